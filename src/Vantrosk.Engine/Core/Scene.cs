@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Vantrosk.Engine.Core;
+
+/// <summary>A loaded scene: its objects, its per-scene systems (such as the physics world) and its name.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<ISceneSystem> _systems = [];
+
+    internal Scene(EngineHost host, string name, int buildIndex)
+    {
+        Host = host;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public EngineHost Host { get; }
+
+    public string Name { get; }
+
+    /// <summary>The registered build index, or -1 for the persistent scene.</summary>
+    public int BuildIndex { get; }
+
+    /// <summary>True once the scene is built and its objects have woken up.</summary>
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>True once the scene has been unloaded.</summary>
+    public bool IsUnloaded { get; internal set; }
+
+    /// <summary>Every object of the scene, in creation order (active or not).</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    internal IReadOnlyList<ISceneSystem> Systems => _systems;
+
+    /// <summary>Creates an object, as a root or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _objects.Add(obj);
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent);
+        }
+        else
+        {
+            Host.Lifecycle.RefreshHierarchy(obj);
+        }
+
+        return obj;
+    }
+
+    /// <summary>Creates an object at a world position.</summary>
+    public SceneObject CreateObject(string name, Vector3 position, Transform? parent = null)
+    {
+        var obj = CreateObject(name, parent);
+        obj.Transform.Position = position;
+        return obj;
+    }
+
+    /// <summary>Builds a copy of <paramref name="template"/> at a pose; it wakes up once fully built.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        SceneObject obj;
+        using (Host.Lifecycle.Defer())
+        {
+            obj = template.Build(this);
+            if (parent is not null)
+            {
+                obj.Transform.SetParent(parent);
+            }
+
+            obj.Transform.SetPositionAndRotation(position, rotation);
+        }
+
+        Host.Lifecycle.RefreshHierarchy(obj);
+        return obj;
+    }
+
+    /// <summary>The scene's system of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
+    public T GetOrAddSystem<T>(Func<Scene, T> create) where T : class, ISceneSystem
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        var existing = GetSystem<T>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+
+        var system = create(this);
+        _systems.Add(system);
+        return system;
+    }
+
+    /// <summary>The scene's system of type <typeparamref name="T"/>, or null.</summary>
+    public T? GetSystem<T>() where T : class, ISceneSystem
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first object with this name, active or not.</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object with this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every active object with this tag to <paramref name="results"/>.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
+            {
+                results.Add(o);
+            }
+        }
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> on active objects to <paramref name="results"/>.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
+            {
+                o.GetAll(results);
+            }
+        }
+    }
+
+    internal void AddExisting(SceneObject obj)
+    {
+        obj.Scene = this;
+        _objects.Add(obj);
+    }
+
+    internal void Remove(SceneObject obj) => _objects.Remove(obj);
+
+    internal void DisposeSystems()
+    {
+        foreach (var system in _systems)
+        {
+            system.Dispose();
+        }
+
+        _systems.Clear();
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,22 @@
+namespace Vantrosk.Engine.Input;
+
+/// <summary>The named buttons and axes the game reads; the desktop host binds keys and gamepad to them.</summary>
+public static class InputNames
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string Fire2 = "Fire2";
+    public const string Run = "Run";
+    public const string Jump = "Jump";
+    public const string Pause = "Pause";
+    public const string Handbrake = "Handbrake";
+    public const string NextWeapon = "NextWeapon";
+
+    /// <summary>The phone's back key: Esc on the desktop.</summary>
+    public const string Back = "Back";
+
+    public const string Submit = "Submit";
+    public const string Backspace = "Backspace";
+    public const string NavigateNext = "NavigateNext";
+    public const string NavigatePrevious = "NavigatePrevious";
+}
