@@ -4,10 +4,11 @@ namespace Vantrosk.Engine.Audio;
 
 /// <summary>
 /// The software mixer of one host: a fixed pool of voices summed into a caller's buffer with a master
-/// volume and soft clipping. The desktop host pulls <see cref="Mix"/> from the main thread each frame
-/// and sets <see cref="DrivenByOutput"/>; without an output (headless, no sound device) the host
-/// advances the voices by frame time instead, so sounds still end on time. Not thread-safe: call
-/// everything from the main thread.
+/// volume and soft clipping. Each frame the host either feeds an attached <see cref="IAudioOutput"/>
+/// (the desktop's sound device) as much of the mix as it wants, or, with no output (headless, no
+/// sound device), advances the voices by the frame's time so sounds still end on time. A caller that
+/// pulls <see cref="Mix"/> itself sets <see cref="DrivenByOutput"/>. Not thread-safe: everything,
+/// <see cref="Mix"/> included, runs on the main thread.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -27,6 +28,8 @@ public sealed class AudioMixer
     private int _logCount;
     private long _startOrder;
     private float _masterVolume = 1f;
+    private IAudioOutput? _output;
+    private float[] _outputBuffer = [];
 
     public AudioMixer(GameTime time, int voiceCount = DefaultVoiceCount, int outputSampleRate = AudioClip.SampleRate)
     {
@@ -168,13 +171,55 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>The sound device fed every frame, or null for silence.</summary>
+    public IAudioOutput? Output => _output;
+
+    /// <summary>Connects a sound device (null disconnects it). Mixes are made at the mixer's <see cref="OutputSampleRate"/>.</summary>
+    public void AttachOutput(IAudioOutput? output)
+    {
+        if (output is not null)
+        {
+            if (output.SampleRate != OutputSampleRate)
+            {
+                throw new ArgumentException($"The output plays {output.SampleRate} Hz; this mixer makes {OutputSampleRate} Hz.", nameof(output));
+            }
+
+            var size = Math.Max(1, output.MaxFramesPerWrite) * Math.Max(1, output.Channels);
+            if (_outputBuffer.Length < size)
+            {
+                _outputBuffer = new float[size];
+            }
+        }
+
+        _output = output;
+        DrivenByOutput = output is not null;
+    }
+
     /// <summary>Called by the host once per frame.</summary>
     internal void Update(float unscaledDeltaTime)
     {
-        if (!DrivenByOutput)
+        if (_output is { } output)
+        {
+            Pump(output);
+        }
+        else if (!DrivenByOutput)
         {
             Advance(unscaledDeltaTime);
         }
+    }
+
+    private void Pump(IAudioOutput output)
+    {
+        var channels = Math.Max(1, output.Channels);
+        var frames = Math.Min(output.FramesWanted, _outputBuffer.Length / channels);
+        if (frames <= 0)
+        {
+            return;
+        }
+
+        var buffer = _outputBuffer.AsSpan(0, frames * channels);
+        Mix(buffer, channels);
+        output.Write(buffer);
     }
 
     internal VoiceHandle Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
