@@ -294,13 +294,13 @@ public static class ArenaCatalogue
             DetectionRadius = 55f,
             Waypoints = Pts(22f, -9f, 9f, -22f, -9f, -22f, -22f, -9f, -22f, 9f, -9f, 22f, 9f, 22f, 22f, 9f),
         },
-        Turrets = [Gun(0f, -30f, 0f, TurretWeapon.MachineGun, 25f, 0.75f, 60)],
+        Turrets = [Gun(-14f, -30f, 20f, TurretWeapon.MachineGun, 25f, 0.75f, 60)],
         LandMines = Pts(-12f, 10f, 12f, 10f, 0f, -12f),
         Ramps = [Ramp(10f, 0f, 90f, 6f, 9f, 1.5f, "#6E6B66")],
         Props =
         [
             Prop(PropKind.Rock, -10f, -8f, 15f, 3.5f, 2.2f, 3f, "#8A857C"),
-            Prop(PropKind.Rock, 14f, 18f, 60f, 3f, 2f, 2.6f, "#8A857C"),
+            Prop(PropKind.Rock, 18f, 24f, 60f, 3f, 2f, 2.6f, "#8A857C"),
             Prop(PropKind.Pillar, 0f, 0f, 0f, 1.2f, 4f, 1.2f, "#9C968B"),
             Prop(PropKind.Wreck, -26f, 20f, 120f, 2.2f, 2.4f, 6f, "#B8861B"),
             Prop(PropKind.Barrel, 26f, -18f, 0f, 0.6f, 0.9f, 0.6f, "#3A3A8C", 40f),
@@ -365,10 +365,10 @@ public static class ArenaCatalogue
         Props =
         [
             Prop(PropKind.Pillar, -20f, 28f, 0f, 1f, 3f, 1f, "#A6A6A6"),
-            Prop(PropKind.Pillar, 0f, 18f, 0f, 1f, 3f, 1f, "#A6A6A6"),
-            Prop(PropKind.Pillar, 20f, 38f, 0f, 1f, 3f, 1f, "#A6A6A6"),
-            Prop(PropKind.Pillar, 22f, -16f, 0f, 1f, 3f, 1f, "#A6A6A6"),
-            Prop(PropKind.Pillar, 38f, -36f, 0f, 1f, 3f, 1f, "#A6A6A6"),
+            Prop(PropKind.Pillar, -4f, 40f, 0f, 1f, 3f, 1f, "#A6A6A6"),
+            Prop(PropKind.Pillar, 20f, 42f, 0f, 1f, 3f, 1f, "#A6A6A6"),
+            Prop(PropKind.Pillar, 14f, -16f, 0f, 1f, 3f, 1f, "#A6A6A6"),
+            Prop(PropKind.Pillar, 42f, -42f, 0f, 1f, 3f, 1f, "#A6A6A6"),
             Prop(PropKind.Cone, 14f, 14f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
             Prop(PropKind.Cone, 16f, 14f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
             Prop(PropKind.Wreck, 40f, 24f, 10f, 1.8f, 1.3f, 4.2f, "#2F4F6F"),
@@ -512,7 +512,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Barrel, -44f, 12f, 0f, 0.6f, 0.9f, 0.6f, "#00E5FF", 40f),
             Prop(PropKind.Barrel, 44f, -12f, 0f, 0.6f, 0.9f, 0.6f, "#00E5FF", 40f),
             Prop(PropKind.Barrel, 44f, 12f, 0f, 0.6f, 0.9f, 0.6f, "#FF2BD6", 40f),
-            Prop(PropKind.Wreck, 6f, -32f, 20f, 1.8f, 1.3f, 4.2f, "#5C2E7A"),
+            Prop(PropKind.Wreck, 0f, -28f, 20f, 1.8f, 1.3f, 4.2f, "#5C2E7A"),
             Prop(PropKind.Cone, -4f, 20f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
             Prop(PropKind.Cone, 4f, 20f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
         ],
@@ -683,7 +683,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Barrel, 42f, -26f, 0f, 0.6f, 0.9f, 0.6f, "#7A7A2A", 40f),
             Prop(PropKind.Barrel, 40.5f, -26.5f, 0f, 0.6f, 0.9f, 0.6f, "#7A7A2A", 40f),
         ],
-        PickupPoints = Pts(0f, -10f, -30f, 12f, 30f, -12f, -38f, -22f, 38f, 22f, 0f, 24f, 12f, 10f),
+        PickupPoints = Pts(0f, -10f, -30f, 12f, 30f, -12f, -38f, -22f, 34f, 20f, 0f, 24f, 12f, 10f),
         Stands = [Stand(0f, 34f, 0f, 50f, 3, 50, "#6B7B3A", true, CheerMix)],
         Backdrop = BackdropKind.Forest,
         BackdropColour = C("#344A2A"),
@@ -739,8 +739,8 @@ public static class ArenaCatalogue
         },
         Turrets =
         [
-            Gun(0f, -28f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 90),
-            Gun(0f, 28f, 180f, TurretWeapon.MachineGun, 34f, 0.5f, 90),
+            Gun(10f, -28f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 90),
+            Gun(-10f, 28f, 180f, TurretWeapon.MachineGun, 34f, 0.5f, 90),
             Gun(-36f, 12f, -90f, TurretWeapon.MissileLauncher, 36f, 2.5f, 100),
         ],
         LandMines = Pts(-18f, 0f, 18f, 8f, 0f, -14f, 0f, 14f, -8f, 6f, 10f, -8f, 24f, -18f, -24f, 18f),
@@ -793,7 +793,7 @@ public static class ArenaCatalogue
         },
         Walls = new ArenaWalls { Kind = WallKind.RockWall, Height = 4f, Thickness = 2f, Colour = C("#9C4F2E"), TrimColour = C("#7A3A20") },
         Gate = Gate(-44f, 32f, -90f, -50f, 32f),
-        StartPoints = [S(32f, -42f, 180f), S(32f, 32f, 135f), S(0f, 32f, -90f), S(-44f, 32f, -90f)],
+        StartPoints = [S(32f, -42f, 180f), S(32f, 32f, 135f), S(10f, 24f, -90f), S(-44f, 32f, -90f)],
         Enemy = new EnemyCarSetup
         {
             BodyCarIndex = 2,
@@ -809,9 +809,9 @@ public static class ArenaCatalogue
         },
         Turrets =
         [
-            Gun(44f, 10f, 90f, TurretWeapon.MachineGun, 34f, 0.5f, 100),
-            Gun(20f, -20f, -90f, TurretWeapon.MissileLauncher, 36f, 2.4f, 100),
-            Gun(-10f, 44f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 100),
+            Gun(47f, 10f, 90f, TurretWeapon.MachineGun, 34f, 0.5f, 100),
+            Gun(46f, -30f, 90f, TurretWeapon.MissileLauncher, 36f, 2.4f, 100),
+            Gun(-10f, 47f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 100),
         ],
         LandMines = Pts(-20f, 26f, -20f, 38f, 10f, 32f, 32f, 10f, 26f, -10f, 38f, -24f, 30f, 44f, 44f, 28f),
         Ramps =
@@ -821,11 +821,11 @@ public static class ArenaCatalogue
         ],
         Props =
         [
-            Prop(PropKind.Rock, -28f, 20f, 10f, 4f, 3f, 3.5f, "#A4532F"),
-            Prop(PropKind.Rock, 16f, 44f, 50f, 3.5f, 2.6f, 3f, "#A4532F"),
+            Prop(PropKind.Rock, -28f, 46f, 10f, 4f, 3f, 3.5f, "#A4532F"),
+            Prop(PropKind.Rock, 16f, 32f, 50f, 3.5f, 2.6f, 3f, "#A4532F"),
             Prop(PropKind.Rock, 46f, -6f, 80f, 3f, 2.4f, 4f, "#A4532F"),
-            Prop(PropKind.Rock, 20f, -32f, 30f, 3f, 2.2f, 3f, "#A4532F"),
-            Prop(PropKind.Wreck, 40f, -30f, 200f, 1.8f, 1.3f, 4.2f, "#5A3A2A"),
+            Prop(PropKind.Rock, 32f, -26f, 30f, 3f, 2.2f, 3f, "#A4532F"),
+            Prop(PropKind.Wreck, 32f, -34f, 200f, 1.8f, 1.3f, 4.2f, "#5A3A2A"),
             Prop(PropKind.Barrel, -40f, 46f, 0f, 0.6f, 0.9f, 0.6f, "#2A5C8C", 40f),
         ],
         PickupPoints = Pts(-30f, 40f, 0f, 22f, 24f, 40f, 38f, 20f, 24f, 0f, 40f, -20f, 26f, -44f),
@@ -1054,16 +1054,16 @@ public static class ArenaCatalogue
         Ramps = [Ramp(0f, -34f, 180f, 7f, 10f, 1.5f, "#E8C21B")],
         Props =
         [
-            Prop(PropKind.Container, -30f, -12f, 90f, 2.5f, 2.6f, 12f, "#B5452B"),
-            Prop(PropKind.Container, 30f, 12f, 90f, 2.5f, 2.6f, 12f, "#2B6CB5"),
-            Prop(PropKind.Container, 12f, -32f, 0f, 2.5f, 2.6f, 12f, "#3E8E41"),
-            Prop(PropKind.Container, -12f, 32f, 0f, 2.5f, 2.6f, 12f, "#C9A227"),
+            Prop(PropKind.Container, -30f, -15f, 90f, 2.5f, 2.6f, 12f, "#B5452B"),
+            Prop(PropKind.Container, 30f, 15f, 90f, 2.5f, 2.6f, 12f, "#2B6CB5"),
+            Prop(PropKind.Container, 14f, -32f, 0f, 2.5f, 2.6f, 12f, "#3E8E41"),
+            Prop(PropKind.Container, -14f, 32f, 0f, 2.5f, 2.6f, 12f, "#C9A227"),
             Prop(PropKind.Crate, -50f, -12f, 20f, 1.2f, 1.2f, 1.2f, "#9C7A4B", 60f),
             Prop(PropKind.Crate, -50f, 12f, 50f, 1.2f, 1.2f, 1.2f, "#9C7A4B", 60f),
             Prop(PropKind.Barrel, 10f, 50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
             Prop(PropKind.Barrel, -10f, -50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
         ],
-        PickupPoints = Pts(0f, -14f, 0f, 14f, -40f, -4f, 40f, 4f, 4f, -48f, -4f, 48f, -22f, 4f, 22f, -4f),
+        PickupPoints = Pts(0f, -14f, 0f, 14f, -40f, -4f, 40f, 4f, 4f, -48f, -4f, 48f, -22f, 4f, 22f, 4f),
         Stands = [Stand(-28f, -20f, 180f, 24f, 3, 30, "#2B6CB5", true, CalmMix), Stand(28f, 20f, 0f, 24f, 3, 30, "#2B6CB5", true, CalmMix)],
         TrafficPaths =
         [
@@ -1151,7 +1151,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Pillar, -16f, 16f, 0f, 1.6f, 5f, 1.6f, "#3A2A24"),
             Prop(PropKind.Wreck, 38f, -12f, 100f, 1.8f, 1.3f, 4.2f, "#3A2A24"),
             Prop(PropKind.Wreck, -8f, 36f, 10f, 1.8f, 1.3f, 4.2f, "#3A2A24"),
-            Prop(PropKind.Barrel, 40f, 30f, 0f, 0.6f, 0.9f, 0.6f, "#FF5A1A", 40f),
+            Prop(PropKind.Barrel, 36f, 28f, 0f, 0.6f, 0.9f, 0.6f, "#FF5A1A", 40f),
         ],
         PickupPoints = Pts(0f, -12f, -14f, 0f, 14f, 0f, 0f, 14f, -36f, -16f, 36f, 16f, -20f, -38f, 20f, 38f),
         Stands =
