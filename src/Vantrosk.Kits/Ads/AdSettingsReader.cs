@@ -208,12 +208,12 @@ public static class AdSettingsReader
         switch (property.Name)
         {
             case "loadLatencySeconds":
-                return value.TryGetSingle(out var latency) ? settings with { LoadLatencySeconds = latency } : Bad(settings, property.Name, value, log);
+                return JsonNumber(value, out var latency) ? settings with { LoadLatencySeconds = latency } : Bad(settings, property.Name, value, log);
             case "fillRate":
-                return value.TryGetSingle(out var fill) ? settings with { FillRate = fill } : Bad(settings, property.Name, value, log);
+                return JsonNumber(value, out var fill) ? settings with { FillRate = fill } : Bad(settings, property.Name, value, log);
             case "fillSeed":
                 return value.ValueKind == JsonValueKind.Null ? settings with { FillSeed = null }
-                    : value.TryGetInt32(out var seed) ? settings with { FillSeed = seed } : Bad(settings, property.Name, value, log);
+                    : JsonInteger(value, out var seed) ? settings with { FillSeed = seed } : Bad(settings, property.Name, value, log);
             case "failures":
                 return JsonFailures(value, out var failures) ? settings with { Failures = failures } : Bad(settings, property.Name, value, log);
             case "consentApplies":
@@ -226,13 +226,13 @@ public static class AdSettingsReader
                     _ => Bad(settings, property.Name, value, log),
                 };
             case "interstitialCloseDelaySeconds":
-                return value.TryGetSingle(out var delay) ? settings with { InterstitialCloseDelaySeconds = delay } : Bad(settings, property.Name, value, log);
+                return JsonNumber(value, out var delay) ? settings with { InterstitialCloseDelaySeconds = delay } : Bad(settings, property.Name, value, log);
             case "rewardedVideoSeconds":
-                return value.TryGetSingle(out var length) ? settings with { RewardedVideoSeconds = length } : Bad(settings, property.Name, value, log);
+                return JsonNumber(value, out var length) ? settings with { RewardedVideoSeconds = length } : Bad(settings, property.Name, value, log);
             case "rewardLabel":
                 return value.ValueKind == JsonValueKind.String ? settings with { RewardLabel = value.GetString()! } : Bad(settings, property.Name, value, log);
             case "rewardAmount":
-                return value.TryGetInt32(out var amount) ? settings with { RewardAmount = amount } : Bad(settings, property.Name, value, log);
+                return JsonInteger(value, out var amount) ? settings with { RewardAmount = amount } : Bad(settings, property.Name, value, log);
             case "units":
                 return value.ValueKind == JsonValueKind.Object ? settings with { Units = JsonUnits(settings.Units, value, log) } : Bad(settings, property.Name, value, log);
             case "creatives":
@@ -330,6 +330,18 @@ public static class AdSettingsReader
             log.Write($"Ad creative colour \"{name}\": {ex.Message}");
             return fallback;
         }
+    }
+
+    private static bool JsonNumber(JsonElement element, out float value)
+    {
+        value = 0f;
+        return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out value) && float.IsFinite(value);
+    }
+
+    private static bool JsonInteger(JsonElement element, out int value)
+    {
+        value = 0;
+        return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
     }
 
     private static bool Number(string text, out float value) =>
