@@ -304,11 +304,20 @@ public static class AdSettingsReader
             }
 
             var tagline = item.TryGetProperty("tagline", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : string.Empty;
+            var picture = AdPicture.Car;
+            if (item.TryGetProperty("picture", out var p)
+                && !(p.ValueKind == JsonValueKind.String && Enum.TryParse(p.GetString(), ignoreCase: true, out picture)))
+            {
+                log.Write($"Ad creative picture {p.GetRawText()} is not car, offroad or arena; drawing a car.");
+                picture = AdPicture.Car;
+            }
+
             creatives.Add(new AdCreative(
                 title.GetString()!,
                 tagline,
                 JsonColour(item, "background", new Color(28, 36, 64), log),
-                JsonColour(item, "accent", Color.Orange, log)));
+                JsonColour(item, "accent", Color.Orange, log),
+                picture));
         }
 
         return creatives.Count > 0 ? creatives : null;

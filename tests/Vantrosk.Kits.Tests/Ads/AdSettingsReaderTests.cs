@@ -66,7 +66,7 @@ public sealed class AdSettingsReaderTests
               "rewardLabel": "health",
               "rewardAmount": 30,
               "units": { "banner": "ffffffffffffffffffffffffffffffff", "menuInterstitial": "BAD" },
-              "creatives": [ { "title": "Garage", "tagline": "Buy a car", "background": "#102030", "accent": "#FFA100" } ],
+              "creatives": [ { "title": "Garage", "tagline": "Buy a car", "background": "#102030", "accent": "#FFA100", "picture": "offroad" } ],
             }
             """;
         var s = AdSettingsReader.ReadJson(json, log);
@@ -82,7 +82,7 @@ public sealed class AdSettingsReaderTests
         Assert.Equal(("health", 30), (s.RewardLabel, s.RewardAmount));
         Assert.Equal("ffffffffffffffffffffffffffffffff", s.Units.Banner);
         Assert.Equal("BAD", s.Units.MenuInterstitial);
-        Assert.Equal(new AdCreative("Garage", "Buy a car", new Color(16, 32, 48), new Color(255, 161, 0)), Assert.Single(s.Creatives));
+        Assert.Equal(new AdCreative("Garage", "Buy a car", new Color(16, 32, 48), new Color(255, 161, 0), AdPicture.OffRoad), Assert.Single(s.Creatives));
     }
 
     [Theory]
