@@ -94,7 +94,7 @@ public sealed class AdService : Component
 
     public event Action<string>? RewardedVideoClosed;
 
-    /// <summary>How the service behaves; a new value applies to requests made from then on.</summary>
+    /// <summary>How the service behaves; a new value applies at once, to loads still under way too.</summary>
     public AdSettings Settings
     {
         get => _settings;

@@ -215,4 +215,26 @@ public sealed class AdEventTests
         ads.LoadRewardedVideo();
         Assert.Same(ads.Service, AdService.Find(ads.Host));
     }
+
+    [Fact]
+    public void A_throwing_handler_loses_neither_the_other_events_nor_gets_its_event_twice()
+    {
+        using var ads = new AdFixture(new AdSettings { LoadLatencySeconds = 0f });
+        ads.Frames(1);
+        var throws = 0;
+        ads.Service.InterstitialLoaded += _ =>
+        {
+            throws++;
+            throw new InvalidOperationException("handler fault");
+        };
+        ads.Service.RequestInterstitialAd(ads.Units.MenuInterstitial);
+        ads.Service.RequestRewardedVideo(ads.Units.RewardedVideo);
+
+        Assert.Throws<InvalidOperationException>(() => ads.Frames(1));
+        ads.Frames(2);
+
+        Assert.Equal(1, throws);
+        Assert.Contains("RewardedVideoLoaded", ads.Names);
+        Assert.True(ads.Service.HasRewardedVideo(ads.Units.RewardedVideo));
+    }
 }

@@ -38,6 +38,11 @@ public sealed class AdScreenTests
         ads.Frames(1);
         Assert.Equal(["RewardedVideoShown", "RewardedVideoReceivedReward", "RewardedVideoClosed"], ads.Names);
         Assert.Equal(0f, ads.Host.Time.Scale);
+
+        // As the game does on close: ask for the next one, which loads afresh.
+        ads.Service.RequestRewardedVideo(ads.Units.RewardedVideo);
+        ads.WaitFor("RewardedVideoLoaded");
+        Assert.True(ads.Service.HasRewardedVideo(ads.Units.RewardedVideo));
     }
 
     [Fact]
