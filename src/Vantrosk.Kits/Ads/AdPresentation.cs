@@ -116,5 +116,19 @@ public sealed class AdPresentation
         }
     }
 
+    /// <summary>The banner of <paramref name="unit"/>, or null.</summary>
+    public AdBanner? FindBanner(string unit)
+    {
+        for (var i = 0; i < _banners.Count; i++)
+        {
+            if (string.Equals(_banners[i].Unit, unit, StringComparison.Ordinal))
+            {
+                return _banners[i];
+            }
+        }
+
+        return null;
+    }
+
     internal void BannersChanged() => Version++;
 }

@@ -27,8 +27,7 @@ public sealed class AdService : Component
     internal const string ConsentNotLoadedError = "The consent dialog is not loaded.";
     internal const string ConsentForcedError = "The consent dialog failed to load (configured failure).";
 
-    private readonly Dictionary<string, AdUnitState> _units = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reportedMalformed = new(StringComparer.Ordinal);
+    private readonly AdUnitRegistry _units = new();
     private readonly AdEventQueue _queue = new();
     private readonly Action<PendingAdEvent> _deliver;
     private AdSettings _settings;
@@ -188,7 +187,7 @@ public sealed class AdService : Component
             return;
         }
 
-        var banner = FindBanner(unit.Id);
+        var banner = Presentation.FindBanner(unit.Id);
         if (banner is not null)
         {
             banner.Move(position);
@@ -207,7 +206,7 @@ public sealed class AdService : Component
     public void ShowBanner(string adUnit, bool shouldShow)
     {
         var unit = Unit(adUnit);
-        var banner = FindBanner(unit.Id);
+        var banner = Presentation.FindBanner(unit.Id);
         if (banner is null)
         {
             if (shouldShow)
@@ -228,7 +227,7 @@ public sealed class AdService : Component
     public void DestroyBanner(string adUnit)
     {
         var unit = Unit(adUnit);
-        var banner = FindBanner(unit.Id);
+        var banner = Presentation.FindBanner(unit.Id);
         if (banner is null)
         {
             return;
@@ -331,7 +330,7 @@ public sealed class AdService : Component
 
     /// <summary>True when a rewarded video of <paramref name="adUnit"/> is loaded and not yet shown.</summary>
     public bool HasRewardedVideo(string adUnit) =>
-        adUnit is not null && _units.TryGetValue(adUnit, out var unit) && unit.RewardedReady is not null;
+        _units.TryGet(adUnit, out var unit) && unit.RewardedReady is not null;
 
     /// <summary>Plays the loaded rewarded video of <paramref name="adUnit"/>; with nothing loaded, reports a play failure instead.</summary>
     public void ShowRewardedVideo(string adUnit, string? customData = null)
@@ -495,22 +494,16 @@ public sealed class AdService : Component
 
     private AdUnitState Unit(string? adUnit)
     {
-        adUnit ??= string.Empty;
-        if (!_units.TryGetValue(adUnit, out var unit))
-        {
-            unit = new AdUnitState(adUnit);
-            _units.Add(adUnit, unit);
-            CheckForm(adUnit);
-        }
-
+        var unit = _units.Get(adUnit);
+        CheckForm(unit.Id);
         return unit;
     }
 
     private void CheckForm(string adUnit)
     {
-        if (!AdUnitIds.IsWellFormed(adUnit) && _reportedMalformed.Add(adUnit))
+        if (_units.FirstReport(adUnit) is { } line)
         {
-            LogInfo($"Ads: ad unit \"{Printable(adUnit)}\" is not 32 lowercase hexadecimal characters; treated as an unknown unit.");
+            LogInfo(line);
         }
     }
 
@@ -527,20 +520,6 @@ public sealed class AdService : Component
         }
 
         return prepared ? null : NotPreparedError;
-    }
-
-    private AdBanner? FindBanner(string unit)
-    {
-        var banners = Presentation.BannerList;
-        for (var i = 0; i < banners.Count; i++)
-        {
-            if (string.Equals(banners[i].Unit, unit, StringComparison.Ordinal))
-            {
-                return banners[i];
-            }
-        }
-
-        return null;
     }
 
     private void Queue(AdEventKind kind, string unit, string error, float delay = 0f, int token = 0) =>
@@ -638,7 +617,7 @@ public sealed class AdService : Component
     private void SettleBanner(in PendingAdEvent e)
     {
         var unit = Unit(e.Unit);
-        var banner = FindBanner(e.Unit);
+        var banner = Presentation.FindBanner(e.Unit);
         if (banner is null || e.Token != unit.BannerToken)
         {
             return;
@@ -697,17 +676,5 @@ public sealed class AdService : Component
         {
             Host.Log.Write(line);
         }
-    }
-
-    private static string Printable(string text)
-    {
-        var length = Math.Min(text.Length, 64);
-        var chars = new char[length];
-        for (var i = 0; i < length; i++)
-        {
-            chars[i] = char.IsControl(text[i]) ? '?' : text[i];
-        }
-
-        return text.Length > length ? new string(chars) + "..." : new string(chars);
     }
 }
