@@ -530,20 +530,24 @@ public sealed class AdService : Component
     /// <summary>Settles a load whose time has come: a configured failure, no fill, or an ad.</summary>
     private string? Settle(AdFailures failureKind, out AdCreative creative)
     {
-        creative = NextCreative();
+        creative = null!;
         if (_settings.Fails(failureKind))
         {
             return ForcedLoadError;
         }
 
         var fill = _settings.FillRate;
-        if (fill >= 1f)
+        if (fill < 1f)
         {
-            return null;
+            _fillRandom ??= new GameRandom(_settings.FillSeed ?? 0x5AD5);
+            if (fill <= 0f || _fillRandom.Value >= fill)
+            {
+                return NoFillError;
+            }
         }
 
-        _fillRandom ??= new GameRandom(_settings.FillSeed ?? 0x5AD5);
-        return fill > 0f && _fillRandom.Value < fill ? null : NoFillError;
+        creative = NextCreative();
+        return null;
     }
 
     private AdCreative NextCreative()
