@@ -10,15 +10,16 @@ internal static class DemoScene
 {
     public const string Name = "Demo";
 
-    public static void Register(EngineHost host, int boxCount = 12)
+    public static void Register(EngineHost host, int boxCount = 12, int particleCount = 50)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(Name, 0, scene => Build(scene, boxCount));
+        host.Scenes.Register(Name, 0, scene => Build(scene, boxCount, particleCount));
     }
 
-    private static void Build(Scene scene, int boxCount)
+    private static void Build(Scene scene, int boxCount, int particleCount)
     {
         _ = boxCount;
+        _ = particleCount;
         var status = scene.CreateObject("DemoStatus");
         status.Tag = "Player";
         status.Add<DemoStatus>();

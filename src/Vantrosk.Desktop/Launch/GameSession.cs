@@ -39,10 +39,11 @@ internal sealed class GameSession : IDisposable
     public bool HasGame { get; private set; }
 
     /// <summary>
-    /// Creates the host and registers the scenes. Returns an exit code other than
+    /// Creates the host and registers the scenes (the game's, the demo when the game has none, or
+    /// <paramref name="registerScenes"/> for benchmarks). Returns an exit code other than
     /// <see cref="ExitCodes.Success"/> (after writing why to <paramref name="error"/>) when the run cannot start.
     /// </summary>
-    public static int TryCreate(LaunchOptions options, TextWriter error, out GameSession? session)
+    public static int TryCreate(LaunchOptions options, TextWriter error, out GameSession? session, Action<EngineHost>? registerScenes = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(error);
@@ -108,10 +109,17 @@ internal sealed class GameSession : IDisposable
         }
 
         var created = new GameSession(options, dataDirectory, host, commands, trace);
-        created.HasGame = GameModule.TryRegister(host);
-        if (!created.HasGame)
+        if (registerScenes is not null)
         {
-            DemoScene.Register(host);
+            registerScenes(host);
+        }
+        else
+        {
+            created.HasGame = GameModule.TryRegister(host);
+            if (!created.HasGame)
+            {
+                DemoScene.Register(host);
+            }
         }
 
         if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))

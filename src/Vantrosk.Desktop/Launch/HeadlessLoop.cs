@@ -15,6 +15,7 @@ internal static class HeadlessLoop
         session.Start(new NoUiDriver(), screenshots: null);
         var script = session.Script;
         var limit = session.Options.MaxSeconds;
+        var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Window.WindowLoop.StartupReportVariable));
         while (true)
         {
             script?.BeforeFrame();
@@ -37,6 +38,12 @@ internal static class HeadlessLoop
 
             host.Step(FrameSeconds);
             script?.AfterFrame();
+            if (reportStartup)
+            {
+                reportStartup = false;
+                var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"startup: first headless frame after {ms:F0} ms"));
+            }
         }
 
         return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;

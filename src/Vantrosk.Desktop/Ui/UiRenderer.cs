@@ -17,6 +17,9 @@ internal sealed class UiRenderer : IDisposable
         _fonts = fonts;
     }
 
+    /// <summary>Draw calls issued for the UI in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
     public bool IsPointerOverUi(Vector2 point)
     {
         _ = point;

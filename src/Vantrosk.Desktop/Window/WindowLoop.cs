@@ -63,6 +63,7 @@ internal static class WindowLoop
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
         var firstFrame = true;
+        var stats = FrameStats.Enabled ? new FrameStats() : null;
 
         while (true)
         {
@@ -90,6 +91,7 @@ internal static class WindowLoop
                 break;
             }
 
+            stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
             input.Poll(host.Input, script?.DrivesPointer ?? false);
             host.Step(firstFrame ? 1f / 60f : Raylib.GetFrameTime());
@@ -109,6 +111,7 @@ internal static class WindowLoop
             ui.Draw();
             screenshots.CaptureIfRequested();
             Raylib.EndDrawing();
+            stats?.EndFrame(renderer.DrawCalls + ui.DrawCalls);
 
             if (firstFrame)
             {
@@ -121,6 +124,7 @@ internal static class WindowLoop
             }
         }
 
+        stats?.Report(Console.Error);
         return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;
     }
 
