@@ -12,7 +12,7 @@ internal static class HeadlessLoop
         ArgumentNullException.ThrowIfNull(session);
         var host = session.Host;
         session.Host.Input.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
-        session.Start(new NoUiDriver(), screenshots: null);
+        session.Start(new EngineUiDriver(host), screenshots: null);
         var script = session.Script;
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Window.WindowLoop.StartupReportVariable));

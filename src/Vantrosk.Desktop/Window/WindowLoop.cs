@@ -55,10 +55,10 @@ internal static class WindowLoop
         using var audio = new AudioOutput(host);
         using var fonts = FontLibrary.Load(host.Log);
         using var renderer = new SceneRenderer(host);
-        using var ui = new UiRenderer(host, fonts);
+        using var ui = new UiRenderer(host, fonts, renderer.Resources);
         var input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
         var screenshots = new ScreenshotTaker();
-        session.Start(ui.CreateDriver(), screenshots);
+        session.Start(new EngineUiDriver(host), screenshots);
         var script = session.Script;
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
@@ -93,10 +93,9 @@ internal static class WindowLoop
 
             stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
-            input.Poll(host.Input, script?.DrivesPointer ?? false);
+            input.Poll(host.Input);
             host.Step(firstFrame ? 1f / 60f : Raylib.GetFrameTime());
             script?.AfterFrame();
-            audio.Pump();
 
             if (Raylib.IsWindowMinimized() && !screenshots.IsPending)
             {
