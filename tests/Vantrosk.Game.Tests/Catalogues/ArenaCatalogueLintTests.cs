@@ -68,6 +68,13 @@ public sealed class ArenaCatalogueLintTests
 
     private const float TurretRadius = 1f;
 
+    /// <summary>The floor direction a heading faces: yaw 0 is −Z, positive yaw turns towards −X.</summary>
+    private static Vector3 Forward(float yawDegrees)
+    {
+        var yaw = yawDegrees * MathF.PI / 180f;
+        return new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+    }
+
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -129,6 +136,7 @@ public sealed class ArenaCatalogueLintTests
         foreach (var start in arena.StartPoints)
         {
             AssertPlayable(arena, start.Position, CarClearance, "start point");
+            AssertPlayable(arena, start.Position + (Forward(start.YawDegrees) * 6f), 1f, "the way ahead of a start point");
         }
 
         Assert.True(InGateZone(arena.Gate, arena.StartPoints[3].Position), $"{arena.Name}: the player's start is not in the gate zone");
@@ -241,6 +249,11 @@ public sealed class ArenaCatalogueLintTests
         foreach (var stand in arena.Stands)
         {
             Assert.False(arena.Contains(stand.Position), $"{arena.Name}: a stand at {stand.Position} is inside the driving area");
+            Assert.False(arena.Contains(stand.Position - (Forward(stand.YawDegrees) * 3f)), $"{arena.Name}: the stand at {stand.Position} reaches back into the driving area");
+            Assert.True(arena.Contains(stand.Position + (Forward(stand.YawDegrees) * 12f)), $"{arena.Name}: the stand at {stand.Position} does not look at the arena");
+            var forward = Forward(stand.YawDegrees);
+            var along = new Vector3(forward.Z, 0f, -forward.X) * (stand.Length / 2);
+            Assert.False(arena.Contains(stand.Position + along) || arena.Contains(stand.Position - along), $"{arena.Name}: the stand at {stand.Position} cuts into the driving area");
             Assert.True(stand.Rows > 0 && stand.Spectators > 0 && stand.Length > 0f);
             Assert.NotEmpty(stand.CrowdAnimations);
             Assert.All(stand.CrowdAnimations, a => Assert.InRange(a, 0, 4));
