@@ -160,6 +160,7 @@ public sealed class ArenaCatalogueLintTests
         Assert.True(enemy.MaxHealth > 0 && enemy.PatrolSpeedKmh > 0f && enemy.ChaseSpeedKmh > enemy.PatrolSpeedKmh && enemy.EnginePower > 0f);
         Assert.InRange(enemy.Aggression, 0f, 1f);
         Assert.True(enemy.DetectionRadius > 0f);
+        Assert.True(enemy.ChaseSpeedKmh <= CarCatalogue.Cars[enemy.BodyCarIndex].Handling.TopSpeedKmh, $"{arena.Name}: the enemy is asked to chase faster than its car can go");
         Assert.True(enemy.Waypoints.Length >= 3, $"{arena.Name}: {enemy.Waypoints.Length} waypoints");
 
         var fixedProps = arena.Props.Where(p => !p.IsLoose).ToArray();
@@ -278,7 +279,7 @@ public sealed class ArenaCatalogueLintTests
         Assert.True(light.SunDirection.Y < 0f, $"{arena.Name}: the sun shines upwards");
         Assert.True(light.FogStart <= light.FogEnd);
         Assert.True(light.Time != TimeOfDay.Night || !light.Floodlights.IsEmpty, $"{arena.Name}: a night arena without floodlights");
-        Assert.All(light.Floodlights, f => Assert.True(Clearance(arena, f) < 25f || !arena.Contains(f), $"{arena.Name}: floodlight at {f} stands in the middle of the floor"));
+        Assert.All(light.Floodlights, f => Assert.False(arena.Contains(f), $"{arena.Name}: the floodlight mast at {f} stands in the driving area"));
         Assert.InRange(arena.Surface.GripFactor, 0.4f, 1.2f);
         Assert.True(arena.Walls.Height > 0f && arena.Walls.Thickness > 0f);
     }

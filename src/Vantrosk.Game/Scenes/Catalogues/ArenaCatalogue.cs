@@ -340,7 +340,7 @@ public static class ArenaCatalogue
             FogColour = C("#7C5A6E"),
             FogStart = 80f,
             FogEnd = 240f,
-            Floodlights = Pts(28f, -40f, 40f, 40f, -40f, 40f),
+            Floodlights = Pts(28f, -48f, 48f, 48f, -48f, 48f),
         },
         Walls = new ArenaWalls { Kind = WallKind.ConcreteBarrier, Height = 1.2f, Thickness = 0.6f, Colour = C("#B9B9B9"), TrimColour = C("#E0C000") },
         Gate = Gate(-39f, 28f, -90f, -45f, 28f),
