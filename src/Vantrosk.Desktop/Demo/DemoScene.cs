@@ -175,6 +175,20 @@ internal static class DemoScene
         healthFill.FillMethod = ImageFill.Horizontal;
         status.HealthFill = healthFill;
 
+        var dialog = Box(scene, "QuitDialog", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 200f), new Color(16, 24, 40, 235));
+        dialog.CornerRadius = 16f;
+        Label(scene, "QuitQuestion", dialog.Transform, TopLeft, new Vector2(0f, 24f), new Vector2(420f, 40f), "Leave the arena?", 30f, TextAlignment.MiddleCenter);
+        var yes = Box(scene, "QuitYes", dialog.Transform, TopLeft, new Vector2(30f, 110f), new Vector2(170f, 60f), new Color(214, 64, 52));
+        yes.CornerRadius = 10f;
+        yes.Owner.Add<Button>().OnClick.Add(status.QuitYes_OnClick);
+        Label(scene, "QuitYesLabel", yes.Transform, TopLeft, Vector2.Zero, new Vector2(170f, 60f), "QUIT", 26f, TextAlignment.MiddleCenter).RaycastTarget = false;
+        var no = Box(scene, "QuitNo", dialog.Transform, TopLeft, new Vector2(220f, 110f), new Vector2(170f, 60f), new Color(70, 80, 100));
+        no.CornerRadius = 10f;
+        no.Owner.Add<Button>().OnClick.Add(status.QuitNo_OnClick);
+        Label(scene, "QuitNoLabel", no.Transform, TopLeft, Vector2.Zero, new Vector2(170f, 60f), "STAY", 26f, TextAlignment.MiddleCenter).RaycastTarget = false;
+        status.QuitDialog = dialog.Owner;
+        dialog.Owner.SetActive(false);
+
         Label(scene, "Hint", root.Transform, BottomLeft, new Vector2(32f, -20f), new Vector2(900f, 28f), "Arrows/WASD drive  ·  Ctrl fires  ·  Esc back  ·  F11 fullscreen  ·  F12 screenshot", 18f, TextAlignment.LowerLeft).Color = new Color(255, 255, 255, 220);
         _ = BottomCenter;
     }

@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 
@@ -24,6 +25,8 @@ internal sealed class DemoStatus : Component
 
     public AudioClip? Click { get; set; }
 
+    public SceneObject? QuitDialog { get; set; }
+
     protected override void Start()
     {
         ShowHealth();
@@ -32,6 +35,11 @@ internal sealed class DemoStatus : Component
 
     protected override void Update()
     {
+        if (Host.Input.GetButtonDown(InputNames.Back) && QuitDialog is { } dialog)
+        {
+            dialog.SetActive(!dialog.ActiveSelf);
+        }
+
         if (Cooldown is { } cooldown)
         {
             cooldown.FillAmount = (float)(Time.Time % 3.0 / 3.0);
@@ -50,6 +58,10 @@ internal sealed class DemoStatus : Component
         Speaker?.PlayOneShot(Click);
         Host.Log.Write($"Play pressed {Clicks}");
     }
+
+    public void QuitYes_OnClick() => Host.Platform.Quit();
+
+    public void QuitNo_OnClick() => QuitDialog?.SetActive(false);
 
     public void Volume_OnChanged(float value)
     {

@@ -65,6 +65,7 @@ internal static class WindowLoop
         var firstFrame = true;
         var stats = FrameStats.Enabled ? new FrameStats() : null;
 
+        var quitSeen = false;
         while (true)
         {
             script?.BeforeFrame();
@@ -79,11 +80,15 @@ internal static class WindowLoop
                 break;
             }
 
-            if (host.Platform.QuitRequested)
+            // A quit asked for during a frame ends the run after it; one asked for by a script line
+            // between frames lets that frame run first, so the line can finish.
+            if (host.Platform.QuitRequested && quitSeen)
             {
                 script?.Abort("the game quit before the script ended");
                 break;
             }
+
+            quitSeen |= host.Platform.QuitRequested;
 
             if (limit is { } seconds && host.Time.UnscaledTime + 1e-6 >= seconds)
             {
@@ -96,6 +101,7 @@ internal static class WindowLoop
             input.Poll(host.Input);
             host.Step(firstFrame ? 1f / 60f : Raylib.GetFrameTime());
             script?.AfterFrame();
+            quitSeen |= host.Platform.QuitRequested;
 
             if (Raylib.IsWindowMinimized() && !screenshots.IsPending)
             {
