@@ -66,6 +66,9 @@ internal static class WindowLoop
         var stats = FrameStats.Enabled ? new FrameStats() : null;
 
         var quitSeen = false;
+        var drawFaults = 0;
+        Action drawWorld = renderer.Draw;
+        Action drawUi = ui.Draw;
         while (true)
         {
             script?.BeforeFrame();
@@ -112,8 +115,8 @@ internal static class WindowLoop
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw();
-            ui.Draw();
+            DrawGuarded(host, drawWorld, ref drawFaults);
+            DrawGuarded(host, drawUi, ref drawFaults);
             screenshots.CaptureIfRequested();
             Raylib.EndDrawing();
             stats?.EndFrame(renderer.DrawCalls + ui.DrawCalls);
@@ -131,6 +134,23 @@ internal static class WindowLoop
 
         stats?.Report(Console.Error);
         return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;
+    }
+
+    /// <summary>A drawing fault is logged (the first few) and the frame goes on, as component faults do.</summary>
+    private static void DrawGuarded(Engine.Core.EngineHost host, Action draw, ref int faults)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            if (++faults <= 5)
+            {
+                host.Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+                host.Log.Write(ex.StackTrace ?? string.Empty);
+            }
+        }
     }
 
     private static void HandleWindowKeys(GameSession session, ScreenshotTaker screenshots)
