@@ -96,6 +96,12 @@ internal static class DemoScene
         bar.WorldOffset = new Vector3(0f, 1.6f, 0f);
         bar.SizePixels = new Vector2(90f, 10f);
 
+        var banner = Solid(scene, "Banner", meshes.Plane.Clone("Banner"), new Vector3(-6f, 3.2f, -4f), new Vector3(0.35f, 1f, 0.2f), new Material("Banner", new Color(214, 64, 52)) { DoubleSided = true });
+        banner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        banner.CastShadows = false;
+        banner.Owner.Add<DemoWave>();
+        Solid(scene, "Banner Pole", meshes.Cylinder, new Vector3(-7.9f, 1.6f, -4f), new Vector3(0.15f, 1.6f, 0.15f), wall);
+
         var fire = scene.CreateObject("Fire", new Vector3(0f, 0.2f, 0f)).Add<ParticleEmitter>();
         fire.Settings = ParticlePresets.Fire() with { Capacity = particleCount, Rate = particleCount / 0.8f, LifetimeMin = 0.6f, LifetimeMax = 1f };
         Solid(scene, "Fire Pit", meshes.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.4f, 0.1f, 1.4f), new Material("Stone", new Color(90, 84, 80)));

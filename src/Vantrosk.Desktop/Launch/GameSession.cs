@@ -113,6 +113,10 @@ internal sealed class GameSession : IDisposable
         {
             registerScenes(host);
         }
+        else if (options.Demo)
+        {
+            DemoScene.Register(host);
+        }
         else
         {
             created.HasGame = GameModule.TryRegister(host);

@@ -38,6 +38,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _releasePending;
     private float _frameAverage = 1f / 60f;
     private int _budgetFrames;
+    private float _lastTexScale = float.NaN;
+    private float _lastUnlit = float.NaN;
+    private Vector3 _lastEmissive = new(float.NaN);
 
     public SceneRenderer(EngineHost host)
     {
@@ -79,7 +82,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_releasePending)
         {
             _releasePending = false;
-            _resources.ReleaseUnloadedScenes();
+            var (meshes, textures) = _resources.ReleaseUnloadedScenes();
+            if (meshes + textures > 0)
+            {
+                _host.Log.Write($"Freed {meshes} meshes and {textures} textures of unloaded scenes.");
+            }
         }
 
         var world = _host.Rendering;
@@ -215,10 +222,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, scene) : _white;
         if (_shader.Valid)
         {
-            _shader.Set(_shader.TexScale, m.Texture is null ? 1f : m.TextureScale);
+            // Uniforms keep their values between draws, so only changes are sent.
+            var texScale = m.Texture is null ? 1f : m.TextureScale;
+            if (texScale != _lastTexScale)
+            {
+                _lastTexScale = texScale;
+                _shader.Set(_shader.TexScale, texScale);
+            }
+
             var glow = m.EmissiveColor;
-            _shader.Set(_shader.Emissive, new Vector3(glow.RFloat, glow.GFloat, glow.BFloat) * m.EmissiveStrength);
-            _shader.Set(_shader.Unlit, m.Unlit ? 1f : 0f);
+            var emissive = new Vector3(glow.RFloat, glow.GFloat, glow.BFloat) * m.EmissiveStrength;
+            if (emissive != _lastEmissive)
+            {
+                _lastEmissive = emissive;
+                _shader.Set(_shader.Emissive, emissive);
+            }
+
+            var unlit = m.Unlit ? 1f : 0f;
+            if (unlit != _lastUnlit)
+            {
+                _lastUnlit = unlit;
+                _shader.Set(_shader.Unlit, unlit);
+            }
         }
 
         if (m.DoubleSided)
@@ -286,6 +311,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var s = _shader;
+        _lastTexScale = float.NaN;
+        _lastUnlit = float.NaN;
+        _lastEmissive = new Vector3(float.NaN);
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
         s.Set(s.SunDirection, sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward, -Vector3.UnitY));
         s.Set(s.SunColor, sunColor);

@@ -24,11 +24,21 @@ internal static class WindowLoop
     /// <summary>When set, the program reports on standard error how long start-up took (the benchmark reads it).</summary>
     public const string StartupReportVariable = "VANTROSK_STARTUP_REPORT";
 
+    /// <summary>Set to 0 to draw without 4x multisampling.</summary>
+    public const string MultisampleVariable = "VANTROSK_MSAA";
+
     public static int Run(GameSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Multisampling is nearly free on a graphics card; software renderers can switch it off.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Environment.GetEnvironmentVariable(MultisampleVariable) != "0")
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
