@@ -120,6 +120,6 @@ public sealed class BindingTests
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal((1 + 100) * 4 + (100 * (1 + 4)), log.Clicks);
+        Assert.Equal(4 + (100 * (4 + 1 + 4)), log.Clicks);
     }
 }

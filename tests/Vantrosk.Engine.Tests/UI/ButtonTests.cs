@@ -104,6 +104,26 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_toggle_flips_on_click_and_submit_and_shows_its_check_mark()
+    {
+        using var ui = new UiFixture();
+        var log = new HandlerLog();
+        var box = ui.Box("SoundToggle", null, UiFixture.Center, Vector2.Zero, new Vector2(60f, 60f));
+        var check = ui.Box("Check", box.Transform, UiFixture.Center, Vector2.Zero, new Vector2(40f, 40f));
+        var toggle = box.Owner.Add<Toggle>();
+        toggle.Checkmark = check;
+        toggle.OnValueChanged.Add(log.SetMuted);
+        Assert.False(check.Enabled);
+
+        ui.Tap(UiFixture.CenterOf(toggle));
+        Assert.True(toggle.IsOn);
+        Assert.True(check.Enabled);
+        ui.Ui.Submit();
+        Assert.False(toggle.IsOn);
+        Assert.Equal(["muted True", "muted False"], log.Calls);
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_when_the_host_catches_exceptions()
     {
         using var host = new EngineHost(new EngineHostOptions { CatchExceptions = true });
