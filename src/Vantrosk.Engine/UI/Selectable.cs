@@ -5,9 +5,9 @@ namespace Vantrosk.Engine.UI;
 
 /// <summary>
 /// A control the pointer, keyboard and gamepad can reach: <see cref="Button"/>, <see cref="Toggle"/>,
-/// <see cref="Slider"/>, <see cref="InputField"/>. The pointer reaches it through any raycast-target
-/// graphic on its object or below it (or its own rectangle when its object has no graphic). Its
-/// state colour tints <see cref="TargetGraphic"/>, by default the graphic on its own object.
+/// <see cref="Slider"/>, <see cref="InputField"/>. The pointer reaches it over its own rectangle and
+/// through any raycast-target graphic below it, unless something drawn later is on top. Its state
+/// colour tints <see cref="TargetGraphic"/>, by default the graphic on its own object.
 /// </summary>
 public abstract class Selectable : Component
 {

@@ -616,28 +616,20 @@ public sealed class UiEventSystem : IInputPhase
             return false;
         }
 
-        var hasGraphic = false;
-        var hasControl = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case Graphic { IsActiveAndEnabled: true } g:
-                    if (g.RaycastTarget)
-                    {
-                        return true;
-                    }
+                case Graphic { IsActiveAndEnabled: true, RaycastTarget: true }:
+                    return true;
 
-                    hasGraphic = true;
-                    break;
+                // A control is hit over its whole rectangle, whatever its graphics say (an invisible button).
                 case Selectable { IsActiveAndEnabled: true }:
-                    hasControl = true;
-                    break;
+                    return true;
             }
         }
 
-        // A control with no graphic of its own is hit by its rectangle (an invisible button).
-        return hasControl && !hasGraphic;
+        return false;
     }
 
     private static void CollectBound(Scene scene, string methodName, string? argumentText, List<Selectable> results, bool includeInactive)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Tests.UI;
 
@@ -60,11 +61,13 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void Labels_inside_a_button_reach_it_but_see_through_panels_and_masks_do_not_get_in_the_way()
+    public void Labels_inside_a_button_reach_it_but_see_through_panels_labels_and_masks_do_not_get_in_the_way()
     {
         using var ui = new UiFixture();
         var button = ui.Button("Start");
-        ui.Box("Label", button.Transform, UiFixture.Center, Vector2.Zero, new Vector2(150f, 40f)).Owner.Add<Vantrosk.Engine.UI.Text>();
+        var label = ui.Rect("Label", button.Transform, UiFixture.Center, Vector2.Zero, new Vector2(150f, 40f)).Add<Text>();
+        label.RaycastTarget = true;
+        ui.Rect("Title", null, UiFixture.Center, Vector2.Zero, new Vector2(1000f, 200f)).Add<Text>();
         var glass = ui.Panel("Glass");
         glass.RaycastTarget = false;
         var centre = UiFixture.CenterOf(button);
@@ -72,9 +75,13 @@ public sealed class HitTestTests
         Assert.Same(button, ui.Ui.ControlAt(centre));
         Assert.Equal("Label", ui.Ui.HitTest(centre)?.Name);
 
+        // An invisible button (no graphic that takes the pointer) is still hit over its rectangle.
+        button.Owner.Get<Image>()!.RaycastTarget = false;
+        Assert.Same(button, ui.Ui.ControlAt(centre + new Vector2(90f, 0f)));
+
         // A masked strip: a button slid outside the mask's window cannot be reached.
         var window = ui.Rect("Window", null, UiFixture.TopLeft, Vector2.Zero, new Vector2(300f, 300f));
-        window.Add<Vantrosk.Engine.UI.RectMask>();
+        window.Add<RectMask>();
         var level = ui.Button("Level6", window.Transform, UiFixture.TopLeft, new Vector2(400f, 100f), new Vector2(80f, 80f));
         Assert.False(ui.Ui.IsReachable(level));
         level.Transform.LocalPosition = new Vector3(100f, 100f, 0f);
