@@ -46,7 +46,7 @@ public sealed class BindingTests
         var log = new HandlerLog();
         for (var level = 1; level <= 5; level++)
         {
-            var button = ui.Button($"Level{level}", anchor: UiFixture.TopLeft, position: new Vector2(level * 210f, 100f));
+            var button = ui.Button($"Level{level}", anchor: UiFixture.TopLeft, position: new Vector2(level * 210f, -100f));
             button.OnClick.Add(log.PressedLeveButton_OnClick, level);
         }
 

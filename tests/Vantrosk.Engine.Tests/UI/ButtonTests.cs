@@ -90,7 +90,7 @@ public sealed class ButtonTests
         var fire = ui.Button("Fire");
         fire.OnPress.Add(log.Shoot_true);
         fire.OnRelease.Add(log.Shoot_false);
-        var pause = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, 20f));
+        var pause = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, -20f));
         pause.OnClick.Add(log.PlayButton_OnClick);
 
         Assert.True(ui.Ui.Press(fire));

@@ -106,7 +106,7 @@ public sealed class DrawListTests
         ImageFill method, bool fromEnd, float x, float y, float w, float h, float sx, float sy, float sw, float sh)
     {
         using var ui = new UiFixture();
-        var bar = ui.Box("Health", null, UiFixture.TopLeft, new Vector2(100f, 200f), new Vector2(100f, 40f));
+        var bar = ui.Box("Health", null, UiFixture.TopLeft, new Vector2(100f, -200f), new Vector2(100f, 40f));
         bar.Sprite = new Sprite(new Texture("bar", 64, 16));
         bar.FillMethod = method;
         bar.FillFromEnd = fromEnd;
@@ -153,11 +153,30 @@ public sealed class DrawListTests
         Assert.Equal(2, blinks.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 30f, -30f, false)]
+    [InlineData(180f, 30f, 30f, true)]
+    [InlineData(180f, -90f, -90f, true)]
+    public void Rotated_arrows_turn_about_their_pivot_and_a_half_turn_about_y_mirrors_them(float yaw, float roll, float clockwise, bool flipped)
+    {
+        using var ui = new UiFixture();
+        var arrowObject = ui.Rect("arrow2D_Object", null, UiFixture.Center, new Vector2(100f, 0f), new Vector2(10f, 10f));
+        var arrow = ui.Box("arrowImage", arrowObject.Transform, UiFixture.Center, Vector2.Zero, new Vector2(40f, 80f));
+        arrowObject.Transform.LocalEulerAngles = new Vector3(0f, yaw, roll);
+
+        var items = new List<UiDrawItem>();
+        ui.Ui.CollectDrawList(items);
+        var item = ItemOf(items, arrow);
+        Assert.Equal(clockwise, item.Rotation, 3);
+        Assert.Equal(flipped, item.FlipX);
+        Assert.Equal(new Vector2(740f, 360f), item.RotationPivot);
+    }
+
     [Fact]
     public void Masks_clip_and_cull_what_lies_outside_them()
     {
         using var ui = new UiFixture();
-        var window = ui.Rect("Window", null, UiFixture.TopLeft, new Vector2(100f, 100f), new Vector2(300f, 200f));
+        var window = ui.Rect("Window", null, UiFixture.TopLeft, new Vector2(100f, -100f), new Vector2(300f, 200f));
         window.Add<RectMask>();
         var strip = ui.Rect("Strip", window.Transform, UiFixture.TopLeft, Vector2.Zero, new Vector2(1000f, 200f));
         var inside = ui.Box("Level1", strip.Transform, UiFixture.TopLeft, new Vector2(250f, 0f), new Vector2(100f, 100f));

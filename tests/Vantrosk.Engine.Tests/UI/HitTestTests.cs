@@ -11,7 +11,7 @@ public sealed class HitTestTests
     {
         using var ui = new UiFixture(width, height);
         var log = new HandlerLog();
-        var button = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, 20f), size: new Vector2(100f, 60f));
+        var button = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, -20f), size: new Vector2(100f, 60f));
         button.OnClick.Add(log.PlayButton_OnClick);
         var scale = Math.Min(width / 1280f, height / 720f);
 
@@ -82,9 +82,9 @@ public sealed class HitTestTests
         // A masked strip: a button slid outside the mask's window cannot be reached.
         var window = ui.Rect("Window", null, UiFixture.TopLeft, Vector2.Zero, new Vector2(300f, 300f));
         window.Add<RectMask>();
-        var level = ui.Button("Level6", window.Transform, UiFixture.TopLeft, new Vector2(400f, 100f), new Vector2(80f, 80f));
+        var level = ui.Button("Level6", window.Transform, UiFixture.TopLeft, new Vector2(400f, -100f), new Vector2(80f, 80f));
         Assert.False(ui.Ui.IsReachable(level));
-        level.Transform.LocalPosition = new Vector3(100f, 100f, 0f);
+        level.Transform.LocalPosition = new Vector3(100f, -100f, 0f);
         Assert.True(ui.Ui.IsReachable(level));
     }
 

@@ -20,13 +20,13 @@ public sealed class NavigationTests
         var log = new HandlerLog();
 
         // Made out of reading order on purpose: bottom row first.
-        var garage = ui.Button("Garage", position: new Vector2(0f, 200f));
+        var garage = ui.Button("Garage", position: new Vector2(0f, -200f));
         var settings = ui.Button("Settings", position: new Vector2(250f, 0f));
         var play = ui.Button("Play", position: new Vector2(-250f, 0f));
-        var locked = ui.Button("Locked", position: new Vector2(0f, -200f));
+        var locked = ui.Button("Locked", position: new Vector2(0f, 200f));
         locked.Interactable = false;
-        var covered = ui.Button("Covered", position: new Vector2(0f, 300f));
-        ui.Box("Banner", null, UiFixture.Center, new Vector2(0f, 300f), new Vector2(300f, 60f));
+        var covered = ui.Button("Covered", position: new Vector2(0f, -300f));
+        ui.Box("Banner", null, UiFixture.Center, new Vector2(0f, -300f), new Vector2(300f, 60f));
         play.OnClick.Add(log.PlayButton_OnClick);
 
         var visited = new List<string>();
