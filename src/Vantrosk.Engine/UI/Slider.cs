@@ -148,6 +148,17 @@ public sealed class Slider : Selectable
         return true;
     }
 
+    /// <summary>
+    /// Moves the value one step towards the right (or up) of the screen, <paramref name="direction"/>
+    /// +1, or back, -1: one whole number with whole numbers, a tenth of the range otherwise.
+    /// </summary>
+    public void Step(int direction)
+    {
+        var step = _wholeNumbers ? 1f : (_max - _min) / 10f;
+        var towardsMax = _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom ? -direction : direction;
+        Value = _value + (Math.Sign(towardsMax) * step);
+    }
+
     /// <summary>The window point where the handle's centre sits for <paramref name="value"/>.</summary>
     public Vector2 PointForValue(float value)
     {

@@ -28,6 +28,7 @@ public sealed class UiEventSystem : IInputPhase
     private readonly UiDrawCollector _drawCollector;
     private Selectable? _focused;
     private Selectable? _hovered;
+    private int _lastPush;
 
     internal UiEventSystem(EngineHost host)
     {
@@ -91,6 +92,16 @@ public sealed class UiEventSystem : IInputPhase
         {
             Submit();
         }
+
+        // Left and right nudge a focused slider, so keyboard and gamepad players can set it too.
+        var horizontal = input.GetAxis(InputNames.Horizontal);
+        var push = horizontal > 0.5f ? 1 : horizontal < -0.5f ? -1 : 0;
+        if (push != 0 && push != _lastPush && _focused is Slider { IsUsable: true } slider)
+        {
+            Deliver(slider, push > 0 ? UiDelivery.StepUp : UiDelivery.StepDown, position, over: false);
+        }
+
+        _lastPush = push;
     }
 
     /// <summary>The object the pointer lands on at a window point (a raycast-target graphic's object), or null.</summary>
@@ -149,6 +160,49 @@ public sealed class UiEventSystem : IInputPhase
     {
         ArgumentNullException.ThrowIfNull(control);
         return control.IsUsable && ControlAt(CenterOf(control)) == control;
+    }
+
+    /// <summary>Why a player could not use <paramref name="control"/> now, in words for a script failure; null when they could.</summary>
+    public string? WhyUnreachable(Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        if (control.IsDestroyed)
+        {
+            return "it was destroyed";
+        }
+
+        if (!control.Owner.ActiveInHierarchy)
+        {
+            return "it is not active";
+        }
+
+        if (!control.Enabled)
+        {
+            return "it is switched off";
+        }
+
+        if (!control.Interactable)
+        {
+            return "it is not interactable";
+        }
+
+        var canvas = control.RectTransform?.Canvas;
+        if (canvas is null || !canvas.IsRegistered || !canvas.IsActiveAndEnabled)
+        {
+            return "it is not on an active canvas";
+        }
+
+        var centre = CenterOf(control);
+        if (!canvas.ScreenRect.Contains(centre))
+        {
+            return $"its centre ({centre.X:0}, {centre.Y:0}) is outside the window";
+        }
+
+        var hit = HitTest(centre);
+        var target = ControlAt(centre);
+        return target == control ? null
+            : hit is null ? "nothing takes the pointer at its centre (masked out?)"
+            : $"'{hit.Name}' is on top of it";
     }
 
     /// <summary>
@@ -565,6 +619,12 @@ public sealed class UiEventSystem : IInputPhase
                 break;
             case UiDelivery.Backspace:
                 ((InputField)control).Backspace();
+                break;
+            case UiDelivery.StepUp:
+                ((Slider)control).Step(1);
+                break;
+            case UiDelivery.StepDown:
+                ((Slider)control).Step(-1);
                 break;
         }
     }
