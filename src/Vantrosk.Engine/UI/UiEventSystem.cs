@@ -46,6 +46,9 @@ public sealed class UiEventSystem : IInputPhase
     /// <summary>The control under the mouse, or null.</summary>
     public Selectable? Hovered => _hovered;
 
+    /// <summary>True while a text field takes the keyboard; the host may hold back game keys meanwhile.</summary>
+    public bool IsEditingText => _focused is InputField { IsEditing: true };
+
     /// <summary>Handles this frame's pointer, navigation, Submit and typing.</summary>
     public void ProcessInput()
     {
