@@ -50,9 +50,14 @@ internal sealed class ComponentLifecycle
             return;
         }
 
-        if (obj.ActiveInHierarchy && !component.IsDestroyed)
+        if (obj.ActiveInHierarchy && !component.IsDestroyed && (component.Enabled || !component.IsAwake))
         {
             Wake(component);
+            if (!component.Enabled)
+            {
+                // Switching a component off on an active object must reach OnDisable too.
+                Sleep(component, stopRoutines: false);
+            }
         }
         else
         {
