@@ -240,6 +240,58 @@ public sealed class UiEventSystem : IInputPhase
         return null;
     }
 
+    /// <summary>
+    /// The control a script means by a handler name (and argument): the first one a player could
+    /// reach. When there is none, <paramref name="problem"/> says why, naming each candidate.
+    /// </summary>
+    public Selectable? Locate(string methodName, string? argumentText, out string problem)
+    {
+        var found = FindReachable(methodName, argumentText);
+        if (found is not null)
+        {
+            problem = string.Empty;
+            return found;
+        }
+
+        var candidates = new List<Selectable>();
+        FindBound(methodName, argumentText, candidates, includeInactive: true);
+        var what = argumentText is null ? methodName : $"{methodName} {argumentText}";
+        if (candidates.Count == 0)
+        {
+            problem = $"no control is bound to {what}";
+            return null;
+        }
+
+        var reasons = new List<string>(candidates.Count);
+        foreach (var candidate in candidates)
+        {
+            reasons.Add($"'{candidate.Owner.Name}': {WhyUnreachable(candidate)}");
+        }
+
+        problem = $"no reachable control is bound to {what} ({string.Join("; ", reasons)})";
+        return null;
+    }
+
+    /// <summary>The text of the text entry or, failing that, the text widget on <paramref name="obj"/>.</summary>
+    public static bool TryReadText(SceneObject obj, out string text)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.Get<InputField>() is { } field)
+        {
+            text = field.Text;
+            return true;
+        }
+
+        if (obj.Get<Text>() is { } label)
+        {
+            text = label.Value;
+            return true;
+        }
+
+        text = string.Empty;
+        return false;
+    }
+
     /// <summary>Taps the centre of <paramref name="control"/> (down, then up); true when the tap clicked it.</summary>
     public bool Click(Selectable control)
     {

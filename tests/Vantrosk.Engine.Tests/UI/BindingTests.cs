@@ -75,6 +75,17 @@ public sealed class BindingTests
         Assert.Null(ui.Ui.FindReachable("PressedLeveButton_OnClick", "9"));
         Assert.True(ui.Ui.Click(ui.Ui.FindReachable("PressedLeveButton_OnClick", "3")!));
         Assert.Equal(["level 3"], log.Calls);
+
+        // What a script failure says when nothing bound is reachable.
+        freePlay.Interactable = false;
+        Assert.Null(ui.Ui.Locate("PlayButton_OnClick", null, out var problem));
+        Assert.Equal(
+            "no reachable control is bound to PlayButton_OnClick ('PlayCovered': 'Dialog' is on top of it; "
+            + "'PlayFree': it is not interactable; 'PlayHidden': it is not active)",
+            problem);
+        Assert.Null(ui.Ui.Locate("Garrage_Btn", null, out problem));
+        Assert.Equal("no control is bound to Garrage_Btn", problem);
+        Assert.Same(ui.Scene.Find("Level5")!.Get<Button>(), ui.Ui.Locate("PressedLeveButton_OnClick", "5", out _));
         Assert.NotNull(dialog);
     }
 
@@ -110,6 +121,8 @@ public sealed class BindingTests
         toggle.OnValueChanged.Add(log.Count);
 
         button.OnClick.Invoke();
+        toggle.IsOn = !toggle.IsOn;
+        ui.Ui.Click(button);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
@@ -120,6 +133,6 @@ public sealed class BindingTests
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(4 + (100 * (4 + 1 + 4)), log.Clicks);
+        Assert.Equal(101 * (4 + 1 + 4), log.Clicks);
     }
 }
