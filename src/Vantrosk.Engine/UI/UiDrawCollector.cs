@@ -96,6 +96,7 @@ internal sealed class UiDrawCollector
             Rotation = rotation,
             RotationPivot = rect.WindowPivot,
             FlipX = flip,
+            ShowsFocus = tint is { ShowsFocus: true },
             Graphic = graphic,
             SortOrder = sortOrder,
             Rect = screenRect,

@@ -32,6 +32,9 @@ public readonly record struct UiDrawItem
     /// <summary>Mirror left to right before turning (a half turn about y, as a flipped arrow has).</summary>
     public bool FlipX { get; init; }
 
+    /// <summary>True on the graphic of the control that keyboard or gamepad navigation focused: draw a focus frame.</summary>
+    public bool ShowsFocus { get; init; }
+
     /// <summary>The widget's colour times its control's state tint (hover, pressed, disabled).</summary>
     public Color Color { get; init; }
 

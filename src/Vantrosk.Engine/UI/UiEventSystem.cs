@@ -408,6 +408,10 @@ public sealed class UiEventSystem : IInputPhase
         var target = _navigation[next];
         _navigation.Clear();
         SetFocus(target);
+        if (_focused == target)
+        {
+            target.ShowsFocus = true;
+        }
     }
 
     /// <summary>Gives the focus to <paramref name="control"/> (null clears it); an unusable control clears it.</summary>
@@ -428,6 +432,7 @@ public sealed class UiEventSystem : IInputPhase
         if (old is not null)
         {
             old.IsFocused = false;
+            old.ShowsFocus = false;
             Deliver(old, UiDelivery.FocusLost, Vector2.Zero, over: false);
         }
 
@@ -498,6 +503,7 @@ public sealed class UiEventSystem : IInputPhase
         {
             _focused = null;
             control.IsFocused = false;
+            control.ShowsFocus = false;
             if (control is InputField field)
             {
                 field.AbandonEdit();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Tests.UI;
 
@@ -39,10 +40,24 @@ public sealed class NavigationTests
         Assert.Equal(["Play", "Settings", "Garage", "Play"], visited);
         PressKey(ui, InputNames.NavigatePrevious);
         Assert.Same(garage, ui.Ui.Focused);
+        Assert.Equal(SelectableState.Focused, garage.State);
+        var items = new List<UiDrawItem>();
+        ui.Ui.CollectDrawList(items);
+        Assert.Equal(["Garage"], items.Where(i => i.ShowsFocus).Select(i => i.Graphic.Owner.Name));
+
+        // A mouse click moves the focus but shows no focus frame.
+        ui.Tap(UiFixture.CenterOf(settings));
+        Assert.Same(settings, ui.Ui.Focused);
+        Assert.Equal(SelectableState.Highlighted, settings.State);
+        ui.MoveTo(new Vector2(5f, 5f));
+        Assert.Equal(SelectableState.Normal, settings.State);
+        Assert.Equal(SelectableState.Normal, garage.State);
         Assert.NotNull(settings);
         Assert.NotNull(covered);
 
-        PressKey(ui, InputNames.NavigateNext);
+        // Navigation goes on from the clicked control.
+        PressKey(ui, InputNames.NavigatePrevious);
+        Assert.Same(play, ui.Ui.Focused);
         PressKey(ui, InputNames.Submit);
         Assert.Equal(1, log.Clicks);
     }
