@@ -19,6 +19,9 @@ namespace Vantrosk.Engine.UI;
 /// </summary>
 public sealed class UiEventSystem : IInputPhase
 {
+    private const double BackspaceRepeatDelay = 0.45;
+    private const double BackspaceRepeatInterval = 0.05;
+
     private readonly EngineHost _host;
     private readonly List<Canvas> _canvases = [];
     private readonly UiPointer _device = new();
@@ -29,6 +32,7 @@ public sealed class UiEventSystem : IInputPhase
     private Selectable? _focused;
     private Selectable? _hovered;
     private int _lastPush;
+    private double _backspaceRepeatAt;
 
     internal UiEventSystem(EngineHost host)
     {
@@ -85,8 +89,16 @@ public sealed class UiEventSystem : IInputPhase
                 Deliver(field, UiDelivery.Type, position, over: false);
             }
 
+            // A held Backspace repeats after a moment, as keyboards do.
+            var now = _host.Time.UnscaledTime;
             if (input.GetButtonDown(InputNames.Backspace))
             {
+                _backspaceRepeatAt = now + BackspaceRepeatDelay;
+                Deliver(field, UiDelivery.Backspace, position, over: false);
+            }
+            else if (input.GetButton(InputNames.Backspace) && now >= _backspaceRepeatAt)
+            {
+                _backspaceRepeatAt = now + BackspaceRepeatInterval;
                 Deliver(field, UiDelivery.Backspace, position, over: false);
             }
         }

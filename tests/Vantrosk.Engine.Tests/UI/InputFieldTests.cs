@@ -54,6 +54,17 @@ public sealed class InputFieldTests
         Assert.Equal("Anast", field.Text);
         Assert.Equal(["name Ana", "name Anasta", "name Anast"], log.Calls);
 
+        // Held for a second: one at once, then repeats after a short delay.
+        ui.Host.Input.SetButton(InputNames.Backspace, true);
+        ui.Frames(20);
+        Assert.Equal("Anas", field.Text);
+        ui.Frames(40);
+        Assert.Equal(string.Empty, field.Text);
+        ui.Host.Input.SetButton(InputNames.Backspace, false);
+        ui.Frame();
+        Type(ui, "Anast");
+
+        log.Calls.Clear();
         field.Text = "Maximilian";
         Assert.Equal("Maximi", field.Text);
     }
