@@ -68,6 +68,19 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void Buttons_work_while_the_game_is_paused()
+    {
+        using var ui = new UiFixture();
+        var log = new HandlerLog();
+        var resume = ui.Button("Resume");
+        resume.OnClick.Add(log.PlayButton_OnClick);
+        ui.Host.Time.Scale = 0f;
+
+        ui.Tap(UiFixture.CenterOf(resume));
+        Assert.Equal(1, log.Clicks);
+    }
+
+    [Fact]
     public void A_press_handler_that_closes_its_dialog_cancels_the_click()
     {
         using var ui = new UiFixture();
