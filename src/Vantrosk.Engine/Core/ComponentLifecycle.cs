@@ -50,7 +50,7 @@ internal sealed class ComponentLifecycle
             return;
         }
 
-        if (obj.ActiveInHierarchy && !component.IsDestroyed)
+        if (obj.ActiveInHierarchy && !component.IsDestroyed && (component.Enabled || !component.IsAwake))
         {
             Wake(component);
             if (!component.Enabled)

@@ -3,6 +3,7 @@ using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.Storage;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Core;
 
@@ -16,6 +17,7 @@ public sealed class EngineHost : IDisposable
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<IInputPhase> _inputPhases = [];
     private readonly List<ISceneSystem> _systemWalk = [];
+    private UiEventSystem? _ui;
     private bool _disposed;
 
     public EngineHost(EngineHostOptions? options = null)
@@ -55,6 +57,9 @@ public sealed class EngineHost : IDisposable
     public PlatformServices Platform { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The interface's event system, made (and added to the input phase) on first use.</summary>
+    public UiEventSystem Ui => _ui ??= new UiEventSystem(this);
 
     /// <summary>The software mixer every audio source plays through.</summary>
     public AudioMixer Audio { get; }

@@ -1,6 +1,6 @@
 namespace Vantrosk.Engine.Core;
 
-/// <summary>A background scene load; it completes on a later frame than the request.</summary>
+/// <summary>A background scene load: at least one whole frame runs before the new scene takes over.</summary>
 public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(SceneRegistration target, long requestedFrame)

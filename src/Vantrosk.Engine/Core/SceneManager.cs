@@ -128,7 +128,7 @@ public sealed class SceneManager
             return;
         }
 
-        if (_pendingAsync is { } operation && _host.Time.FrameCount > operation.RequestedFrame)
+        if (_pendingAsync is { } operation && _host.Time.FrameCount > operation.RequestedFrame + 1)
         {
             _pendingAsync = null;
             SwitchTo(operation.Target);

@@ -1,0 +1,92 @@
+using Vantrosk.Engine.Core;
+
+namespace Vantrosk.Engine.Tests.Core;
+
+public sealed class SceneTests
+{
+    [Fact]
+    public void A_load_requested_mid_frame_happens_at_the_frame_end_and_persistent_objects_survive()
+    {
+        var journal = new List<string>();
+        string? sceneSeenInLateUpdate = null;
+        using var host = new EngineHost();
+        host.Scenes.Register("First", 0, scene =>
+        {
+            scene.CreateObject("loader").Add(new ActionComponent
+            {
+                OnUpdate = self => self.Host.Scenes.Load("Second"),
+                OnLateUpdate = self => sceneSeenInLateUpdate = self.Host.Scenes.Active.Name,
+            });
+            var keeper = scene.CreateObject("keeper");
+            keeper.Add(new Probe { Journal = journal, Label = "k" });
+            keeper.MakePersistent();
+            scene.CreateObject("local").Add(new Probe { Journal = journal, Label = "l" });
+        });
+        host.Scenes.Register("Second", 1, scene => scene.CreateObject("second-only"));
+        host.Scenes.LoadNow("First");
+
+        host.Step(TestHost.Frame);
+
+        Assert.Equal("First", sceneSeenInLateUpdate);
+        Assert.Equal("Second", host.Scenes.Active.Name);
+        Assert.NotNull(host.Scenes.Find("keeper"));
+        Assert.NotNull(host.Scenes.Find("second-only"));
+        Assert.Null(host.Scenes.Find("local"));
+        Assert.Contains("l.OnDestroy", journal);
+        Assert.DoesNotContain("k.OnDestroy", journal);
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_or_index_logs_one_line_and_keeps_the_current_scene()
+    {
+        using var host = TestHost.WithScene(scene => scene.CreateObject("here"));
+
+        host.Scenes.Load("Nowhere");
+        host.Scenes.Load(42);
+        host.Step(TestHost.Frame);
+
+        Assert.Equal("Test", host.Scenes.Active.Name);
+        Assert.NotNull(host.Scenes.Find("here"));
+        Assert.Single(host.Log.Lines, l => l.Contains("Nowhere", StringComparison.Ordinal));
+        Assert.Single(host.Log.Lines, l => l.Contains("42", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_background_load_completes_on_a_later_frame()
+    {
+        using var host = TestHost.WithScene(_ => { });
+        host.Scenes.Register("Next", 1, scene => scene.CreateObject("next"));
+
+        var operation = host.Scenes.LoadAsync(1);
+        host.Step(TestHost.Frame);
+        Assert.False(operation!.IsDone);
+        Assert.Equal("Test", host.Scenes.Active.Name);
+
+        host.Step(TestHost.Frame);
+        Assert.True(operation.IsDone);
+        Assert.Equal("Next", host.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Find_by_name_and_by_tag_skip_inactive_objects()
+    {
+        using var host = TestHost.WithScene(scene =>
+        {
+            var hidden = scene.CreateObject("Enemy");
+            hidden.Tag = "Enemy";
+            hidden.SetActive(false);
+            var parent = scene.CreateObject("group");
+            parent.SetActive(false);
+            parent.CreateChild("Nested").Tag = "Nested";
+            var shown = scene.CreateObject("Enemy");
+            shown.Tag = "Enemy";
+            shown.Transform.LocalPosition = new System.Numerics.Vector3(5, 0, 0);
+        });
+
+        Assert.Equal(5, host.Scenes.Find("Enemy")!.Transform.Position.X);
+        Assert.Equal(5, host.Scenes.FindWithTag("Enemy")!.Transform.Position.X);
+        Assert.Null(host.Scenes.Find("Nested"));
+        Assert.Null(host.Scenes.FindWithTag("Nested"));
+        Assert.NotNull(host.Scenes.Active.FindIncludingInactive("Nested"));
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
+
+namespace Vantrosk.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    [Fact]
+    public void A_ray_finds_the_nearer_of_two_boxes_and_respects_its_length_and_layers()
+    {
+        using var s = new PhysicsScene(ground: false);
+        var nearBox = s.Box("Near", new Vector3(0f, 0f, -5f), Vector3.One);
+        nearBox.Layer = 3;
+        s.Box("Far", new Vector3(0f, 0f, -10f), Vector3.One);
+
+        Assert.True(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal("Near", hit.Object.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, -4.5f), hit.Point, new Vector3Comparer(1e-3f));
+        Assert.Equal(Vector3.UnitZ, hit.Normal, new Vector3Comparer(1e-3f));
+        Assert.Null(hit.Rigidbody);
+
+        Assert.False(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out _, 4f));
+        Assert.True(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, 100f, layerMask: ~(1 << 3)));
+        Assert.Equal("Far", hit.Object.Name);
+        Assert.False(s.World.Raycast(Vector3.Zero, Vector3.Zero, out _));
+        Assert.False(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out _, float.NaN));
+    }
+
+    [Fact]
+    public void Rays_see_rotated_shapes_where_the_transform_puts_them_and_skip_triggers_unless_asked()
+    {
+        using var s = new PhysicsScene(ground: false);
+        var plank = s.Box("Plank", new Vector3(0f, 0f, -5f), new Vector3(6f, 0.2f, 0.2f));
+        plank.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        s.Box("Zone", new Vector3(0f, 0f, -1f), Vector3.One, trigger: true);
+
+        // Turned a quarter about Y, the long axis lies along Z: the front face is 3 m nearer.
+        Assert.True(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal("Plank", hit.Object.Name);
+        Assert.Equal(2f, hit.Distance, 2);
+        Assert.True(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, hitTriggers: true));
+        Assert.Equal("Zone", hit.Object.Name);
+        Assert.False(s.World.Raycast(new Vector3(2f, 0f, 0f), -Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void A_ray_can_ignore_one_body()
+    {
+        using var s = new PhysicsScene();
+        var car = s.Box("Car", new Vector3(0f, 2f, 0f), Vector3.One, mass: 100f);
+        Assert.True(s.World.Raycast(new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 10f, ignore: car.Get<Rigidbody>()));
+        Assert.Equal("Ground", hit.Object.Name);
+        Assert.Equal(2f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Overlap_sphere_fills_the_callers_list_with_the_colliders_it_touches()
+    {
+        using var s = new PhysicsScene(ground: false);
+        s.Box("A", new Vector3(2f, 0f, 0f), Vector3.One);
+        s.Ball("B", new Vector3(0f, 0f, 3f));
+        s.Box("C", new Vector3(8f, 0f, 0f), Vector3.One);
+        s.Box("Zone", Vector3.Zero, Vector3.One, trigger: true);
+        var hull = s.Scene.CreateObject("Hull", new Vector3(0f, 0f, -3.2f));
+        hull.Add<ConvexHullCollider>().SetPoints([new(-1f, -1f, -1f), new(1f, -1f, -1f), new(0f, 1f, -1f), new(0f, 0f, 1f)]);
+        var results = new List<Collider> { null! };
+
+        var count = s.World.OverlapSphere(Vector3.Zero, 3f, results);
+
+        var names = results.Select(c => c.Owner.Name).Order().ToArray();
+        Assert.Equal(3, count);
+        Assert.Equal(["A", "B", "Hull"], names);
+        Assert.Equal(4, s.World.OverlapSphere(Vector3.Zero, 3f, results, includeTriggers: true));
+    }
+
+    [Fact]
+    public void Each_scene_has_its_own_world()
+    {
+        using var host = new EngineHost();
+        host.Scenes.Register("One", 1, scene => scene.CreateObject("Box").Add<BoxCollider>());
+        var first = PhysicsWorld.For(host.Scenes.LoadNow("One"));
+        Assert.Equal(1, first.ColliderCount);
+        var second = PhysicsWorld.For(host.Scenes.LoadNow("One"));
+        Assert.NotSame(first, second);
+        Assert.Equal(1, second.ColliderCount);
+        Assert.False(first.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+    }
+}
