@@ -118,8 +118,8 @@ public sealed class AudioMixer
 
     /// <summary>
     /// Replaces <paramref name="buffer"/> with the next stretch of the mix: interleaved frames of
-    /// <paramref name="channels"/> samples (1 mono, 2 stereo; the mix is mono, copied to each channel).
-    /// Allocates nothing.
+    /// <paramref name="channels"/> samples (1 mono, 2 stereo, where 3D sources are panned; further
+    /// channels repeat the left one). Allocates nothing.
     /// </summary>
     public void Mix(Span<float> buffer, int channels = 1)
     {
@@ -143,13 +143,18 @@ public sealed class AudioMixer
             }
         }
 
+        var mixed = Math.Min(channels, 2);
         for (var f = 0; f < frames; f++)
         {
             var at = f * channels;
-            var value = SoftClip(buffer[at] * _masterVolume);
-            for (var c = 0; c < channels; c++)
+            for (var c = 0; c < mixed; c++)
             {
-                buffer[at + c] = value;
+                buffer[at + c] = SoftClip(buffer[at + c] * _masterVolume);
+            }
+
+            for (var c = mixed; c < channels; c++)
+            {
+                buffer[at + c] = buffer[at];
             }
         }
     }
@@ -168,6 +173,19 @@ public sealed class AudioMixer
             {
                 AdvanceVoice(i, seconds * (double)AudioClip.SampleRate * PitchOf(_voices[i]));
             }
+        }
+    }
+
+    /// <summary>Where 3D sources are heard from: the most recently enabled listener, or none (no distance effects).</summary>
+    public AudioListener? Listener { get; private set; }
+
+    internal void SetListener(AudioListener listener) => Listener = listener;
+
+    internal void ClearListener(AudioListener listener)
+    {
+        if (Listener == listener)
+        {
+            Listener = null;
         }
     }
 
@@ -300,6 +318,14 @@ public sealed class AudioMixer
         ref var voice = ref _voices[slot];
         var step = PitchOf(voice) * rateRatio;
         var gain = GainOf(voice);
+        var left = gain;
+        var right = gain;
+        if (gain > 0f && voice.Source!.SpatialBlend > 0f && Listener is { } listener)
+        {
+            Spatialize(voice.Source, listener, channels >= 2, ref left, ref right);
+            gain = MathF.Max(left, right);
+        }
+
         if (gain <= 0f || step <= 0)
         {
             AdvanceVoice(slot, step * frames);
@@ -310,6 +336,7 @@ public sealed class AudioMixer
         var length = samples.Length;
         var loop = LoopsOf(voice);
         var position = voice.Position;
+        var stereo = channels >= 2;
         for (var f = 0; f < frames; f++)
         {
             if (position >= length)
@@ -327,7 +354,13 @@ public sealed class AudioMixer
             var fraction = (float)(position - index);
             var next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0f;
             var current = samples[index];
-            buffer[f * channels] += (current + ((next - current) * fraction)) * gain;
+            var value = current + ((next - current) * fraction);
+            buffer[f * channels] += value * left;
+            if (stereo)
+            {
+                buffer[(f * channels) + 1] += value * right;
+            }
+
             position += step;
         }
 
@@ -357,6 +390,26 @@ public sealed class AudioMixer
         {
             Release(slot);
         }
+    }
+
+    /// <summary>Distance fade and, in stereo, a pan towards the side of the listener the source is on.</summary>
+    private static void Spatialize(AudioSource source, AudioListener listener, bool stereo, ref float left, ref float right)
+    {
+        var blend = source.SpatialBlend;
+        var offset = source.Transform.Position - listener.Transform.Position;
+        var distance = offset.Length();
+        var fade = MathUtil.Lerp(1f, source.Attenuation(distance), blend);
+        left *= fade;
+        right *= fade;
+        if (!stereo || distance < 1e-4f)
+        {
+            return;
+        }
+
+        // Never pan fully, so a sound beside the listener is still heard in both ears.
+        var pan = System.Numerics.Vector3.Dot(offset / distance, listener.Transform.Right) * blend * 0.8f;
+        left *= MathF.Min(1f, 1f - pan);
+        right *= MathF.Min(1f, 1f + pan);
     }
 
     private float GainOf(in AudioVoice voice)

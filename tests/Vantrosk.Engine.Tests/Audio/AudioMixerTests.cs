@@ -304,6 +304,8 @@ public sealed class AudioMixerTests
         f.Source.Clip = engine;
         f.Source.Loop = true;
         f.Source.Pitch = 1.3f;
+        f.Source.SpatialBlend = 1f;
+        f.Host.Scenes.Active.CreateObject("Ears").Add<AudioListener>();
         var mono = new float[735];
         var stereo = new float[1470];
         void Frame(int i)
