@@ -109,7 +109,7 @@ public sealed class ParticleEmitter : Component, IRenderListItem
             _particles = new Particle[Math.Max(0, _settings.Capacity)];
         }
 
-        _random = Host.Random.NextUInt() | 1u;
+        _random = Host.Rendering.NextEffectSeed();
     }
 
     protected internal override void OnEnable()

@@ -130,4 +130,20 @@ public sealed class ParticleEmitterTests : IDisposable
         explosion.Owner.SetActive(false);
         Assert.Equal(0, explosion.AliveCount);
     }
+
+    [Fact]
+    public void Effects_repeat_run_to_run_and_leave_the_gameplay_random_numbers_alone()
+    {
+        static (Vector3 First, int Roll) Run()
+        {
+            using var host = new EngineHost(new EngineHostOptions { Seed = 42 });
+            var emitter = host.Scenes.Active.CreateObject("Boom").Add(new ParticleEmitter { Settings = ParticlePresets.Explosion() });
+            return (emitter.Particles[0].Velocity, host.Random.Range(0, 1000000));
+        }
+
+        using var plain = new EngineHost(new EngineHostOptions { Seed = 42 });
+        var (first, roll) = Run();
+        Assert.Equal(first, Run().First);
+        Assert.Equal(plain.Random.Range(0, 1000000), roll);
+    }
 }
