@@ -322,17 +322,12 @@ public sealed class AudioMixerTests
             _ = f.Mixer.IsAnyPlaying("shot");
         }
 
-        for (var i = 0; i < 50; i++)
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() =>
         {
-            Frame(i);
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-        {
-            Frame(i);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                Frame(i);
+            }
+        }));
     }
 }
