@@ -275,6 +275,13 @@ public sealed class AudioMixer
 
     internal double PositionOf(VoiceHandle handle) => IsAlive(handle) ? _voices[handle.Slot].Position / AudioClip.SampleRate : 0;
 
+    internal void Seek(VoiceHandle handle, float seconds)
+    {
+        ref var voice = ref _voices[handle.Slot];
+        var length = voice.Clip!.SampleCount;
+        voice.Position = length == 0 ? 0 : Math.Clamp(seconds * (double)AudioClip.SampleRate, 0, length - 1);
+    }
+
     internal void Stop(VoiceHandle handle)
     {
         if (IsAlive(handle))

@@ -68,8 +68,18 @@ public sealed class AudioSource : Component
     /// <summary>True while the own clip plays (one-shots do not count).</summary>
     public bool IsPlaying => _main.Slot >= 0 && Mixer.IsAlive(_main);
 
-    /// <summary>Seconds into the own clip, at the clip's natural rate.</summary>
-    public float PlaybackTime => _main.Slot >= 0 ? (float)Mixer.PositionOf(_main) : 0f;
+    /// <summary>Seconds into the own clip, at the clip's natural rate; setting it jumps there while playing (engines start at different points).</summary>
+    public float PlaybackTime
+    {
+        get => _main.Slot >= 0 ? (float)Mixer.PositionOf(_main) : 0f;
+        set
+        {
+            if (IsPlaying && float.IsFinite(value))
+            {
+                Mixer.Seek(_main, value);
+            }
+        }
+    }
 
     private AudioMixer Mixer => Host.Audio;
 

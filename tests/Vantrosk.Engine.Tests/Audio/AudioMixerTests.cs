@@ -163,6 +163,10 @@ public sealed class AudioMixerTests
         f.Source.Play();
         Assert.Equal(0f, f.Source.PlaybackTime);
         Assert.Equal(1, f.Mixer.PlayingVoiceCount);
+        f.Source.PlaybackTime = 1.5f;
+        Assert.Equal(1.5f, f.Source.PlaybackTime, 4);
+        f.Mix(44100);
+        Assert.False(f.Source.IsPlaying);
         Assert.Equal(2, f.Mixer.CountStarted("mainmenu"));
     }
 
