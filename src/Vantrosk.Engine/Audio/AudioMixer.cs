@@ -28,6 +28,7 @@ public sealed class AudioMixer
     private int _logCount;
     private long _startOrder;
     private float _masterVolume = 1f;
+    private readonly List<AudioListener> _listeners = [];
     private IAudioOutput? _output;
     private float[] _outputBuffer = [];
 
@@ -177,17 +178,15 @@ public sealed class AudioMixer
     }
 
     /// <summary>Where 3D sources are heard from: the most recently enabled listener, or none (no distance effects).</summary>
-    public AudioListener? Listener { get; private set; }
+    public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
 
-    internal void SetListener(AudioListener listener) => Listener = listener;
-
-    internal void ClearListener(AudioListener listener)
+    internal void SetListener(AudioListener listener)
     {
-        if (Listener == listener)
-        {
-            Listener = null;
-        }
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
     }
+
+    internal void ClearListener(AudioListener listener) => _listeners.Remove(listener);
 
     /// <summary>The sound device fed every frame, or null for silence.</summary>
     public IAudioOutput? Output => _output;

@@ -63,6 +63,12 @@ public sealed class SpatialAudioTests
         var (f, _) = Setup(new Vector3(0f, 0f, -50f), 1f);
         using (f)
         {
+            // The latest listener is in force; switching it off falls back to the one before.
+            var first = f.Mixer.Listener!;
+            var second = f.Host.Scenes.Active.CreateObject("Foot Camera").Add<AudioListener>();
+            Assert.Same(second, f.Mixer.Listener);
+            second.Owner.SetActive(false);
+            Assert.Same(first, f.Mixer.Listener);
             f.Mixer.Listener!.Owner.SetActive(false);
             Assert.Null(f.Mixer.Listener);
             Assert.Equal(0.5f, f.Mix(10)[0], 4);
