@@ -1,6 +1,5 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Engine.Tests.Audio;
 
 namespace Vantrosk.Engine.Tests.Rendering;
 

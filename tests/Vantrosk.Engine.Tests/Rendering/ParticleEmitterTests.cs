@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Engine.Tests.Audio;
 
 namespace Vantrosk.Engine.Tests.Rendering;
 

@@ -1,11 +1,11 @@
-namespace Vantrosk.Engine.Tests.Audio;
+namespace Vantrosk.Tests.Shared;
 
 /// <summary>
 /// Measures managed allocation of repeated work. The runtime now and then allocates once on the test
 /// thread (tiered compilation settling), so the work runs in several rounds and the quietest round
 /// counts: a real per-frame allocation shows up in every round.
 /// </summary>
-internal static class AllocationMeter
+public static class AllocationMeter
 {
     public static long LeastPerRound(Action round, int rounds = 4)
     {
