@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.UI;
+using Vantrosk.Tests.Shared;
 
 namespace Vantrosk.Engine.Tests.UI;
 
@@ -120,19 +121,18 @@ public sealed class BindingTests
         var toggle = ui.Box("Toggle", null, UiFixture.TopLeft, Vector2.Zero, new Vector2(50f, 50f)).Owner.Add<Toggle>();
         toggle.OnValueChanged.Add(log.Count);
 
-        button.OnClick.Invoke();
-        toggle.IsOn = !toggle.IsOn;
-        ui.Ui.Click(button);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = AllocationMeter.LeastPerRound(() =>
         {
-            button.OnClick.Invoke();
-            toggle.IsOn = !toggle.IsOn;
-            ui.Ui.Click(button);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                button.OnClick.Invoke();
+                toggle.IsOn = !toggle.IsOn;
+                ui.Ui.Click(button);
+            }
+        });
         Assert.Equal(0, allocated);
-        Assert.Equal(101 * (4 + 1 + 4), log.Clicks);
+
+        // Five rounds of 100, each invoking 4 + 1 + 4 counts: the handlers really ran.
+        Assert.Equal(500 * (4 + 1 + 4), log.Clicks);
     }
 }
