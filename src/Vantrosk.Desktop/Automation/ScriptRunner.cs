@@ -404,7 +404,9 @@ internal sealed class ScriptRunner
         }
 
         object actual = stored.IsText ? stored.Text ?? string.Empty : stored.Number;
-        var matches = stored.IsText ? stored.Text == expected.Value : !expected.Quoted && ValueText.Matches(stored.Number, expected.Value);
+        // A quoted value (or one that is not a whole number) expects text; a whole number expects a number.
+        var expectsNumber = !expected.Quoted && int.TryParse(expected.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        var matches = stored.IsText ? !expectsNumber && stored.Text == expected.Value : expectsNumber && ValueText.Matches(stored.Number, expected.Value);
         return Check(matches, $"pref {key} is {ValueText.Format(actual)}", out problem);
     }
 

@@ -36,8 +36,8 @@ internal static class GameModule
         return null;
     }
 
-    /// <summary>Registers the game's scenes; false when the game has no composition point yet.</summary>
-    public static bool TryRegister(EngineHost host)
+    /// <summary>Registers the game's scenes and its automation hooks; false when the game has no composition point yet.</summary>
+    public static bool TryRegister(EngineHost host, Automation.AutomationHooks hooks)
     {
         var register = FindRegister();
         if (register is null)
@@ -46,6 +46,7 @@ internal static class GameModule
         }
 
         register.Invoke(null, [host]);
+        GameModuleHooks.Attach(hooks, host, register.DeclaringType!);
         return true;
     }
 }

@@ -119,7 +119,7 @@ internal sealed class GameSession : IDisposable
         }
         else
         {
-            created.HasGame = GameModule.TryRegister(host);
+            created.HasGame = GameModule.TryRegister(host, created.Hooks);
             if (!created.HasGame)
             {
                 DemoScene.Register(host);
