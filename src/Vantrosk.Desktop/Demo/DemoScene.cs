@@ -15,10 +15,10 @@ internal static class DemoScene
 {
     public const string Name = "Demo";
 
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomCenter = new(0.5f, 1f);
+    // UI layout counts from the bottom left with y up, so going down the screen is a negative y.
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = Vector2.One;
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
 
     public static void Register(EngineHost host, int boxCount = 24, int particleCount = 50)
     {
@@ -126,24 +126,24 @@ internal static class DemoScene
         root.Add<RectTransform>();
         root.Add<Canvas>();
 
-        var title = Label(scene, "Title", root.Transform, TopLeft, new Vector2(32f, 24f), new Vector2(520f, 64f), "VANTROSK", 52f, TextAlignment.UpperLeft);
+        var title = Label(scene, "Title", root.Transform, TopLeft, new Vector2(32f, -24f), new Vector2(520f, 64f), "VANTROSK", 52f, TextAlignment.UpperLeft);
         title.Color = new Color(255, 255, 255);
         title.Owner.Add<Outline>().EffectColor = new Color(10, 20, 40, 200);
-        Label(scene, "Subtitle", root.Transform, TopLeft, new Vector2(34f, 84f), new Vector2(620f, 30f), "Demo arena: the game has not registered its scenes yet", 20f, TextAlignment.UpperLeft).Color = new Color(230, 236, 245);
+        Label(scene, "Subtitle", root.Transform, TopLeft, new Vector2(34f, -84f), new Vector2(620f, 30f), "Demo arena: the game has not registered its scenes yet", 20f, TextAlignment.UpperLeft).Color = new Color(230, 236, 245);
 
-        var panel = Box(scene, "Panel", root.Transform, TopRight, new Vector2(-24f, 24f), new Vector2(340f, 300f), new Color(16, 24, 40, 190));
+        var panel = Box(scene, "Panel", root.Transform, TopRight, new Vector2(-24f, -24f), new Vector2(340f, 300f), new Color(16, 24, 40, 190));
         panel.CornerRadius = 14f;
-        var play = Box(scene, "PlayButton", panel.Transform, TopLeft, new Vector2(20f, 20f), new Vector2(300f, 64f), new Color(236, 120, 36));
+        var play = Box(scene, "PlayButton", panel.Transform, TopLeft, new Vector2(20f, -20f), new Vector2(300f, 64f), new Color(236, 120, 36));
         play.CornerRadius = 10f;
         var button = play.Owner.Add<Button>();
         button.OnClick.Add(status.PlayButton_OnClick);
         Label(scene, "PlayLabel", play.Transform, TopLeft, Vector2.Zero, new Vector2(300f, 64f), "PLAY", 30f, TextAlignment.MiddleCenter).RaycastTarget = false;
-        status.ClicksText = Label(scene, "ClicksText", panel.Transform, TopLeft, new Vector2(20f, 96f), new Vector2(300f, 28f), "Clicks: 0", 20f, TextAlignment.MiddleLeft);
+        status.ClicksText = Label(scene, "ClicksText", panel.Transform, TopLeft, new Vector2(20f, -96f), new Vector2(300f, 28f), "Clicks: 0", 20f, TextAlignment.MiddleLeft);
 
         var sliderObj = scene.CreateObject("volumeSlider", panel.Transform);
-        sliderObj.Add<RectTransform>().Place(TopLeft, new Vector2(20f, 132f), new Vector2(300f, 28f));
+        sliderObj.Add<RectTransform>().Place(TopLeft, new Vector2(20f, -132f), new Vector2(300f, 28f));
         var slider = sliderObj.Add<Slider>();
-        var track = Box(scene, "SliderTrack", sliderObj.Transform, TopLeft, new Vector2(0f, 8f), new Vector2(300f, 12f), new Color(70, 80, 100));
+        var track = Box(scene, "SliderTrack", sliderObj.Transform, TopLeft, new Vector2(0f, -8f), new Vector2(300f, 12f), new Color(70, 80, 100));
         track.CornerRadius = 6f;
         var fill = Box(scene, "SliderFill", track.Transform, TopLeft, Vector2.Zero, Vector2.Zero, new Color(80, 190, 255));
         fill.CornerRadius = 6f;
@@ -157,7 +157,7 @@ internal static class DemoScene
         slider.Value = 0.7f;
         slider.OnValueChanged.Add(status.Volume_OnChanged);
 
-        var field = Box(scene, "nameField", panel.Transform, TopLeft, new Vector2(20f, 180f), new Vector2(300f, 44f), new Color(240, 242, 248));
+        var field = Box(scene, "nameField", panel.Transform, TopLeft, new Vector2(20f, -180f), new Vector2(300f, 44f), new Color(240, 242, 248));
         field.CornerRadius = 6f;
         var entry = field.Owner.Add<InputField>();
         entry.CharacterLimit = 16;
@@ -171,11 +171,11 @@ internal static class DemoScene
         entry.Placeholder = placeholder;
         entry.OnEndEdit.Add(status.Name_OnEndEdit);
 
-        var cooldown = Box(scene, "Cooldown", panel.Transform, TopLeft, new Vector2(20f, 236f), new Vector2(48f, 48f), new Color(255, 210, 60));
+        var cooldown = Box(scene, "Cooldown", panel.Transform, TopLeft, new Vector2(20f, -236f), new Vector2(48f, 48f), new Color(255, 210, 60));
         cooldown.Sprite = new Sprite(Disc());
         cooldown.FillMethod = ImageFill.Radial;
         status.Cooldown = cooldown;
-        var health = Box(scene, "HealthBack", panel.Transform, TopLeft, new Vector2(84f, 252f), new Vector2(236f, 16f), new Color(50, 20, 20));
+        var health = Box(scene, "HealthBack", panel.Transform, TopLeft, new Vector2(84f, -252f), new Vector2(236f, 16f), new Color(50, 20, 20));
         health.CornerRadius = 4f;
         var healthFill = Box(scene, "HealthFill", health.Transform, TopLeft, Vector2.Zero, new Vector2(236f, 16f), new Color(80, 210, 90));
         healthFill.FillMethod = ImageFill.Horizontal;
@@ -183,20 +183,19 @@ internal static class DemoScene
 
         var dialog = Box(scene, "QuitDialog", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 200f), new Color(16, 24, 40, 235));
         dialog.CornerRadius = 16f;
-        Label(scene, "QuitQuestion", dialog.Transform, TopLeft, new Vector2(0f, 24f), new Vector2(420f, 40f), "Leave the arena?", 30f, TextAlignment.MiddleCenter);
-        var yes = Box(scene, "QuitYes", dialog.Transform, TopLeft, new Vector2(30f, 110f), new Vector2(170f, 60f), new Color(214, 64, 52));
+        Label(scene, "QuitQuestion", dialog.Transform, TopLeft, new Vector2(0f, -24f), new Vector2(420f, 40f), "Leave the arena?", 30f, TextAlignment.MiddleCenter);
+        var yes = Box(scene, "QuitYes", dialog.Transform, TopLeft, new Vector2(30f, -110f), new Vector2(170f, 60f), new Color(214, 64, 52));
         yes.CornerRadius = 10f;
         yes.Owner.Add<Button>().OnClick.Add(status.QuitYes_OnClick);
         Label(scene, "QuitYesLabel", yes.Transform, TopLeft, Vector2.Zero, new Vector2(170f, 60f), "QUIT", 26f, TextAlignment.MiddleCenter).RaycastTarget = false;
-        var no = Box(scene, "QuitNo", dialog.Transform, TopLeft, new Vector2(220f, 110f), new Vector2(170f, 60f), new Color(70, 80, 100));
+        var no = Box(scene, "QuitNo", dialog.Transform, TopLeft, new Vector2(220f, -110f), new Vector2(170f, 60f), new Color(70, 80, 100));
         no.CornerRadius = 10f;
         no.Owner.Add<Button>().OnClick.Add(status.QuitNo_OnClick);
         Label(scene, "QuitNoLabel", no.Transform, TopLeft, Vector2.Zero, new Vector2(170f, 60f), "STAY", 26f, TextAlignment.MiddleCenter).RaycastTarget = false;
         status.QuitDialog = dialog.Owner;
         dialog.Owner.SetActive(false);
 
-        Label(scene, "Hint", root.Transform, BottomLeft, new Vector2(32f, -20f), new Vector2(900f, 28f), "Arrows/WASD drive  ·  Ctrl fires  ·  Esc back  ·  F11 fullscreen  ·  F12 screenshot", 18f, TextAlignment.LowerLeft).Color = new Color(255, 255, 255, 220);
-        _ = BottomCenter;
+        Label(scene, "Hint", root.Transform, BottomLeft, new Vector2(32f, 20f), new Vector2(900f, 28f), "Arrows/WASD drive  ·  Ctrl fires  ·  Esc back  ·  F11 fullscreen  ·  F12 screenshot", 18f, TextAlignment.LowerLeft).Color = new Color(255, 255, 255, 220);
     }
 
     private static MeshRenderer Solid(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)

@@ -63,12 +63,17 @@ internal static class WindowLoop
     {
         var host = session.Host;
         using var audio = new AudioOutput(host);
+        var phases = Stopwatch.StartNew();
+        var windowMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         using var fonts = FontLibrary.Load(host.Log);
+        var fontsMs = phases.Elapsed.TotalMilliseconds;
         using var renderer = new SceneRenderer(host);
+        var rendererMs = phases.Elapsed.TotalMilliseconds - fontsMs;
         using var ui = new UiRenderer(host, fonts, renderer.Resources);
         var input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
         var screenshots = new ScreenshotTaker();
         session.Start(new EngineUiDriver(host), screenshots);
+        var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var script = session.Script;
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
@@ -137,7 +142,8 @@ internal static class WindowLoop
                 if (reportStartup)
                 {
                     var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first drawn frame after {ms:F0} ms"));
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"startup: first drawn frame after {ms:F0} ms (window open at {windowMs:F0} ms, fonts {fontsMs:F0} ms, shaders {rendererMs:F0} ms, start scene {sceneMs:F0} ms)"));
                 }
             }
         }
