@@ -95,18 +95,19 @@ public sealed class ScenarioTests
     }
 
     [Fact]
-    public void Set_const_reaches_game_constants_or_says_they_are_missing()
+    public void Level_car_and_set_const_reach_game_constants_or_say_they_are_missing()
     {
         using var data = new TempFolder();
         var script = data.File("const.txt");
-        File.WriteAllText(script, "set const levelNo 3\nexpect const levelNo 3\n");
+        File.WriteAllText(script, "expect const carNo 2\nexpect const levelNo 5\nset const levelNo 3\nexpect const levelNo 3\n");
 
-        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", script]);
+        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", script, "--level", "5", "--car", "2"]);
 
         if (GameConstantsAccess.FindType() is null)
         {
             Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
-            Assert.Contains("line 1: set const levelNo 3", run.Output, StringComparison.Ordinal);
+            Assert.Contains("--level ignored: GameConstants is not available", run.Output, StringComparison.Ordinal);
+            Assert.Contains("line 1: expect const carNo 2", run.Output, StringComparison.Ordinal);
             Assert.Contains("GameConstants is not available", run.Output, StringComparison.Ordinal);
         }
         else

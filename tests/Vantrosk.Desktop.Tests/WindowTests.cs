@@ -18,6 +18,10 @@ public sealed class WindowTests(ITestOutputHelper output)
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
         AssertPicture(data.File("window.png"), run);
+        if (!Audio.SoundDeviceProbe.MayHaveDevice())
+        {
+            Assert.Single(run.Output.Split('\n'), line => line.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        }
     }
 
     [Fact]

@@ -46,10 +46,16 @@ internal sealed class DeviceInput
         Array.Clear(_held);
         Array.Clear(_axis);
 
+        // Alt+Enter is the fullscreen switch, not a Submit.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var keys = InputBindings.Keys;
         for (var i = 0; i < keys.Count; i++)
         {
-            _held[_keyButton[i]] |= Raylib.IsKeyDown(keys[i].Key);
+            var key = keys[i].Key;
+            if (!(alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                _held[_keyButton[i]] |= Raylib.IsKeyDown(key);
+            }
         }
 
         var keyAxes = InputBindings.KeyAxes;
