@@ -41,6 +41,19 @@ internal static class DemoScene
         cameraObj.Add<Camera>().FieldOfView = 55f;
         cameraObj.Add<DemoOrbit>();
 
+        if (boxCount <= 50)
+        {
+            // A small overhead view in the corner, drawn by a second camera into its own viewport.
+            var overhead = scene.CreateObject("Overhead Camera", new Vector3(0f, 48f, 0.01f));
+            overhead.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
+            var map = overhead.Add<Camera>();
+            map.FieldOfView = 50f;
+            map.Depth = 1;
+            map.Viewport = new ViewportRect(0.02f, 0.09f, 0.18f, 0.28f);
+            map.ClearMode = CameraClearMode.SolidColor;
+            map.BackgroundColor = new Color(20, 28, 44);
+        }
+
         var sun = scene.CreateObject("Sun").Add<Light>();
         sun.Transform.LookAt(new Vector3(-0.6f, -0.75f, -0.45f));
         sun.Color = new Color(255, 244, 224);
@@ -95,6 +108,10 @@ internal static class DemoScene
         var bar = target.Owner.Add<WorldBar>();
         bar.WorldOffset = new Vector3(0f, 1.6f, 0f);
         bar.SizePixels = new Vector2(90f, 10f);
+
+        var glass = Solid(scene, "Glass", meshes.Cube, new Vector3(-3.5f, 1f, 3f), new Vector3(2f), new Material("Glass", new Color(120, 200, 255, 110)) { Transparent = true });
+        glass.CastShadows = false;
+        Solid(scene, "Marker", meshes.Sphere, new Vector3(-3.5f, 2.6f, 3f), new Vector3(0.5f), new Material("Marker", new Color(255, 240, 90)) { Unlit = true });
 
         var banner = Solid(scene, "Banner", meshes.Plane.Clone("Banner"), new Vector3(-6f, 3.2f, -4f), new Vector3(0.35f, 1f, 0.2f), new Material("Banner", new Color(214, 64, 52)) { DoubleSided = true });
         banner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);

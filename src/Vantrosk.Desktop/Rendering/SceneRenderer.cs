@@ -124,6 +124,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var (px, py, pw, ph) = camera.PixelRect;
         int x = (int)px, y = (int)py, w = Math.Max(1, (int)pw), h = Math.Max(1, (int)ph);
+        // Each camera owns its rectangle: background, then a depth clear limited to it by the scissor.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode(x, y, w, h);
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
@@ -133,13 +136,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.DrawRectangle(x, y, w, h, ToRl(camera.BackgroundColor));
                 DrawCalls++;
                 break;
-            default:
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
-                break;
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -195,6 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, width, height);
+        Raylib.EndScissorMode();
     }
 
     private bool IsDrawable(MeshRenderer r, ref Frustum frustum)
