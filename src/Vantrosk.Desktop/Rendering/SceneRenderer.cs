@@ -32,12 +32,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointRanges = new float[ShaderSources.MaxPointLights];
+    private readonly float[] _pointDistances = new float[ShaderSources.MaxPointLights];
     private RlMaterial _material;
     private RlMaterial _depthMaterial;
     private Texture2D _white;
     private bool _releasePending;
     private float _frameAverage = 1f / 60f;
     private int _budgetFrames;
+    private bool _shadowBudgetLogged;
     private float _lastTexScale = float.NaN;
     private float _lastUnlit = float.NaN;
     private Vector3 _lastEmissive = new(float.NaN);
@@ -327,18 +329,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
         s.Set(s.FogColor, Rgb(settings.FogColor));
         s.Set(s.FogDensity, settings.FogDensity);
 
+        // The shader takes a few point lights: the ones nearest the camera.
         var count = 0;
         var lights = _host.Rendering.Lights;
-        for (var i = 0; i < lights.Count && count < ShaderSources.MaxPointLights; i++)
+        for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
-            if (light.Kind == LightKind.Point)
+            if (light.Kind != LightKind.Point || light.Intensity <= 0f)
             {
-                _pointPositions[count] = light.Transform.Position;
-                _pointColors[count] = Rgb(light.Color) * light.Intensity;
-                _pointRanges[count] = light.Range;
-                count++;
+                continue;
             }
+
+            var position = light.Transform.Position;
+            var distance = Vector3.DistanceSquared(position, eye);
+            var at = count;
+            while (at > 0 && _pointDistances[at - 1] > distance)
+            {
+                if (at < ShaderSources.MaxPointLights)
+                {
+                    _pointDistances[at] = _pointDistances[at - 1];
+                    _pointPositions[at] = _pointPositions[at - 1];
+                    _pointColors[at] = _pointColors[at - 1];
+                    _pointRanges[at] = _pointRanges[at - 1];
+                }
+
+                at--;
+            }
+
+            if (at >= ShaderSources.MaxPointLights)
+            {
+                continue;
+            }
+
+            _pointDistances[at] = distance;
+            _pointPositions[at] = position;
+            _pointColors[at] = Rgb(light.Color) * light.Intensity;
+            _pointRanges[at] = light.Range;
+            count = Math.Min(count + 1, ShaderSources.MaxPointLights);
         }
 
         s.Set(s.PointCount, count);
@@ -437,7 +464,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (ShadowsOn && _frameAverage > SlowFrameSeconds)
         {
             ShadowsOn = false;
-            _host.Log.Write("Frames are slow; sun shadows are off until they speed up.");
+            if (!_shadowBudgetLogged)
+            {
+                _shadowBudgetLogged = true;
+                _host.Log.Write("Frames are slow; sun shadows are off until they speed up.");
+            }
         }
         else if (!ShadowsOn && _frameAverage < FastFrameSeconds)
         {
