@@ -12,6 +12,28 @@ namespace Vantrosk.Kits.Ads;
 /// </summary>
 public static class AdSettingsReader
 {
+    /// <summary>Name of the optional settings file in the data folder.</summary>
+    public const string FileName = "ads.json";
+
+    /// <summary>
+    /// The settings a run uses: the defaults, then <see cref="FileName"/> in
+    /// <paramref name="dataDirectory"/> when there is one, then the <c>--ads-*</c> options.
+    /// </summary>
+    public static AdSettings Read(string? dataDirectory, IReadOnlyList<string> args, Log log)
+    {
+        var settings = new AdSettings();
+        if (!string.IsNullOrEmpty(dataDirectory))
+        {
+            var path = Path.Combine(dataDirectory, FileName);
+            if (File.Exists(path))
+            {
+                settings = ReadFile(path, log, settings);
+            }
+        }
+
+        return ReadOptions(args, log, settings);
+    }
+
     /// <summary>Reads the settings file at <paramref name="path"/> over <paramref name="baseline"/>.</summary>
     public static AdSettings ReadFile(string path, Log log, AdSettings? baseline = null)
     {
