@@ -169,7 +169,7 @@ public sealed class AdService : Component
         _initialiseRequested = true;
         var unit = configuration.AdUnitId ?? string.Empty;
         CheckForm(unit);
-        LogDebug($"Ads: initialising with ad unit {unit}, {configuration.MediatedNetworks.Count} mediated networks, legitimate interest {(configuration.AllowLegitimateInterest ? "on" : "off")}.");
+        LogDebug($"Ads: initialising with ad unit {unit}, {configuration.MediatedNetworks?.Count ?? 0} mediated networks, legitimate interest {(configuration.AllowLegitimateInterest ? "on" : "off")}.");
         Queue(AdEventKind.SdkInitialized, unit, string.Empty, _settings.LoadLatencySeconds);
     }
 
