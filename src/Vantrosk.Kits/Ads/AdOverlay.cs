@@ -40,6 +40,9 @@ public sealed class AdOverlay : Component
     private string[] _rewardCountdown = [];
     private string[] _closeCountdown = [];
     private int _seenVersion = -1;
+    private bool _holdingFocus;
+    private Selectable? _focusBefore;
+    private Selectable? _focusTarget;
 
     /// <summary>The canvas the overlay draws on.</summary>
     public Canvas Canvas { get; private set; } = null!;
@@ -155,6 +158,46 @@ public sealed class AdOverlay : Component
         SyncFullScreen(presentation);
         SyncBanners(presentation);
         _consentDialog.SetActive(presentation.ConsentDialogVisible);
+        SyncFocus(presentation);
+    }
+
+    /// <summary>
+    /// Keeps keyboard and gamepad presses off the game while something covers it: the focus moves
+    /// to the ad's close button once it is up (nowhere before that, and nowhere in the consent
+    /// dialog until the player moves it), and goes back where it was when the cover is gone.
+    /// </summary>
+    private void SyncFocus(AdPresentation presentation)
+    {
+        var ui = Host.Ui;
+        if (!presentation.ConsentDialogVisible && presentation.Screen == AdScreen.None)
+        {
+            if (_holdingFocus)
+            {
+                _holdingFocus = false;
+                if (ui.Focused is null || ui.Focused.Owner.GetInParent<AdOverlay>() == this)
+                {
+                    ui.SetFocus(_focusBefore is { IsDestroyed: false } before ? before : null);
+                }
+
+                _focusBefore = null;
+            }
+
+            return;
+        }
+
+        var target = !presentation.ConsentDialogVisible && presentation.CloseButtonVisible ? _closeButton : null;
+        if (!_holdingFocus)
+        {
+            _holdingFocus = true;
+            _focusBefore = ui.Focused;
+            _focusTarget = target;
+            ui.SetFocus(target);
+        }
+        else if (!ReferenceEquals(target, _focusTarget))
+        {
+            _focusTarget = target;
+            ui.SetFocus(target);
+        }
     }
 
     private void SyncFullScreen(AdPresentation presentation)

@@ -37,6 +37,32 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
+    public void Keyboard_presses_reach_the_ad_not_the_game_beneath_and_the_focus_comes_back_after()
+    {
+        using var ads = new AdFixture();
+        var gameClicks = 0;
+        var gameButton = GameButtonCoveringTheScreen(ads.Host, () => gameClicks++);
+        var ui = ads.Host.Ui;
+        ads.Frames(1);
+        ui.SetFocus(gameButton);
+        ads.LoadInterstitial(ads.Units.LevelInterstitial);
+
+        ads.Service.ShowInterstitialAd(ads.Units.LevelInterstitial);
+        ads.Frames(1);
+        Assert.Null(ui.Focused);
+        ui.Submit();
+        Assert.Equal(0, gameClicks);
+
+        ads.Seconds(2.05f);
+        Assert.Equal(ads.Service.Owner.Get<AdOverlay>()!.CloseButton, ui.Focused);
+        ui.Submit();
+        Assert.False(ads.Service.IsAdOnScreen);
+        ads.Frames(1);
+        Assert.Equal(gameButton, ui.Focused);
+        Assert.Equal(0, gameClicks);
+    }
+
+    [Fact]
     public void The_rewarded_video_counts_down_with_a_skip_button_that_becomes_close()
     {
         using var ads = new AdFixture();
@@ -133,7 +159,7 @@ public sealed class AdOverlayTests
     private static string Text(AdFixture ads, string path) => Find(ads, path).Get<Text>()!.Value;
 
     /// <summary>A game canvas whose one button covers the whole window, to show what the overlay blocks.</summary>
-    private static Button GameButtonCoveringTheScreen(EngineHost host)
+    private static Button GameButtonCoveringTheScreen(EngineHost host, Action? onClick = null)
     {
         var root = host.Scenes.Active.CreateObject("GameCanvas");
         root.Add<Canvas>();
@@ -142,7 +168,7 @@ public sealed class AdOverlayTests
         obj.Add<RectTransform>().Stretch();
         obj.Add<Image>();
         var button = obj.Add<Button>();
-        button.OnClick.Add("PlayButton_OnClick", static () => { });
+        button.OnClick.Add("PlayButton_OnClick", onClick ?? (static () => { }));
         return button;
     }
 }
