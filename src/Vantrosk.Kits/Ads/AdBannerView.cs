@@ -27,7 +27,7 @@ internal sealed class AdBannerView
         _background = _root.Add(new Image { CornerRadius = 4f, RaycastTarget = false });
 
         var picture = AdOverlay.Child(_root, "AdBannerPicture");
-        AdOverlay.Rect(picture).Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(92f, 52f));
+        AdLayout.Pin(AdOverlay.Rect(picture), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(92f, 52f));
         _picture = picture.Add(new Image { CornerRadius = 3f, RaycastTarget = false });
 
         _title = AdOverlay.Label(_root, "AdBannerTitle", Vector2.Zero, new Vector2(106f, 4f), new Vector2(320f, 28f), 22f, bold: true);
@@ -46,7 +46,7 @@ internal sealed class AdBannerView
         {
             _position = banner.Position;
             var anchor = Anchor(banner.Position);
-            _rect.Place(anchor, Vector2.Zero, new Vector2(AdBanner.Width, AdBanner.Height));
+            AdLayout.Pin(_rect, anchor, Vector2.Zero, new Vector2(AdBanner.Width, AdBanner.Height));
         }
 
         if (!ReferenceEquals(_creative, creative))

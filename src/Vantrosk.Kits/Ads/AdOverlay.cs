@@ -19,6 +19,7 @@ public sealed class AdOverlay : Component
 
     private static readonly Color Backdrop = new(8, 10, 16);
     private static readonly Color ButtonColour = new(40, 44, 52, 230);
+    private static readonly Vector2 PictureOffset = new(0f, 36f);
 
     private readonly Dictionary<AdCreative, Sprite> _pictures = [];
     private readonly Dictionary<AdCreative, Sprite> _bannerPictures = [];
@@ -91,18 +92,18 @@ public sealed class AdOverlay : Component
         _fullScreen.Add(new Image { Color = Backdrop });
 
         var panel = Child(_fullScreen, "AdPanel");
-        Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(1000f, 580f));
+        AdLayout.Pin(Rect(panel), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(1000f, 580f));
         _panel = panel.Add(new Image { CornerRadius = 18f, RaycastTarget = false });
 
         var picture = Child(panel, "AdPicture");
-        Rect(picture).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(640f, 360f));
+        AdLayout.Pin(Rect(picture), new Vector2(0.5f, 0f), PictureOffset, new Vector2(640f, 360f));
         _picture = picture.Add(new Image { CornerRadius = 10f, RaycastTarget = false });
 
         _title = Label(panel, "AdTitle", new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(920f, 60f), 46f, bold: true);
         _tagline = Label(panel, "AdTagline", new Vector2(0.5f, 0f), new Vector2(0f, 472f), new Vector2(920f, 40f), 28f, bold: false);
 
         _progressBar = Child(panel, "AdProgressBar");
-        Rect(_progressBar).Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(900f, 14f));
+        AdLayout.Pin(Rect(_progressBar), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(900f, 14f));
         _progressBar.Add(new Image { Color = new Color(0, 0, 0, 120), CornerRadius = 7f, RaycastTarget = false });
         var fill = Child(_progressBar, "AdProgress");
         Rect(fill).Stretch();
@@ -112,7 +113,7 @@ public sealed class AdOverlay : Component
         _countdown = Label(_fullScreen, "AdCountdown", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(600f, 40f), 26f, bold: false);
 
         var close = Child(_fullScreen, "CloseAdButton");
-        Rect(close).Place(new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(150f, 56f));
+        AdLayout.Pin(Rect(close), new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(150f, 56f));
         close.Add(new Image { Color = ButtonColour, CornerRadius = 12f });
         _closeButton = close.Add(new Button());
         _closeButton.OnClick.Add(_service.CloseAdButton_OnClick);
@@ -127,7 +128,7 @@ public sealed class AdOverlay : Component
         _consentDialog.Add(new Image { Color = new Color(0, 0, 0, 190) });
 
         var panel = Child(_consentDialog, "ConsentPanel");
-        Rect(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 400f));
+        AdLayout.Pin(Rect(panel), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 400f));
         panel.Add(new Image { Color = new Color(30, 34, 44), CornerRadius = 18f, RaycastTarget = false });
         Label(panel, "ConsentTitle", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(680f, 56f), 40f, bold: true).Value = "Your privacy";
         Label(panel, "ConsentText", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(680f, 170f), 26f, bold: false).Value =
@@ -141,7 +142,7 @@ public sealed class AdOverlay : Component
     private Button DialogButton(SceneObject panel, string name, string caption, Vector2 offset, Action handler)
     {
         var obj = Child(panel, name);
-        Rect(obj).Place(new Vector2(0.5f, 1f), offset, new Vector2(240f, 64f));
+        AdLayout.Pin(Rect(obj), new Vector2(0.5f, 1f), offset, new Vector2(240f, 64f));
         obj.Add(new Image { Color = ButtonColour, CornerRadius = 12f });
         var button = obj.Add(new Button());
         button.OnClick.Add(handler);
@@ -268,11 +269,11 @@ public sealed class AdOverlay : Component
 
             // The "video": the picture drifts and bobs until the countdown ends.
             var t = presentation.RewardEarned ? 0f : presentation.Elapsed;
-            _picture.RectTransform!.AnchoredPosition = new Vector2(MathF.Sin(t * 1.7f) * 60f, 36f + (MathF.Abs(MathF.Sin(t * 5f)) * -10f));
+            _picture.RectTransform!.AnchoredPosition = AdLayout.Offset(PictureOffset + new Vector2(MathF.Sin(t * 1.7f) * 60f, MathF.Abs(MathF.Sin(t * 5f)) * -10f));
         }
-        else if (_picture.RectTransform!.AnchoredPosition != new Vector2(0f, 36f))
+        else if (_picture.RectTransform!.AnchoredPosition != AdLayout.Offset(PictureOffset))
         {
-            _picture.RectTransform.AnchoredPosition = new Vector2(0f, 36f);
+            _picture.RectTransform.AnchoredPosition = AdLayout.Offset(PictureOffset);
         }
     }
 
@@ -324,7 +325,7 @@ public sealed class AdOverlay : Component
     internal static Text Label(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, bool bold)
     {
         var obj = Child(parent, name);
-        Rect(obj).Place(anchor, position, size);
+        AdLayout.Pin(Rect(obj), anchor, position, size);
         return obj.Add(new Text { FontSize = fontSize, Bold = bold, Color = Color.White, RaycastTarget = false });
     }
 }

@@ -114,6 +114,25 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
+    public void The_full_screen_ad_is_laid_out_close_button_top_right_picture_over_title_over_progress()
+    {
+        using var ads = new AdFixture();
+        ads.LoadRewardedVideo();
+        ads.Service.ShowRewardedVideo(ads.Units.RewardedVideo);
+        ads.Frames(1);
+
+        Assert.Equal(new UiRect(1110f, 16f, 150f, 56f), Find(ads, "CloseAdButton").Get<RectTransform>()!.ScreenRect);
+        Assert.Equal(new UiRect(0f, 0f, 1280f, 720f), Find(ads, "AdFullScreen").Get<RectTransform>()!.ScreenRect);
+        var panel = Find(ads, "AdPanel").Get<RectTransform>()!.ScreenRect;
+        var picture = Find(ads, "AdPanel/AdPicture").Get<RectTransform>()!.ScreenRect;
+        var title = Find(ads, "AdPanel/AdTitle").Get<RectTransform>()!.ScreenRect;
+        var progress = Find(ads, "AdPanel/AdProgressBar").Get<RectTransform>()!.ScreenRect;
+        Assert.InRange(picture.Y - panel.Y, 20f, 50f);
+        Assert.True(picture.Bottom <= title.Y && title.Bottom <= progress.Y, $"{picture} {title} {progress}");
+        Assert.InRange(panel.Bottom - progress.Bottom, 20f, 30f);
+    }
+
+    [Fact]
     public void The_consent_dialog_buttons_answer_through_the_service()
     {
         using var ads = new AdFixture(new AdSettings { ConsentApplies = true });
