@@ -5,7 +5,7 @@ namespace Vantrosk.Kits.Ads;
 
 /// <summary>
 /// The overlay is laid out from the top left of the screen (x right, y down), the way its
-/// design reads. These turn that into the engine's anchors and offsets, in one place.
+/// design reads. These turn that into the engine's anchors and offsets (bottom left, y up).
 /// </summary>
 internal static class AdLayout
 {
@@ -14,8 +14,8 @@ internal static class AdLayout
         rect.Place(Anchor(anchor), Offset(offset), size);
 
     /// <summary>An anchor given from the top left as the engine's anchor.</summary>
-    public static Vector2 Anchor(Vector2 fromTopLeft) => fromTopLeft;
+    public static Vector2 Anchor(Vector2 fromTopLeft) => new(fromTopLeft.X, 1f - fromTopLeft.Y);
 
     /// <summary>An offset given right and down as the engine's anchored position.</summary>
-    public static Vector2 Offset(Vector2 rightDown) => rightDown;
+    public static Vector2 Offset(Vector2 rightDown) => new(rightDown.X, -rightDown.Y);
 }
