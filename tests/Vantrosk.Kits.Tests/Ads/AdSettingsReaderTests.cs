@@ -137,4 +137,19 @@ public sealed class AdSettingsReaderTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void Every_listed_option_is_read_and_named_in_the_usage_text()
+    {
+        foreach (var name in AdSettingsReader.OptionNames)
+        {
+            Assert.True(AdSettingsReader.IsOption(name));
+            Assert.Contains(name + " ", AdSettingsReader.Usage, StringComparison.Ordinal);
+            using var log = new Log();
+            AdSettingsReader.ReadOptions([name, "x"], log);
+            Assert.DoesNotContain(log.Lines, l => l.StartsWith("Unknown ad option", StringComparison.Ordinal));
+        }
+
+        Assert.False(AdSettingsReader.IsOption("--ads-colour"));
+    }
 }
