@@ -99,7 +99,7 @@ internal static class DemoScene
             }
         }
 
-        var pylon = Solid(scene, "Pylon", meshes.Cylinder, new Vector3(0f, 1f, -3.5f), new Vector3(0.8f, 1f, 0.8f), new Material("Glow", new Color(30, 40, 60))
+        Solid(scene, "Pylon", meshes.Cylinder, new Vector3(0f, 1f, -3.5f), new Vector3(0.8f, 1f, 0.8f), new Material("Glow", new Color(30, 40, 60))
         {
             EmissiveColor = new Color(60, 220, 255),
             EmissiveStrength = 0.9f,
@@ -132,7 +132,6 @@ internal static class DemoScene
             .LowPass(5000f)
             .Build();
         status.Speaker = status.Owner.Add<AudioSource>();
-        _ = pylon;
 
         BuildInterface(scene, status);
     }

@@ -204,7 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private bool IsDrawable(MeshRenderer r, ref Frustum frustum)
     {
-        if (!r.Visible || r.Mesh is not { } mesh || mesh.VertexCount == 0)
+        if (!r.Visible || r.Mesh is not { } mesh || mesh.TriangleCount == 0)
         {
             return false;
         }

@@ -81,6 +81,8 @@ internal static class WindowLoop
         var stats = FrameStats.Enabled ? new FrameStats() : null;
 
         var quitSeen = false;
+        var clock = Stopwatch.StartNew();
+        var lastStep = 0.0;
         var drawFaults = 0;
         Action drawWorld = renderer.Draw;
         Action drawUi = ui.Draw;
@@ -117,7 +119,10 @@ internal static class WindowLoop
             stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
             input.Poll(host.Input);
-            host.Step(firstFrame ? 1f / 60f : Raylib.GetFrameTime());
+            // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
+            var now = clock.Elapsed.TotalSeconds;
+            host.Step(firstFrame ? 1f / 60f : (float)(now - lastStep));
+            lastStep = now;
             script?.AfterFrame();
             quitSeen |= host.Platform.QuitRequested;
 
