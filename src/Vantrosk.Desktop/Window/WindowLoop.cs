@@ -82,7 +82,7 @@ internal static class WindowLoop
 
         var quitSeen = false;
         var clock = Stopwatch.StartNew();
-        var lastStep = 0.0;
+        var lastStep = -1.0;
         var drawFaults = 0;
         Action drawWorld = renderer.Draw;
         Action drawUi = ui.Draw;
@@ -121,7 +121,7 @@ internal static class WindowLoop
             input.Poll(host.Input);
             // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
             var now = clock.Elapsed.TotalSeconds;
-            host.Step(firstFrame ? 1f / 60f : (float)(now - lastStep));
+            host.Step(lastStep < 0 ? 1f / 60f : (float)(now - lastStep));
             lastStep = now;
             script?.AfterFrame();
             quitSeen |= host.Platform.QuitRequested;
