@@ -15,9 +15,10 @@ public static class AdTestScene
 {
     public const string Name = "AdTest";
 
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopCenter = new(0.5f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
+    // UI layout has its origin at the bottom left with y up.
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopCenter = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = Vector2.One;
     private static readonly Color Background = new(24, 28, 44);
     private static readonly Color ButtonColor = new(255, 161, 0);
     private static readonly Color LabelColor = new(20, 20, 30);
@@ -50,7 +51,7 @@ public static class AdTestScene
         background.Add<RectTransform>().Stretch();
         background.Add<Image>().Color = Background;
 
-        var title = Label(scene, "Title", root, TopCenter, new Vector2(0f, 30f), new Vector2(900f, 60f), "Ad test", 40f);
+        var title = Label(scene, "Title", root, TopCenter, new Vector2(0f, -30f), new Vector2(900f, 60f), "Ad test", 40f);
         title.Bold = true;
         title.Color = Color.White;
 
@@ -63,11 +64,11 @@ public static class AdTestScene
             var (name, label, handler) = Buttons[i];
             var column = i % 2;
             var row = i / 2;
-            var position = new Vector2(60f + (column * 290f), 130f + (row * 110f));
+            var position = new Vector2(60f + (column * 290f), -130f - (row * 110f));
             AddButton(scene, root, name, label, position, handler(panel));
         }
 
-        var status = Label(scene, "AdStatus_Text", root, TopRight, new Vector2(-60f, 130f), new Vector2(560f, 520f), string.Empty, 22f);
+        var status = Label(scene, "AdStatus_Text", root, TopRight, new Vector2(-40f, -130f), new Vector2(600f, 520f), string.Empty, 22f);
         status.Alignment = TextAlignment.UpperLeft;
         status.Color = Color.White;
         panel.statusText = status;
