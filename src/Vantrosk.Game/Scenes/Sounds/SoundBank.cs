@@ -356,7 +356,8 @@ public sealed class SoundBank
             });
         }
 
-        return clip.Normalize(0.6f).Build();
+        // Quieter than the effects: it is ambience under the menu music and the level.
+        return clip.Normalize(0.45f).Build();
     }
 
     // A whoosh that opens onto a bright major chord.
