@@ -137,6 +137,20 @@ public sealed class ScenarioTests
     }
 
     [Fact]
+    public void Starting_at_a_later_scene_keeps_what_the_first_scene_made()
+    {
+        using var data = new TempFolder();
+        var trace = data.File("trace.jsonl");
+
+        var run = ProgramRun.Headless("start_past_first_scene.txt", data, "--demo", "--scene", "DemoBusy", "--trace", trace);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        var scenes = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "scene").Select(e => e.GetProperty("name").GetString());
+        Assert.Equal(["Demo", "DemoBusy"], scenes);
+    }
+
+    [Fact]
     public void A_script_still_running_at_max_seconds_fails()
     {
         using var data = new TempFolder();

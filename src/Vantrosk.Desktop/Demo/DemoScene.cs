@@ -15,6 +15,12 @@ internal static class DemoScene
 {
     public const string Name = "Demo";
 
+    /// <summary>The same arena with 300 boxes, for benchmarks and for starting past the first scene.</summary>
+    public const string BusyName = "DemoBusy";
+
+    /// <summary>An object the first scene keeps across loads, as a game's launch keeps its services.</summary>
+    public const string SessionName = "Demo Session";
+
     // UI layout counts from the bottom left with y up, so going down the screen is a negative y.
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = Vector2.One;
@@ -23,7 +29,16 @@ internal static class DemoScene
     public static void Register(EngineHost host, int boxCount = 24, int particleCount = 50)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(Name, 0, scene => Build(scene, boxCount, particleCount));
+        host.Scenes.Register(Name, 0, scene =>
+        {
+            if (scene.Host.Scenes.Find(SessionName) is null)
+            {
+                scene.CreateObject(SessionName).MakePersistent();
+            }
+
+            Build(scene, boxCount, particleCount);
+        });
+        host.Scenes.Register(BusyName, 1, scene => Build(scene, 300, 50));
     }
 
     private static void Build(Scene scene, int boxCount, int particleCount)
