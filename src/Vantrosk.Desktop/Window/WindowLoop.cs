@@ -119,6 +119,8 @@ internal static class WindowLoop
             stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
             input.Poll(host.Input);
+            host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
+            host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
             // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
             var now = clock.Elapsed.TotalSeconds;
             host.Step(lastStep < 0 ? 1f / 60f : (float)(now - lastStep));
