@@ -20,6 +20,8 @@ internal sealed class DeviceInput
     private readonly int _fire2;
     private readonly int _next;
     private readonly int _previous;
+    private bool _mouseWasDown;
+    private bool _pressOnUi;
 
     public DeviceInput()
     {
@@ -79,8 +81,15 @@ internal sealed class DeviceInput
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetPointer(mouse, mouseDown);
 
-        // A left press that the UI did not take is a shot at the play area.
-        if (mouseDown && !(PointerOverUi?.Invoke(mouse) ?? false))
+        // A left press that the UI did not take is a shot at the play area, until the button is let go
+        // (dragging off a control does not start firing).
+        if (mouseDown && !_mouseWasDown)
+        {
+            _pressOnUi = PointerOverUi?.Invoke(mouse) ?? false;
+        }
+
+        _mouseWasDown = mouseDown;
+        if (mouseDown && !_pressOnUi)
         {
             _held[_fire2] = true;
         }
