@@ -47,6 +47,7 @@ internal static class WindowLoop
         }
 
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
