@@ -33,11 +33,25 @@ internal sealed unsafe class LitShader : IDisposable
         ShadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
 
         Depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        DepthInstanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        var instanceAttribute = Raylib.GetShaderLocationAttrib(DepthInstanced, "instanceTransform");
+        DepthInstanced.Locs[VertexInstanceTransformLocation] = instanceAttribute;
+        DepthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceAttribute;
+        InstancingValid = Raylib.IsShaderValid(DepthInstanced) && instanceAttribute >= 0;
     }
+
+    // Where raylib looks for the instance attribute: SHADER_LOC_VERTEX_INSTANCE_TX (not named by the
+    // binding's enum) in newer versions, the model-matrix slot in older ones; both are set. A slot
+    // left at -1 would make raylib overwrite the mesh's own attributes 0..3.
+    private const int VertexInstanceTransformLocation = 29;
 
     public Shader Shader;
 
     public Shader Depth;
+
+    public Shader DepthInstanced;
+
+    public bool InstancingValid { get; }
 
     public bool Valid { get; }
 
@@ -93,5 +107,6 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Raylib.UnloadShader(Shader);
         Raylib.UnloadShader(Depth);
+        Raylib.UnloadShader(DepthInstanced);
     }
 }

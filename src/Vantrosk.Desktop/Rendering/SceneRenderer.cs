@@ -28,6 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles;
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _transparent = [];
+    private readonly Dictionary<GpuMesh, InstanceBatch> _shadowBatches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<InstanceBatch> _activeBatches = [];
     private readonly TransparentOrder _order = new();
     private readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[ShaderSources.MaxPointLights];
@@ -35,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] _pointDistances = new float[ShaderSources.MaxPointLights];
     private RlMaterial _material;
     private RlMaterial _depthMaterial;
+    private RlMaterial _depthInstancedMaterial;
     private Texture2D _white;
     private bool _releasePending;
     private float _frameAverage = 1f / 60f;
@@ -61,6 +64,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _shader.Depth;
+        _depthInstancedMaterial = Raylib.LoadMaterialDefault();
+        _depthInstancedMaterial.Shader = _shader.DepthInstanced;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _shadowMap = _shader.Valid ? ShadowMap.TryCreate() : null;
         _particles = new ParticleDrawer();
@@ -84,6 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_releasePending)
         {
             _releasePending = false;
+            _shadowBatches.Clear();
             var (meshes, textures) = _resources.ReleaseUnloadedScenes();
             if (meshes + textures > 0)
             {
@@ -299,10 +305,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var gpu = _resources.Mesh(r.Mesh!, r.Owner.Scene);
-            Raylib.DrawMesh(gpu.Mesh, _depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            var transform = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            if (!_shader.InstancingValid)
+            {
+                Raylib.DrawMesh(gpu.Mesh, _depthMaterial, transform);
+                DrawCalls++;
+                continue;
+            }
+
+            // Depth needs no material, so every caster of one mesh goes into one instanced call.
+            if (!_shadowBatches.TryGetValue(gpu, out var batch))
+            {
+                batch = new InstanceBatch(gpu);
+                _shadowBatches[gpu] = batch;
+            }
+
+            if (batch.Count == 0)
+            {
+                _activeBatches.Add(batch);
+            }
+
+            batch.Add(transform);
+        }
+
+        for (var i = 0; i < _activeBatches.Count; i++)
+        {
+            var batch = _activeBatches[i];
+            Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _depthInstancedMaterial, batch.Transforms, batch.Count);
+            batch.Count = 0;
             DrawCalls++;
         }
 
+        _activeBatches.Clear();
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
         map.LightViewProjection = Raymath.MatrixMultiply(view, projection);

@@ -119,6 +119,19 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The shadow pass draws every caster of one mesh in a single instanced call.</summary>
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        // Far above the attributes other programs use: the instanced call leaves these set on the mesh.
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string DepthFragment = """
         #version 330
         out vec4 finalColor;
