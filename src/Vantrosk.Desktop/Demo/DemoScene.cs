@@ -91,7 +91,12 @@ internal static class DemoScene
             Solid(scene, "Wall", meshes.Cube, along ? new Vector3(0f, 1f, offset) : new Vector3(offset, 1f, 0f), along ? new Vector3(61f, 2f, 1f) : new Vector3(1f, 2f, 61f), wall);
         }
 
-        var palette = new[] { new Color(214, 64, 52), new Color(240, 170, 40), new Color(60, 150, 220), new Color(80, 180, 90), new Color(170, 90, 200) };
+        // Boxes share their colour's material, as props of one kind do in a game (and so draw together).
+        var palette = new[]
+        {
+            new Material("Red", new Color(214, 64, 52)), new Material("Amber", new Color(240, 170, 40)), new Material("Blue", new Color(60, 150, 220)),
+            new Material("Green", new Color(80, 180, 90)), new Material("Violet", new Color(170, 90, 200)),
+        };
         var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(boxCount * 1.6f)));
         for (var i = 0; i < boxCount; i++)
         {
@@ -106,7 +111,7 @@ internal static class DemoScene
             }
 
             var size = 0.8f + (0.6f * ((i * 37) % 10) / 10f);
-            var material = new Material($"Box {i}", palette[i % palette.Length]);
+            var material = palette[i % palette.Length];
             var box = Solid(scene, $"Box {i}", i % 7 == 3 ? meshes.Sphere : meshes.Cube, new Vector3(x, size * 0.5f, z), new Vector3(size), material);
             if (i % 4 == 1)
             {

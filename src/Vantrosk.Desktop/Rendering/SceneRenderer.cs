@@ -22,13 +22,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShadowRange = 60f;
 
     private readonly EngineHost _host;
-    private readonly LitShader _shader;
+    private readonly LitShader _lit;
+    private readonly LitShader _litInstanced;
+    private readonly Shader _depth;
+    private readonly Shader _depthInstanced;
+    private readonly bool _instancing;
     private readonly GpuResources _resources = new();
     private readonly ShadowMap? _shadowMap;
     private readonly ParticleDrawer _particles;
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _transparent = [];
     private readonly Dictionary<GpuMesh, InstanceBatch> _shadowBatches = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(GpuMesh, Vantrosk.Engine.Rendering.Material), InstanceBatch> _surfaceBatches = [];
     private readonly List<InstanceBatch> _activeBatches = [];
     private readonly TransparentOrder _order = new();
     private readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
@@ -43,31 +48,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float _frameAverage = 1f / 60f;
     private int _budgetFrames;
     private bool _shadowBudgetLogged;
-    private float _lastTexScale = float.NaN;
-    private float _lastUnlit = float.NaN;
-    private Vector3 _lastEmissive = new(float.NaN);
+    private RlMaterial _instancedMaterial;
+    private int _pointCount;
 
     public SceneRenderer(EngineHost host)
     {
         _host = host;
-        _shader = new LitShader();
-        if (!_shader.Valid)
+        _lit = new LitShader(instanced: false);
+        _litInstanced = new LitShader(instanced: true);
+        if (!_lit.Valid)
         {
             host.Log.Write("The lit shader did not compile; meshes are drawn unlit.");
         }
 
         _material = Raylib.LoadMaterialDefault();
-        if (_shader.Valid)
+        if (_lit.Valid)
         {
-            _material.Shader = _shader.Shader;
+            _material.Shader = _lit.Shader;
         }
 
+        _depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _depthInstanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        LitShader.UseInstanceAttribute(ref _depthInstanced);
+        _instancing = _lit.Valid && _litInstanced.Valid && Raylib.IsShaderValid(_depthInstanced)
+            && Raylib.GetShaderLocationAttrib(_depthInstanced, "instanceTransform") == LitShader.InstanceAttribute;
         _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _shader.Depth;
+        _depthMaterial.Shader = _depth;
         _depthInstancedMaterial = Raylib.LoadMaterialDefault();
-        _depthInstancedMaterial.Shader = _shader.DepthInstanced;
+        _depthInstancedMaterial.Shader = _depthInstanced;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _litInstanced.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shadowMap = _shader.Valid ? ShadowMap.TryCreate() : null;
+        _shadowMap = _lit.Valid ? ShadowMap.TryCreate() : null;
         _particles = new ParticleDrawer();
         host.Scenes.SceneLoaded += OnSceneLoaded;
     }
@@ -90,6 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _releasePending = false;
             _shadowBatches.Clear();
+            _surfaceBatches.Clear();
             var (meshes, textures) = _resources.ReleaseUnloadedScenes();
             if (meshes + textures > 0)
             {
@@ -174,14 +187,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.EffectiveMaterial.Transparent)
+            var material = r.EffectiveMaterial;
+            if (material.Transparent)
             {
                 _transparent.Add(r);
                 continue;
             }
 
-            DrawRenderer(r);
+            if (!_instancing || material.DoubleSided)
+            {
+                DrawRenderer(r);
+                continue;
+            }
+
+            // Objects sharing a mesh and a material are drawn together in one instanced call.
+            var gpu = _resources.Mesh(r.Mesh!, r.Owner.Scene);
+            var key = (gpu, material);
+            if (!_surfaceBatches.TryGetValue(key, out var batch))
+            {
+                batch = new InstanceBatch(gpu) { Material = material, Scene = r.Owner.Scene };
+                _surfaceBatches[key] = batch;
+            }
+
+            if (batch.Count == 0)
+            {
+                batch.First = r;
+                _activeBatches.Add(batch);
+            }
+
+            batch.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
         }
+
+        DrawSurfaceBatches();
 
         if (_transparent.Count > 0)
         {
@@ -231,32 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = r.EffectiveMaterial;
         _material.Maps[0].Color = ToRl(m.Color);
         _material.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, scene) : _white;
-        if (_shader.Valid)
-        {
-            // Uniforms keep their values between draws, so only changes are sent.
-            var texScale = m.Texture is null ? 1f : m.TextureScale;
-            if (texScale != _lastTexScale)
-            {
-                _lastTexScale = texScale;
-                _shader.Set(_shader.TexScale, texScale);
-            }
-
-            var glow = m.EmissiveColor;
-            var emissive = new Vector3(glow.RFloat, glow.GFloat, glow.BFloat) * m.EmissiveStrength;
-            if (emissive != _lastEmissive)
-            {
-                _lastEmissive = emissive;
-                _shader.Set(_shader.Emissive, emissive);
-            }
-
-            var unlit = m.Unlit ? 1f : 0f;
-            if (unlit != _lastUnlit)
-            {
-                _lastUnlit = unlit;
-                _shader.Set(_shader.Unlit, unlit);
-            }
-        }
-
+        _lit.SetMaterial(m);
         if (m.DoubleSided)
         {
             Rlgl.DrawRenderBatchActive();
@@ -271,6 +283,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawCalls++;
         MeshesDrawn++;
+    }
+
+    private void DrawSurfaceBatches()
+    {
+        for (var i = 0; i < _activeBatches.Count; i++)
+        {
+            var batch = _activeBatches[i];
+            if (batch.Count == 1)
+            {
+                DrawRenderer(batch.First!);
+            }
+            else
+            {
+                var m = batch.Material!;
+                _instancedMaterial.Maps[0].Color = ToRl(m.Color);
+                _instancedMaterial.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, batch.Scene) : _white;
+                _litInstanced.SetMaterial(m);
+                Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _instancedMaterial, batch.Transforms, batch.Count);
+                DrawCalls++;
+                MeshesDrawn += batch.Count;
+            }
+
+            batch.Count = 0;
+            batch.First = null;
+        }
+
+        _activeBatches.Clear();
     }
 
     private void DrawShadowPass(Camera main, Light sun)
@@ -306,7 +345,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var gpu = _resources.Mesh(r.Mesh!, r.Owner.Scene);
             var transform = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            if (!_shader.InstancingValid)
+            if (!_instancing)
             {
                 Raylib.DrawMesh(gpu.Mesh, _depthMaterial, transform);
                 DrawCalls++;
@@ -344,26 +383,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetFrameUniforms(RenderSettings settings, Light? sun, bool shadows, Vector3 eye)
     {
-        if (!_shader.Valid)
+        if (!_lit.Valid)
         {
             return;
         }
 
-        var s = _shader;
-        _lastTexScale = float.NaN;
-        _lastUnlit = float.NaN;
-        _lastEmissive = new Vector3(float.NaN);
-        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        s.Set(s.SunDirection, sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward, -Vector3.UnitY));
-        s.Set(s.SunColor, sunColor);
-        var ambient = Rgb(settings.AmbientColor);
-        s.Set(s.AmbientSky, ambient * 1.15f);
-        s.Set(s.AmbientGround, ambient * 0.6f);
-        s.Set(s.ViewPos, eye);
-        s.Set(s.FogColor, Rgb(settings.FogColor));
-        s.Set(s.FogDensity, settings.FogDensity);
+        PickPointLights(eye);
+        SetFrameUniforms(_lit, settings, sun, shadows, eye);
+        if (_instancing)
+        {
+            SetFrameUniforms(_litInstanced, settings, sun, shadows, eye);
+        }
+    }
 
-        // The shader takes a few point lights: the ones nearest the camera.
+    /// <summary>The shader takes a few point lights: the ones nearest the camera.</summary>
+    private void PickPointLights(Vector3 eye)
+    {
         var count = 0;
         var lights = _host.Rendering.Lights;
         for (var i = 0; i < lights.Count; i++)
@@ -402,6 +437,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             count = Math.Min(count + 1, ShaderSources.MaxPointLights);
         }
 
+        _pointCount = count;
+    }
+
+    private void SetFrameUniforms(LitShader s, RenderSettings settings, Light? sun, bool shadows, Vector3 eye)
+    {
+        s.ResetMaterial();
+        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        s.Set(s.SunDirection, sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward, -Vector3.UnitY));
+        s.Set(s.SunColor, sunColor);
+        var ambient = Rgb(settings.AmbientColor);
+        s.Set(s.AmbientSky, ambient * 1.15f);
+        s.Set(s.AmbientGround, ambient * 0.6f);
+        s.Set(s.ViewPos, eye);
+        s.Set(s.FogColor, Rgb(settings.FogColor));
+        s.Set(s.FogDensity, settings.FogDensity);
+        var count = _pointCount;
         s.Set(s.PointCount, count);
         if (count > 0)
         {
@@ -528,7 +579,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles.Dispose();
         _shadowMap?.Dispose();
         _resources.Dispose();
-        _shader.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        Raylib.UnloadShader(_depth);
+        Raylib.UnloadShader(_depthInstanced);
     }
 
     private sealed class TransparentOrder : IComparer<MeshRenderer>
