@@ -6,10 +6,17 @@ internal static class Program
     private static readonly Dictionary<string, Func<string[], int>> Cases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["core"] = CoreBench.Run,
+        ["desktop"] = DesktopBench.Run,
     };
 
     private static int Main(string[] args)
     {
+        // The desktop case re-runs this program inside a virtual display to measure the window.
+        if (args is ["desktop-window", ..])
+        {
+            return DesktopBench.RunWindowChild(args[1..]);
+        }
+
         var names = args.Length == 0 ? Cases.Keys.ToArray() : args.TakeWhile(a => !a.StartsWith('-')).ToArray();
         var options = args.SkipWhile(a => !a.StartsWith('-')).ToArray();
         foreach (var name in names)

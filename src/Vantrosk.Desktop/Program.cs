@@ -1,10 +1,39 @@
+using Vantrosk.Desktop.Launch;
+
 namespace Vantrosk.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+
+        if (!options.Headless && !Window.DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(Window.DisplayProbe.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        var code = GameSession.TryCreate(options, Console.Error, out var session);
+        if (session is null)
+        {
+            return code;
+        }
+
+        using (session)
+        {
+            return options.Headless ? HeadlessLoop.Run(session) : Window.WindowLoop.Run(session);
+        }
     }
 }

@@ -53,6 +53,11 @@ internal sealed class ComponentLifecycle
         if (obj.ActiveInHierarchy && !component.IsDestroyed && (component.Enabled || !component.IsAwake))
         {
             Wake(component);
+            if (!component.Enabled)
+            {
+                // Switching a component off on an active object must reach OnDisable too.
+                Sleep(component, stopRoutines: false);
+            }
         }
         else
         {

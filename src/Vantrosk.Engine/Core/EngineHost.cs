@@ -1,6 +1,9 @@
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Platform;
+using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.Storage;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Core;
 
@@ -14,6 +17,7 @@ public sealed class EngineHost : IDisposable
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<IInputPhase> _inputPhases = [];
     private readonly List<ISceneSystem> _systemWalk = [];
+    private UiEventSystem? _ui;
     private bool _disposed;
 
     public EngineHost(EngineHostOptions? options = null)
@@ -33,6 +37,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Audio = new AudioMixer(Time);
     }
 
     public EngineHostOptions Options { get; }
@@ -52,6 +57,15 @@ public sealed class EngineHost : IDisposable
     public PlatformServices Platform { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The interface's event system, made (and added to the input phase) on first use.</summary>
+    public UiEventSystem Ui => _ui ??= new UiEventSystem(this);
+
+    /// <summary>The software mixer every audio source plays through.</summary>
+    public AudioMixer Audio { get; }
+
+    /// <summary>What the desktop host draws: live renderers, cameras, lights, particles, shared meshes.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     /// <summary>Number of component exceptions caught and logged.</summary>
     public int ExceptionCount { get; private set; }
@@ -89,6 +103,7 @@ public sealed class EngineHost : IDisposable
         Walk(Lifecycle.LateUpdates, static c => c.LateUpdate(), "LateUpdate");
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
+        Audio.Update(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Removes <paramref name="obj"/> at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -217,6 +232,7 @@ public sealed class EngineHost : IDisposable
 
         _disposed = true;
         Scenes.UnloadAll();
+        Audio.StopAll();
         Prefs.Flush();
         Log.Dispose();
     }

@@ -1,0 +1,524 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Input;
+
+namespace Vantrosk.Desktop.Automation;
+
+/// <summary>
+/// Runs a parsed script against a host, one command after another, between frames. Commands that
+/// take time (waits, clicks, screenshots) hold the script for as many frames as they need.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    private readonly EngineHost _host;
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly IUiDriver _ui;
+    private readonly AutomationHooks _hooks;
+    private readonly IScreenshotTaker? _screenshots;
+    private readonly TraceWriter? _trace;
+    private int _index;
+    private int _phase;
+    private double _elapsed;
+    private long _logMark;
+    private Vector2 _pointer;
+
+    public ScriptRunner(EngineHost host, IReadOnlyList<ScriptCommand> commands, IUiDriver ui, AutomationHooks hooks, IScreenshotTaker? screenshots, TraceWriter? trace)
+    {
+        _host = host;
+        _commands = commands;
+        _ui = ui;
+        _hooks = hooks;
+        _screenshots = screenshots;
+        _trace = trace;
+        _logMark = host.Log.Mark();
+    }
+
+    public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
+
+    /// <summary>The failure report: line number, the line, and what was seen instead.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>True while a click or press holds the pointer, so the real mouse must leave it alone.</summary>
+    public bool DrivesPointer { get; private set; }
+
+    /// <summary>The line being run, for reports.</summary>
+    public ScriptCommand? Current => _index < _commands.Count ? _commands[_index] : null;
+
+    /// <summary>Applies the <c>set pref</c> and <c>set const</c> lines at the top, before the start scene loads.</summary>
+    public void ApplyPreparation()
+    {
+        while (Status == ScriptStatus.Running && _index < _commands.Count
+            && _commands[_index].Verb is ScriptVerb.SetPref or ScriptVerb.SetConst)
+        {
+            RunCurrent();
+        }
+    }
+
+    /// <summary>Runs commands until one needs frames to pass, the script ends, or a line fails.</summary>
+    public void BeforeFrame()
+    {
+        while (Status == ScriptStatus.Running)
+        {
+            if (_index >= _commands.Count)
+            {
+                Status = ScriptStatus.Passed;
+                _host.Log.Write($"Script passed ({_commands.Count} commands).");
+                return;
+            }
+
+            if (!RunCurrent())
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Counts the frame that just ran towards waits and timeouts.</summary>
+    public void AfterFrame() => _elapsed += _host.Time.UnscaledDeltaTime;
+
+    /// <summary>Ends a running script as failed (the run hit its time limit or the game quit).</summary>
+    public void Abort(string reason)
+    {
+        if (Status != ScriptStatus.Running)
+        {
+            return;
+        }
+
+        if (Current is { } command)
+        {
+            Fail(command, reason);
+        }
+        else
+        {
+            Status = ScriptStatus.Failed;
+            Failure = reason;
+        }
+    }
+
+    /// <summary>Runs the current command once; true when the script may go straight on to the next.</summary>
+    private bool RunCurrent()
+    {
+        var command = _commands[_index];
+        StepResult result;
+        string problem;
+        try
+        {
+            result = Execute(command, out problem);
+        }
+        catch (Exception ex)
+        {
+            var inner = ex is TargetInvocationException { InnerException: { } ie } ? ie : ex;
+            result = StepResult.Failed;
+            problem = $"{inner.GetType().Name}: {inner.Message}";
+        }
+
+        switch (result)
+        {
+            case StepResult.Done:
+                _trace?.ScriptLine(command, passed: true, null);
+                _index++;
+                _phase = 0;
+                _elapsed = 0;
+                return true;
+            case StepResult.NeedsFrames:
+                return false;
+            default:
+                Fail(command, problem);
+                return false;
+        }
+    }
+
+    private void Fail(ScriptCommand command, string problem)
+    {
+        Status = ScriptStatus.Failed;
+        DrivesPointer = false;
+        Failure = $"Script failed at line {command.LineNumber}: {command.Text}\n  {problem}";
+        _trace?.ScriptLine(command, passed: false, problem);
+        _host.Log.Write(Failure);
+    }
+
+    private StepResult Execute(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        switch (c.Verb)
+        {
+            case ScriptVerb.Wait:
+                return _elapsed + 1e-6 >= c.Seconds ? StepResult.Done : StepResult.NeedsFrames;
+            case ScriptVerb.WaitUntil:
+                return WaitUntil(c, out problem);
+            case ScriptVerb.Click:
+            case ScriptVerb.Press:
+            case ScriptVerb.Release:
+                return Pointer(c, out problem);
+            case ScriptVerb.Type:
+                return WithObject(c.Subject, out problem, static (obj, ui, text) => ui.TryType(obj, text, out var p) ? null : p, c.Arg(0));
+            case ScriptVerb.Slide:
+                return WithObject(c.Subject, out problem, static (obj, ui, text) =>
+                    ui.TrySlide(obj, float.Parse(text, CultureInfo.InvariantCulture), out var p) ? null : p, c.Arg(0));
+            case ScriptVerb.Key:
+                _host.Input.SetButton(c.Subject, c.Arg(0) == "down", InputSource.Script);
+                return StepResult.Done;
+            case ScriptVerb.Axis:
+                _host.Input.SetAxis(c.Subject, float.Parse(c.Arg(0), CultureInfo.InvariantCulture), InputSource.Script);
+                return StepResult.Done;
+            case ScriptVerb.Autopilot:
+                _hooks.Autopilot?.SetEnabled(c.Subject == "on");
+                return StepResult.Done;
+            case ScriptVerb.CloseAd:
+                return CloseAd(out problem);
+            case ScriptVerb.SetPref:
+                SetPref(c.Subject, c.Args[0]);
+                return StepResult.Done;
+            case ScriptVerb.SetConst:
+                return GameConstantsAccess.TrySet(c.Subject, c.Arg(0), out problem) ? StepResult.Done : StepResult.Failed;
+            case ScriptVerb.Call:
+                return Call(c, out problem);
+            case ScriptVerb.Expect:
+                return Expect(c, out problem) ? StepResult.Done : StepResult.Failed;
+            case ScriptVerb.Mark:
+                _logMark = _host.Log.Mark();
+                return StepResult.Done;
+            case ScriptVerb.Screenshot:
+                return Screenshot(c, out problem);
+            default:
+                problem = $"'{c.Verb}' is not supported";
+                return StepResult.Failed;
+        }
+    }
+
+    private StepResult WaitUntil(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        var what = c.Arg(0);
+        var met = c.Subject switch
+        {
+            "active" => FindObject(what) is not null,
+            "inactive" => FindObject(what) is null,
+            "scene" => _host.Scenes.Active.Name == what,
+            _ => _host.Log.ContainsSince(_logMark, what),
+        };
+
+        if (met)
+        {
+            return StepResult.Done;
+        }
+
+        if (_elapsed + 1e-6 >= c.Seconds)
+        {
+            var seen = c.Subject switch
+            {
+                "active" => $"no active object named '{what}'",
+                "inactive" => $"'{what}' is still active",
+                "scene" => $"the scene is '{_host.Scenes.Active.Name}'",
+                _ => $"no log line with \"{what}\"",
+            };
+            problem = $"timed out after {ValueText.Format(c.Seconds)} s: {seen}";
+            return StepResult.Failed;
+        }
+
+        return StepResult.NeedsFrames;
+    }
+
+    private StepResult Pointer(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        var argument = c.Args.Count > 0 ? c.Arg(0) : null;
+        if (_phase == 0)
+        {
+            if (!_ui.TryLocateHandler(c.Subject, argument, out _pointer, out problem))
+            {
+                return StepResult.Failed;
+            }
+
+            // A click is a press on one frame and a release on the next, at the control's centre.
+            var held = c.Verb != ScriptVerb.Release;
+            _host.Input.SetPointer(_pointer, held);
+            DrivesPointer = held;
+            _phase = 1;
+            return StepResult.NeedsFrames;
+        }
+
+        if (c.Verb == ScriptVerb.Click && _phase == 1)
+        {
+            _host.Input.SetPointer(_pointer, held: false);
+            DrivesPointer = false;
+            _phase = 2;
+            return StepResult.NeedsFrames;
+        }
+
+        return StepResult.Done;
+    }
+
+    private StepResult WithObject(string name, out string problem, Func<SceneObject, IUiDriver, string, string?> act, string text)
+    {
+        problem = string.Empty;
+        if (_phase == 1)
+        {
+            return StepResult.Done;
+        }
+
+        var obj = FindObject(name);
+        if (obj is null)
+        {
+            problem = $"no active object named '{name}'";
+            return StepResult.Failed;
+        }
+
+        var p = act(obj, _ui, text);
+        if (!string.IsNullOrEmpty(p))
+        {
+            problem = p;
+            return StepResult.Failed;
+        }
+
+        // Let one frame pass so handlers that react to the change have run before the next line.
+        _phase = 1;
+        return StepResult.NeedsFrames;
+    }
+
+    private StepResult CloseAd(out string problem)
+    {
+        problem = string.Empty;
+        var ads = _hooks.AdCloser;
+        if (ads is null || !ads.IsAdShowing)
+        {
+            return StepResult.Done;
+        }
+
+        if (ads.CanClose)
+        {
+            ads.Close();
+            return StepResult.Done;
+        }
+
+        if (_elapsed >= _hooks.AdCloseTimeoutSeconds)
+        {
+            problem = $"the advert offered no close control within {ValueText.Format(_hooks.AdCloseTimeoutSeconds)} s";
+            return StepResult.Failed;
+        }
+
+        return StepResult.NeedsFrames;
+    }
+
+    private void SetPref(string key, ScriptToken value)
+    {
+        if (!value.Quoted && int.TryParse(value.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            _host.Prefs.SetInt(key, number);
+        }
+        else
+        {
+            _host.Prefs.SetString(key, value.Value);
+        }
+    }
+
+    private StepResult Call(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        var obj = FindObject(c.Subject);
+        if (obj is null)
+        {
+            problem = $"no active object named '{c.Subject}'";
+            return StepResult.Failed;
+        }
+
+        var methodName = c.Arg(0);
+        var argCount = c.Args.Count - 1;
+        var sawMethod = false;
+        foreach (var component in obj.Components)
+        {
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            foreach (var method in component.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (method.Name != methodName)
+                {
+                    continue;
+                }
+
+                sawMethod = true;
+                var parameters = method.GetParameters();
+                if (parameters.Length != argCount || !TryConvertArgs(c, parameters, out var values))
+                {
+                    continue;
+                }
+
+                method.Invoke(component, values);
+                return StepResult.Done;
+            }
+        }
+
+        problem = sawMethod
+            ? $"'{c.Subject}' has {methodName} but not one taking {argCount} argument(s) of these values"
+            : $"no component on '{c.Subject}' has a public method {methodName}";
+        return StepResult.Failed;
+    }
+
+    private static bool TryConvertArgs(ScriptCommand c, ParameterInfo[] parameters, out object?[] values)
+    {
+        values = new object?[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            if (!ValueText.TryConvert(c.Arg(i + 1), parameters[i].ParameterType, out values[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool Expect(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        switch (c.Subject)
+        {
+            case "pref":
+                return ExpectPref(c.Arg(0), c.Args[1], out problem);
+            case "const":
+                if (!GameConstantsAccess.TryGet(c.Arg(0), out var value, out problem))
+                {
+                    return false;
+                }
+
+                return Check(ValueText.Matches(value, c.Arg(1)), $"GameConstants.{c.Arg(0)} is {ValueText.Format(value)}", out problem);
+            case "scene":
+                return Check(_host.Scenes.Active.Name == c.Arg(0), $"the scene is '{_host.Scenes.Active.Name}'", out problem);
+            case "timescale":
+                var scale = _host.Time.Scale;
+                return Check(ValueText.NearlyEqual(scale, double.Parse(c.Arg(0), CultureInfo.InvariantCulture)), $"the time scale is {ValueText.Format(scale)}", out problem);
+            case "active":
+                return Check(FindObject(c.Arg(0)) is not null, $"no active object named '{c.Arg(0)}'", out problem);
+            case "inactive":
+                return Check(FindObject(c.Arg(0)) is null, $"'{c.Arg(0)}' is active", out problem);
+            case "text":
+                return ExpectText(c.Arg(0), c.Arg(1), out problem);
+            case "health":
+                return ExpectHealth(c.Arg(0), c.Arg(1), out problem);
+            case "log":
+                return Check(_host.Log.ContainsSince(_logMark, c.Arg(0)), $"no log line since the mark contains \"{c.Arg(0)}\"", out problem);
+            default:
+                return Check(!_host.Log.ContainsSince(_logMark, c.Arg(0)), $"a log line since the mark contains \"{c.Arg(0)}\": \"{FirstLogWith(c.Arg(0))}\"", out problem);
+        }
+    }
+
+    private bool ExpectPref(string key, ScriptToken expected, out string problem)
+    {
+        if (!_host.Prefs.Values.TryGetValue(key, out var stored))
+        {
+            problem = $"pref {key} is not set";
+            return false;
+        }
+
+        object actual = stored.IsText ? stored.Text ?? string.Empty : stored.Number;
+        var matches = stored.IsText ? stored.Text == expected.Value : !expected.Quoted && ValueText.Matches(stored.Number, expected.Value);
+        return Check(matches, $"pref {key} is {ValueText.Format(actual)}", out problem);
+    }
+
+    private bool ExpectText(string name, string expected, out string problem)
+    {
+        var obj = FindObject(name);
+        if (obj is null)
+        {
+            problem = $"no active object named '{name}'";
+            return false;
+        }
+
+        if (!_ui.TryReadText(obj, out var text))
+        {
+            problem = $"'{name}' has no text widget or text entry";
+            return false;
+        }
+
+        return Check(text == expected, $"the text is \"{text}\"", out problem);
+    }
+
+    private bool ExpectHealth(string name, string expected, out string problem)
+    {
+        var obj = FindObject(name);
+        if (obj is null)
+        {
+            problem = $"no active object named '{name}'";
+            return false;
+        }
+
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        foreach (var component in obj.Components)
+        {
+            var type = component.GetType();
+            object? value = type.GetField("currentHealth", flags) is { } field ? field.GetValue(component)
+                : type.GetProperty("currentHealth", flags) is { } property ? property.GetValue(component)
+                : null;
+            if (value is not null)
+            {
+                var actual = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+                return Check(ValueText.NearlyEqual(actual, double.Parse(expected, CultureInfo.InvariantCulture)), $"currentHealth is {ValueText.Format(value)}", out problem);
+            }
+        }
+
+        problem = $"no component on '{name}' has currentHealth";
+        return false;
+    }
+
+    private StepResult Screenshot(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        if (_screenshots is null)
+        {
+            if (_phase == 0)
+            {
+                _host.Log.Write($"screenshot {c.Subject} skipped: a headless run has no window.");
+            }
+
+            return StepResult.Done;
+        }
+
+        if (_phase == 0)
+        {
+            _screenshots.Request(Path.GetFullPath(c.Subject));
+            _phase = 1;
+            return StepResult.NeedsFrames;
+        }
+
+        if (_screenshots.IsPending)
+        {
+            return StepResult.NeedsFrames;
+        }
+
+        if (_screenshots.LastError is { } error)
+        {
+            problem = error;
+            return StepResult.Failed;
+        }
+
+        return StepResult.Done;
+    }
+
+    private string FirstLogWith(string fragment)
+    {
+        foreach (var line in _host.Log.LinesSince(_logMark))
+        {
+            if (line.Contains(fragment, StringComparison.Ordinal))
+            {
+                return line;
+            }
+        }
+
+        return string.Empty;
+    }
+
+    private static bool Check(bool ok, string seen, out string problem)
+    {
+        problem = ok ? string.Empty : $"saw instead: {seen}";
+        return ok;
+    }
+
+    /// <summary>The active object of that name, or with <c>tag:NAME</c> the first active object with that tag.</summary>
+    private SceneObject? FindObject(string name) =>
+        name.StartsWith("tag:", StringComparison.Ordinal) ? _host.Scenes.FindWithTag(name[4..]) : _host.Scenes.Find(name);
+}

@@ -1,0 +1,23 @@
+namespace Vantrosk.Desktop.Automation;
+
+/// <summary>The commands a script can use.</summary>
+internal enum ScriptVerb
+{
+    Wait,
+    WaitUntil,
+    Click,
+    Press,
+    Release,
+    Type,
+    Slide,
+    Key,
+    Axis,
+    Autopilot,
+    CloseAd,
+    SetPref,
+    SetConst,
+    Call,
+    Expect,
+    Mark,
+    Screenshot,
+}

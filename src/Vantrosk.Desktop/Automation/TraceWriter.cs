@@ -1,0 +1,86 @@
+using System.Text.Json;
+using Vantrosk.Engine.Core;
+
+namespace Vantrosk.Desktop.Automation;
+
+/// <summary>
+/// One JSON object per line for every scene load, log line and script line, stamped with game
+/// time and frame number only, so two runs can be compared line by line.
+/// </summary>
+internal sealed class TraceWriter : IDisposable
+{
+    private readonly EngineHost _host;
+    private readonly Stream _stream;
+    private readonly Utf8JsonWriter _json;
+
+    public TraceWriter(EngineHost host, string path)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _host = host;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        _stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        _json = new Utf8JsonWriter(_stream, new JsonWriterOptions { Indented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        host.Log.LineWritten += OnLog;
+        host.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    public void ScriptLine(ScriptCommand command, bool passed, string? problem)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        Begin("line");
+        _json.WriteNumber("line", command.LineNumber);
+        _json.WriteString("text", command.Text);
+        _json.WriteString("result", passed ? "pass" : "fail");
+        if (problem is not null)
+        {
+            _json.WriteString("problem", problem);
+        }
+
+        End();
+    }
+
+    private void OnLog(string text)
+    {
+        Begin("log");
+        _json.WriteString("text", text);
+        End();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        Begin("scene");
+        _json.WriteString("name", scene.Name);
+        _json.WriteNumber("index", scene.BuildIndex);
+        End();
+    }
+
+    private void Begin(string kind)
+    {
+        _json.Reset();
+        _json.WriteStartObject();
+        _json.WriteNumber("frame", _host.Time.FrameCount);
+        _json.WriteNumber("time", Math.Round(_host.Time.Time, 6));
+        _json.WriteString("kind", kind);
+    }
+
+    private void End()
+    {
+        _json.WriteEndObject();
+        _json.Flush();
+        _stream.WriteByte((byte)'\n');
+        _stream.Flush();
+    }
+
+    public void Dispose()
+    {
+        _host.Log.LineWritten -= OnLog;
+        _host.Scenes.SceneLoaded -= OnSceneLoaded;
+        _json.Dispose();
+        _stream.Dispose();
+    }
+}

@@ -1,0 +1,71 @@
+using Raylib_cs;
+using Vantrosk.Engine.Input;
+
+namespace Vantrosk.Desktop.Input;
+
+/// <summary>
+/// Every binding of keyboard, mouse and gamepad to the game's named buttons and axes, in one place.
+/// The README lists the same table. The left mouse button is the touch pointer; Tab and Shift+Tab
+/// move between text entries; typed characters go to the focused text entry.
+/// </summary>
+internal static class InputBindings
+{
+    public static IReadOnlyList<KeyBinding> Keys { get; } =
+    [
+        new(KeyboardKey.Space, InputNames.Handbrake),
+        new(KeyboardKey.Space, InputNames.Jump),
+        new(KeyboardKey.LeftControl, InputNames.Fire2),
+        new(KeyboardKey.Escape, InputNames.Back),
+        new(KeyboardKey.Escape, InputNames.Pause),
+        new(KeyboardKey.LeftShift, InputNames.Run),
+        new(KeyboardKey.RightShift, InputNames.Run),
+        new(KeyboardKey.Enter, InputNames.Submit),
+        new(KeyboardKey.KpEnter, InputNames.Submit),
+        new(KeyboardKey.Backspace, InputNames.Backspace),
+        new(KeyboardKey.Q, InputNames.NextWeapon),
+    ];
+
+    public static IReadOnlyList<KeyAxisBinding> KeyAxes { get; } =
+    [
+        new(KeyboardKey.Left, InputNames.Horizontal, -1f),
+        new(KeyboardKey.A, InputNames.Horizontal, -1f),
+        new(KeyboardKey.Right, InputNames.Horizontal, 1f),
+        new(KeyboardKey.D, InputNames.Horizontal, 1f),
+        new(KeyboardKey.Up, InputNames.Vertical, 1f),
+        new(KeyboardKey.W, InputNames.Vertical, 1f),
+        new(KeyboardKey.Down, InputNames.Vertical, -1f),
+        new(KeyboardKey.S, InputNames.Vertical, -1f),
+    ];
+
+    public static IReadOnlyList<PadBinding> PadButtons { get; } =
+    [
+        new(GamepadButton.RightFaceDown, InputNames.Submit),
+        new(GamepadButton.RightFaceDown, InputNames.Jump),
+        new(GamepadButton.RightFaceLeft, InputNames.Fire2),
+        new(GamepadButton.RightTrigger1, InputNames.Fire2),
+        new(GamepadButton.RightFaceRight, InputNames.Back),
+        new(GamepadButton.MiddleRight, InputNames.Pause),
+        new(GamepadButton.RightFaceUp, InputNames.NextWeapon),
+        new(GamepadButton.LeftTrigger1, InputNames.Handbrake),
+    ];
+
+    public static IReadOnlyList<PadAxisBinding> PadAxes { get; } =
+    [
+        new(GamepadAxis.LeftX, InputNames.Horizontal, 1f),
+        new(GamepadAxis.LeftY, InputNames.Vertical, -1f),
+        new(GamepadAxis.RightTrigger, InputNames.Vertical, 1f, IsTrigger: true),
+        new(GamepadAxis.LeftTrigger, InputNames.Vertical, -1f, IsTrigger: true),
+    ];
+
+    /// <summary>The d-pad steers like the left stick.</summary>
+    public static IReadOnlyList<(GamepadButton Button, string Axis, float Direction)> PadDirections { get; } =
+    [
+        (GamepadButton.LeftFaceLeft, InputNames.Horizontal, -1f),
+        (GamepadButton.LeftFaceRight, InputNames.Horizontal, 1f),
+        (GamepadButton.LeftFaceUp, InputNames.Vertical, 1f),
+        (GamepadButton.LeftFaceDown, InputNames.Vertical, -1f),
+    ];
+
+    /// <summary>Stick travel below this reads as centred.</summary>
+    public const float StickDeadZone = 0.15f;
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace Vantrosk.Desktop.Launch;
+
+/// <summary>Reads the program's flags; anything unknown or malformed is refused with a reason.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: Vantrosk [options]
+
+          --headless         run without a window or sound device, in fixed 1/60 s frames
+          --seed N           seed of the game's random source (default 1)
+          --data-dir DIR     folder for settings, the log and screenshots
+          --scene NAME       start at this scene, as if the player had come through the earlier ones
+          --level N          level to play, counted from 1
+          --car N            player car, counted from 0
+          --script FILE      run an automation script; exit 0 when every line passes, 1 on the first failure
+          --trace FILE       write one JSON line per scene load, log line and script line
+          --max-seconds N    stop after N seconds of frame time
+          --help             show this text
+
+        Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        options = new LaunchOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            switch (arg)
+            {
+                case "--headless":
+                case "--help":
+                case "-h":
+                    if (inlineValue is not null)
+                    {
+                        error = $"{arg} takes no value.";
+                        return false;
+                    }
+
+                    options = arg == "--headless" ? options with { Headless = true } : options with { ShowHelp = true };
+                    break;
+                case "--seed":
+                case "--data-dir":
+                case "--scene":
+                case "--level":
+                case "--car":
+                case "--script":
+                case "--trace":
+                case "--max-seconds":
+                    var value = inlineValue;
+                    if (value is null)
+                    {
+                        if (i + 1 >= args.Count)
+                        {
+                            error = $"{arg} needs a value.";
+                            return false;
+                        }
+
+                        value = args[++i];
+                    }
+
+                    if (!TryApply(ref options, arg, value, out error))
+                    {
+                        return false;
+                    }
+
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TryApply(ref LaunchOptions options, string flag, string value, out string error)
+    {
+        error = string.Empty;
+        switch (flag)
+        {
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                {
+                    error = $"--seed needs a whole number, not '{value}'.";
+                    return false;
+                }
+
+                options = options with { Seed = seed };
+                return true;
+            case "--level":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1)
+                {
+                    error = $"--level needs a level number from 1, not '{value}'.";
+                    return false;
+                }
+
+                options = options with { Level = level };
+                return true;
+            case "--car":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var car) || car < 0)
+                {
+                    error = $"--car needs a car number from 0, not '{value}'.";
+                    return false;
+                }
+
+                options = options with { Car = car };
+                return true;
+            case "--max-seconds":
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
+                {
+                    error = $"--max-seconds needs a positive number of seconds, not '{value}'.";
+                    return false;
+                }
+
+                options = options with { MaxSeconds = seconds };
+                return true;
+        }
+
+        if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{flag} needs a value.";
+            return false;
+        }
+
+        options = flag switch
+        {
+            "--data-dir" => options with { DataDirectory = value },
+            "--scene" => options with { Scene = value },
+            "--script" => options with { ScriptFile = value },
+            _ => options with { TraceFile = value },
+        };
+        return true;
+    }
+}

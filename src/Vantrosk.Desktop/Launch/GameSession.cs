@@ -1,0 +1,200 @@
+using Vantrosk.Desktop.Automation;
+using Vantrosk.Desktop.Demo;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Platform;
+using Vantrosk.Engine.Storage;
+
+namespace Vantrosk.Desktop.Launch;
+
+/// <summary>
+/// One run of the program, shared by the window and the headless loop: the host, its scenes, the
+/// script and the trace, set up in the order a launch needs.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly IReadOnlyList<ScriptCommand>? _commands;
+
+    private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace)
+    {
+        Options = options;
+        DataDirectory = dataDirectory;
+        Host = host;
+        _commands = commands;
+        Trace = trace;
+    }
+
+    public LaunchOptions Options { get; }
+
+    public string DataDirectory { get; }
+
+    public EngineHost Host { get; }
+
+    public TraceWriter? Trace { get; }
+
+    public AutomationHooks Hooks { get; } = new();
+
+    public ScriptRunner? Script { get; private set; }
+
+    /// <summary>True when the game's scenes were registered (false: the demo scene stands in).</summary>
+    public bool HasGame { get; private set; }
+
+    /// <summary>
+    /// Creates the host and registers the scenes (the game's, the demo when the game has none, or
+    /// <paramref name="registerScenes"/> for benchmarks). Returns an exit code other than
+    /// <see cref="ExitCodes.Success"/> (after writing why to <paramref name="error"/>) when the run cannot start.
+    /// </summary>
+    public static int TryCreate(LaunchOptions options, TextWriter error, out GameSession? session, Action<EngineHost>? registerScenes = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(error);
+        session = null;
+        IReadOnlyList<ScriptCommand>? commands = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(scriptFile);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"Cannot read the script {scriptFile}: {ex.Message}");
+                return ExitCodes.BadCommandLine;
+            }
+
+            try
+            {
+                commands = ScriptParser.Parse(text);
+            }
+            catch (ScriptSyntaxException ex)
+            {
+                error.WriteLine($"Script failed at {ex.Message}");
+                return ExitCodes.ScriptFailed;
+            }
+        }
+
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"Cannot use the data folder {dataDirectory}: {ex.Message}");
+            return ExitCodes.BadCommandLine;
+        }
+
+        var host = new EngineHost(new EngineHostOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = dataDirectory,
+            EchoLogToConsole = true,
+            CatchExceptions = true,
+            UrlLauncher = options.Headless ? new RecordingUrlLauncher() : new SystemUrlLauncher(),
+        });
+
+        TraceWriter? trace = null;
+        if (options.TraceFile is { } traceFile)
+        {
+            try
+            {
+                trace = new TraceWriter(host, traceFile);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"Cannot write the trace {traceFile}: {ex.Message}");
+                host.Dispose();
+                return ExitCodes.BadCommandLine;
+            }
+        }
+
+        var created = new GameSession(options, dataDirectory, host, commands, trace);
+        if (registerScenes is not null)
+        {
+            registerScenes(host);
+        }
+        else
+        {
+            created.HasGame = GameModule.TryRegister(host);
+            if (!created.HasGame)
+            {
+                DemoScene.Register(host);
+            }
+        }
+
+        if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))
+        {
+            var names = string.Join(", ", host.Scenes.Registered.Select(r => r.Name));
+            error.WriteLine($"Unknown scene '{scene}'. Scenes: {names}.");
+            error.WriteLine(CommandLine.Usage);
+            created.Dispose();
+            return ExitCodes.BadCommandLine;
+        }
+
+        session = created;
+        return ExitCodes.Success;
+    }
+
+    /// <summary>
+    /// Applies the launch choices and the script's leading settings, then loads the start scene.
+    /// <paramref name="ui"/> and <paramref name="screenshots"/> are what the script may drive.
+    /// </summary>
+    public void Start(IUiDriver ui, IScreenshotTaker? screenshots)
+    {
+        if (_commands is not null)
+        {
+            Script = new ScriptRunner(Host, _commands, ui, Hooks, screenshots, Trace);
+        }
+
+        ApplyChoice("levelNo", Options.Level, "--level");
+        ApplyChoice("carNo", Options.Car, "--car");
+        Script?.ApplyPreparation();
+        if (Script is { Status: ScriptStatus.Failed })
+        {
+            return;
+        }
+
+        var first = FirstRegisteredName();
+        if (Options.Scene is { } scene && scene != first)
+        {
+            // Whatever a launch creates and keeps (persistent objects) comes from the first scene.
+            Host.Scenes.LoadNow(first);
+            Host.Step(1f / 60f);
+            Host.Scenes.LoadNow(scene);
+        }
+        else
+        {
+            Host.Scenes.LoadNow(first);
+        }
+    }
+
+    private string FirstRegisteredName()
+    {
+        foreach (var registration in Host.Scenes.Registered)
+        {
+            return registration.Name;
+        }
+
+        throw new InvalidOperationException("No scene is registered.");
+    }
+
+    private void ApplyChoice(string field, int? value, string flag)
+    {
+        if (value is not { } number)
+        {
+            return;
+        }
+
+        if (!GameConstantsAccess.TrySet(field, number.ToString(System.Globalization.CultureInfo.InvariantCulture), out var problem))
+        {
+            Host.Log.Write($"{flag} ignored: {problem}.");
+        }
+    }
+
+    /// <summary>Unloads the scenes and flushes the settings.</summary>
+    public void Dispose()
+    {
+        Host.Dispose();
+        Trace?.Dispose();
+    }
+}

@@ -1,0 +1,51 @@
+using Vantrosk.Desktop.Automation;
+
+namespace Vantrosk.Desktop.Launch;
+
+/// <summary>Runs a session without a window or sound: fixed 1/60 s frames, as fast as the machine goes.</summary>
+internal static class HeadlessLoop
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(GameSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        var host = session.Host;
+        session.Host.Input.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
+        session.Start(new NoUiDriver(), screenshots: null);
+        var script = session.Script;
+        var limit = session.Options.MaxSeconds;
+        var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Window.WindowLoop.StartupReportVariable));
+        while (true)
+        {
+            script?.BeforeFrame();
+            if (script is { Status: not ScriptStatus.Running })
+            {
+                break;
+            }
+
+            if (host.Platform.QuitRequested)
+            {
+                script?.Abort("the game quit before the script ended");
+                break;
+            }
+
+            if (limit is { } seconds && host.Time.UnscaledTime + 1e-6 >= seconds)
+            {
+                script?.Abort($"the run reached --max-seconds {ValueText.Format(seconds)}");
+                break;
+            }
+
+            host.Step(FrameSeconds);
+            script?.AfterFrame();
+            if (reportStartup)
+            {
+                reportStartup = false;
+                var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"startup: first headless frame after {ms:F0} ms"));
+            }
+        }
+
+        return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Vantrosk.Desktop.Launch;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public string? DataDirectory { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public int? Car { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    public string? TraceFile { get; init; }
+
+    public double? MaxSeconds { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Vantrosk.Desktop.Audio;
+using Vantrosk.Desktop.Automation;
+using Vantrosk.Desktop.Input;
+using Vantrosk.Desktop.Launch;
+using Vantrosk.Desktop.Rendering;
+using Vantrosk.Desktop.Ui;
+
+namespace Vantrosk.Desktop.Window;
+
+/// <summary>
+/// Runs a session in the native window: real frame times, vsync, device input, drawing and sound.
+/// Minimised, the game keeps running without drawing. The window closes on its close button, when
+/// the game quits, or when a script ends.
+/// </summary>
+internal static class WindowLoop
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Vantrosk";
+
+    /// <summary>When set, the program reports on standard error how long start-up took (the benchmark reads it).</summary>
+    public const string StartupReportVariable = "VANTROSK_STARTUP_REPORT";
+
+    public static int Run(GameSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            return RunOpenWindow(session);
+        }
+        finally
+        {
+            // GPU resources are freed inside; the context goes last.
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunOpenWindow(GameSession session)
+    {
+        var host = session.Host;
+        using var audio = new AudioOutput(host);
+        using var fonts = FontLibrary.Load(host.Log);
+        using var renderer = new SceneRenderer(host);
+        using var ui = new UiRenderer(host, fonts);
+        var input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
+        var screenshots = new ScreenshotTaker();
+        session.Start(ui.CreateDriver(), screenshots);
+        var script = session.Script;
+        var limit = session.Options.MaxSeconds;
+        var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
+        var firstFrame = true;
+        var stats = FrameStats.Enabled ? new FrameStats() : null;
+
+        while (true)
+        {
+            script?.BeforeFrame();
+            if (script is { Status: not ScriptStatus.Running })
+            {
+                break;
+            }
+
+            if (Raylib.WindowShouldClose())
+            {
+                script?.Abort("the window was closed before the script ended");
+                break;
+            }
+
+            if (host.Platform.QuitRequested)
+            {
+                script?.Abort("the game quit before the script ended");
+                break;
+            }
+
+            if (limit is { } seconds && host.Time.UnscaledTime + 1e-6 >= seconds)
+            {
+                script?.Abort($"the run reached --max-seconds {ValueText.Format(seconds)}");
+                break;
+            }
+
+            stats?.BeginFrame();
+            HandleWindowKeys(session, screenshots);
+            input.Poll(host.Input, script?.DrivesPointer ?? false);
+            host.Step(firstFrame ? 1f / 60f : Raylib.GetFrameTime());
+            script?.AfterFrame();
+            audio.Pump();
+
+            if (Raylib.IsWindowMinimized() && !screenshots.IsPending)
+            {
+                // Nothing to show: keep the game going at a low rate and poll the window's events.
+                Raylib.PollInputEvents();
+                Thread.Sleep(20);
+                continue;
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            ui.Draw();
+            screenshots.CaptureIfRequested();
+            Raylib.EndDrawing();
+            stats?.EndFrame(renderer.DrawCalls + ui.DrawCalls);
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                if (reportStartup)
+                {
+                    var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first drawn frame after {ms:F0} ms"));
+                }
+            }
+        }
+
+        stats?.Report(Console.Error);
+        return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;
+    }
+
+    private static void HandleWindowKeys(GameSession session, ScreenshotTaker screenshots)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var name = string.Create(CultureInfo.InvariantCulture, $"vantrosk-{DateTime.Now:yyyyMMdd-HHmmss}-{session.Host.Time.FrameCount}.png");
+            var path = Path.Combine(session.DataDirectory, "screenshots", name);
+            screenshots.Request(path);
+            session.Host.Log.Write($"Screenshot saved to {path}");
+        }
+    }
+}

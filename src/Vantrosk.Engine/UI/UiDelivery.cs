@@ -1,0 +1,15 @@
+namespace Vantrosk.Engine.UI;
+
+/// <summary>What the event system hands a control.</summary>
+internal enum UiDelivery
+{
+    Down = 0,
+    Drag = 1,
+    Up = 2,
+    Click = 3,
+    Submit = 4,
+    FocusGained = 5,
+    FocusLost = 6,
+    Type = 7,
+    Backspace = 8,
+}

@@ -1,0 +1,37 @@
+using Vantrosk.Desktop.Launch;
+
+namespace Vantrosk.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read_with_its_value()
+    {
+        string[] args = ["--headless", "--seed", "-7", "--data-dir", "/tmp/a b", "--scene", "GamePlay", "--level", "3", "--car=2", "--script", "s.txt", "--trace", "t.jsonl", "--max-seconds", "12.5"];
+
+        Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
+
+        Assert.Equal(
+            new LaunchOptions { Headless = true, Seed = -7, DataDirectory = "/tmp/a b", Scene = "GamePlay", Level = 3, Car = 2, ScriptFile = "s.txt", TraceFile = "t.jsonl", MaxSeconds = 12.5 },
+            o);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option")]
+    [InlineData("-x", "Unknown option")]
+    [InlineData("--seed", "needs a value")]
+    [InlineData("--seed x", "whole number")]
+    [InlineData("--seed 1.5", "whole number")]
+    [InlineData("--level 0", "from 1")]
+    [InlineData("--car -1", "from 0")]
+    [InlineData("--max-seconds 0", "positive")]
+    [InlineData("--max-seconds NaN", "positive")]
+    [InlineData("--scene --headless", "needs a value")]
+    [InlineData("--headless=yes", "takes no value")]
+    [InlineData("--data-dir=", "needs a value")]
+    public void A_bad_flag_or_value_is_refused_with_a_reason(string line, string reason)
+    {
+        Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+}

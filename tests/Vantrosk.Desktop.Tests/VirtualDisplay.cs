@@ -1,0 +1,100 @@
+using System.Diagnostics;
+
+namespace Vantrosk.Desktop.Tests;
+
+/// <summary>
+/// An X display for window tests: the one in DISPLAY when set, otherwise an Xvfb started on a free
+/// display number and stopped when disposed.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    private VirtualDisplay(string name, Process? xvfb)
+    {
+        Name = name;
+        _xvfb = xvfb;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Returns a display, or null with the reason when none can be had.</summary>
+    public static VirtualDisplay? Open(out string problem)
+    {
+        problem = string.Empty;
+        var current = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(current))
+        {
+            return new VirtualDisplay(current, null);
+        }
+
+        for (var number = 90 + (Environment.ProcessId % 50); number < 400; number += 7)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+
+            Process? xvfb;
+            try
+            {
+                var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+                foreach (var a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+                {
+                    start.ArgumentList.Add(a);
+                }
+
+                xvfb = Process.Start(start);
+            }
+            catch (System.ComponentModel.Win32Exception ex)
+            {
+                problem = $"Xvfb cannot start: {ex.Message}";
+                return null;
+            }
+
+            if (xvfb is null)
+            {
+                problem = "Xvfb cannot start";
+                return null;
+            }
+
+            xvfb.StandardError.ReadToEndAsync();
+            xvfb.StandardOutput.ReadToEndAsync();
+            for (var i = 0; i < 100 && !xvfb.HasExited; i++)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                {
+                    return new VirtualDisplay($":{number}", xvfb);
+                }
+
+                Thread.Sleep(50);
+            }
+
+            if (!xvfb.HasExited)
+            {
+                xvfb.Kill();
+            }
+
+            xvfb.Dispose();
+        }
+
+        problem = "Xvfb did not come up on any free display number";
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb is null)
+        {
+            return;
+        }
+
+        if (!_xvfb.HasExited)
+        {
+            _xvfb.Kill();
+            _xvfb.WaitForExit(5000);
+        }
+
+        _xvfb.Dispose();
+    }
+}

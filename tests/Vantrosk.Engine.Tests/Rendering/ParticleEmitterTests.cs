@@ -1,0 +1,133 @@
+using System.Numerics;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Rendering;
+
+namespace Vantrosk.Engine.Tests.Rendering;
+
+public sealed class ParticleEmitterTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private ParticleEmitter NewEmitter(ParticleSettings settings, Vector3 position = default)
+    {
+        var obj = _host.Scenes.Active.CreateObject("Effect", position);
+        var emitter = new ParticleEmitter { Settings = settings };
+        return obj.Add(emitter);
+    }
+
+    private void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1f / 60f)
+        {
+            _host.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void A_burst_beyond_the_capacity_fills_it_and_no_more()
+    {
+        var emitter = NewEmitter(ParticlePresets.Sparks() with { Capacity = 50, Burst = 1000 });
+        Assert.Equal(50, emitter.AliveCount);
+        emitter.Emit(10);
+        Assert.Equal(50, emitter.AliveCount);
+        Assert.Equal(50, emitter.Particles.Length);
+    }
+
+    [Fact]
+    public void Particles_age_move_under_gravity_and_die_at_their_lifetime()
+    {
+        var emitter = NewEmitter(new ParticleSettings
+        {
+            Rate = 0f,
+            Burst = 10,
+            Looping = false,
+            Duration = 0f,
+            LifetimeMin = 0.5f,
+            LifetimeMax = 0.5f,
+            SpeedMin = 0f,
+            SpeedMax = 0f,
+            Gravity = new Vector3(0f, -10f, 0f),
+            StartSize = 1f,
+            EndSize = 3f,
+        }, new Vector3(0f, 5f, 0f));
+        Run(0.25f);
+        Assert.Equal(10, emitter.AliveCount);
+        Assert.All(emitter.Alive.ToArray(), p => Assert.True(p.Position.Y < 5f && p.Size > 1.8f && p.Size < 2.2f));
+        Run(0.3f);
+        Assert.Equal(0, emitter.AliveCount);
+        Assert.False(emitter.IsAlive);
+    }
+
+    [Fact]
+    public void The_rate_emits_per_second_until_a_one_off_effect_ends_and_removes_itself()
+    {
+        var emitter = NewEmitter(new ParticleSettings { Capacity = 200, Rate = 30f, Looping = false, Duration = 1f, LifetimeMin = 5f, LifetimeMax = 5f, DestroyWhenFinished = true });
+        Run(0.5f);
+        Assert.InRange(emitter.AliveCount, 14, 16);
+        Run(0.6f);
+        Assert.False(emitter.IsEmitting);
+        Assert.InRange(emitter.AliveCount, 29, 31);
+        Run(5f);
+        Assert.True(emitter.Owner.IsDestroyed);
+        Assert.Empty(_host.Rendering.Emitters);
+    }
+
+    [Fact]
+    public void Local_particles_follow_the_emitter_and_world_ones_stay_behind()
+    {
+        var still = new ParticleSettings { Rate = 0f, Burst = 1, SpeedMin = 0f, SpeedMax = 0f, LifetimeMin = 10f, LifetimeMax = 10f };
+        var world = NewEmitter(still);
+        var local = NewEmitter(still with { Space = ParticleSpace.Local });
+        world.Transform.Position = new Vector3(10f, 0f, 0f);
+        local.Transform.Position = new Vector3(10f, 0f, 0f);
+        Assert.Equal(Vector3.Zero, world.WorldPosition(0));
+        Assert.Equal(new Vector3(10f, 0f, 0f), local.WorldPosition(0));
+    }
+
+    [Fact]
+    public void The_spread_keeps_particles_inside_the_cone()
+    {
+        var emitter = NewEmitter(new ParticleSettings { Capacity = 300, Rate = 0f, Burst = 300, SpreadAngle = 30f, Direction = Vector3.UnitX, SpeedMin = 2f, SpeedMax = 2f });
+        var cos30 = MathF.Cos(30f * MathUtil.DegToRad);
+        foreach (var p in emitter.Alive)
+        {
+            Assert.Equal(2f, p.Velocity.Length(), 3);
+            Assert.True(Vector3.Dot(Vector3.Normalize(p.Velocity), Vector3.UnitX) >= cos30 - 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void Emitting_and_simulating_allocate_nothing_per_frame()
+    {
+        var emitter = NewEmitter(ParticlePresets.Fire() with { Capacity = 60 });
+        NewEmitter(ParticlePresets.Smoke(), new Vector3(3f, 0f, 0f));
+        NewEmitter(ParticlePresets.Exhaust() with { Space = ParticleSpace.Local });
+        Run(1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            if (i % 50 == 0)
+            {
+                emitter.Emit(20);
+            }
+
+            _host.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, emitter.Capacity);
+        Assert.InRange(emitter.AliveCount, 1, 60);
+    }
+
+    [Fact]
+    public void Presets_are_fresh_records_with_live_particles_when_played()
+    {
+        Assert.NotSame(ParticlePresets.Explosion(), ParticlePresets.Explosion());
+        var explosion = NewEmitter(ParticlePresets.Explosion());
+        Assert.Equal(80, explosion.AliveCount);
+        explosion.Owner.SetActive(false);
+        Assert.Equal(0, explosion.AliveCount);
+    }
+}

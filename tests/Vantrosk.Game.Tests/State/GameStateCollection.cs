@@ -1,0 +1,8 @@
+namespace Vantrosk.Game.Tests.State;
+
+/// <summary>Tests that touch the game's static state run one at a time, in this collection.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameStateCollection
+{
+    public const string Name = "GameState";
+}
