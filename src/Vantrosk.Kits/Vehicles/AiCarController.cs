@@ -119,6 +119,14 @@ public sealed class AiCarController : Component
             return;
         }
 
+        // A frozen (kinematic) car is held by the game; it is not stuck and must not be lifted out.
+        if (car.Body is { IsKinematic: true })
+        {
+            _stuckTime = 0f;
+            _flippedTime = 0f;
+            return;
+        }
+
         var dt = Time.FixedDeltaTime;
         ReadWaypointsRoot();
         if (CheckFlipped(car, dt) || Reversing(car, dt))
