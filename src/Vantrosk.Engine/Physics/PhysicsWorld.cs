@@ -556,7 +556,7 @@ public sealed class PhysicsWorld : ISceneSystem
         _bodyColliders.Clear();
         _bodyShapes.Clear();
         SetMassInertia(body, jb);
-        jb.Damping = (0f, 0f);
+        jb.Damping = (0f, AngularDamping(body.AngularDrag));
         jb.Friction = body.Friction;
         jb.Restitution = body.Restitution;
         jb.AffectedByGravity = body.UseGravity;
@@ -569,6 +569,12 @@ public sealed class PhysicsWorld : ISceneSystem
         body.Body = jb;
         body.SyncedVersion = t.Version;
     }
+
+    /// <summary>
+    /// Angular drag per second as Jitter2's loss per substep. Left to Jitter2 because setting a body's
+    /// spin from outside every step costs more than the rest of its bookkeeping.
+    /// </summary>
+    internal static float AngularDamping(float dragPerSecond) => Math.Clamp(dragPerSecond * GameTime.FixedStep / SubSteps, 0f, 1f);
 
     private static void SetMassInertia(Rigidbody body, RigidBody jb)
     {
@@ -677,10 +683,6 @@ public sealed class PhysicsWorld : ISceneSystem
                 jb.Velocity = velocity * Math.Max(0f, 1f - (body.Drag * dt));
             }
 
-            if (body.AngularDrag > 0f)
-            {
-                jb.AngularVelocity *= Math.Max(0f, 1f - (body.AngularDrag * dt));
-            }
         }
     }
 
