@@ -41,6 +41,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Collider> _bodyColliders = [];
     private readonly List<RigidBodyShape> _bodyShapes = [];
     private readonly List<Vector3> _bodyOffsets = [];
+    private readonly List<JBoundingBox> _bodyBoxes = [];
     private readonly List<Quaternion> _bodyRotations = [];
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly SphereShape _querySphere = new(1f);
@@ -778,6 +779,18 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private void UpdateTriggers()
     {
+        if (_triggers.Count == 0)
+        {
+            return;
+        }
+
+        // Each body's bounds once per step, for the static triggers to test against.
+        _bodyBoxes.Clear();
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            _bodyBoxes.Add(BoundsOf(_bodies[b].Body));
+        }
+
         for (var t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
@@ -838,7 +851,7 @@ public sealed class PhysicsWorld : ISceneSystem
         var box = shape.WorldBoundingBox;
         for (var b = 0; b < _bodies.Count; b++)
         {
-            if (_bodies[b].Body is not { } jb)
+            if (_bodies[b].Body is not { } jb || JBoundingBox.Disjoint(box, _bodyBoxes[b]))
             {
                 continue;
             }
@@ -856,6 +869,25 @@ public sealed class PhysicsWorld : ISceneSystem
                 }
             }
         }
+    }
+
+    private static JBoundingBox BoundsOf(RigidBody? body)
+    {
+        if (body is null || body.Shapes.Count == 0)
+        {
+            // Disjoint from everything: min above max.
+            return new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        }
+
+        var shapes = body.Shapes;
+        var box = shapes[0].WorldBoundingBox;
+        for (var i = 1; i < shapes.Count; i++)
+        {
+            var next = shapes[i].WorldBoundingBox;
+            box = JBoundingBox.CreateMerged(box, next);
+        }
+
+        return box;
     }
 
     private static void TestTriggerPair(Collider trigger, ColliderShape shape, ColliderShape other, List<Collider> into)
