@@ -26,6 +26,7 @@ public sealed class AiCarController : Component
     private int _stuckCount;
     private float _stuckCountAge;
     private float _lastSteer;
+    private float _avoidSide;
 
     public AiDriveMode Mode
     {
@@ -63,6 +64,12 @@ public sealed class AiCarController : Component
 
     /// <summary>Obstacle rays reach this far at a standstill and further with speed, metres.</summary>
     public float LookAhead { get; set; } = 8f;
+
+    /// <summary>Distance from the car's origin to its front bumper, where the obstacle rays start, metres.</summary>
+    public float FrontOffset { get; set; } = 2.1f;
+
+    /// <summary>Half the car's width, for the corner rays, metres.</summary>
+    public float HalfWidth { get; set; } = 0.9f;
 
     /// <summary>Called in every physics step of chase mode while the car is under control, before it steers.</summary>
     public Action? ChaseStep { get; set; }
@@ -252,23 +259,34 @@ public sealed class AiCarController : Component
             return;
         }
 
+        // Rays start at the front bumper: one straight ahead and one from each corner, angled outwards.
         var up = Transform.Up;
         var forward = Transform.Forward;
-        var origin = Transform.Position + (up * 1f);
+        var right = Transform.Right;
+        var front = Transform.Position + (up * 1f) + (forward * FrontOffset);
         var reach = LookAhead + (car.Speed / 3.6f * 0.6f);
-        var left = Probe(world, body, origin, Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, RayAngle * MathUtil.DegToRad)), reach);
-        var right = Probe(world, body, origin, Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -RayAngle * MathUtil.DegToRad)), reach);
-        var centre = Probe(world, body, origin, forward, reach);
+        var left = Probe(world, body, front - (right * HalfWidth), Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, RayAngle * MathUtil.DegToRad)), reach);
+        var rightHit = Probe(world, body, front + (right * HalfWidth), Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -RayAngle * MathUtil.DegToRad)), reach);
+        var centre = MathF.Max(
+            Probe(world, body, front - (right * HalfWidth), forward, reach),
+            Probe(world, body, front + (right * HalfWidth), forward, reach));
 
-        // Each blocked ray pushes the steering away from its side, harder the nearer the obstacle.
-        steer += (left - right) * 0.9f;
-        if (centre > 0f)
+        if (centre <= 0f)
         {
-            steer += (left > right ? 1f : -1f) * centre;
-            desiredKmh *= 1f - (0.6f * centre);
+            // A blocked side pushes the steering away from it, harder the nearer the obstacle.
+            _avoidSide = 0f;
+            steer = Math.Clamp(steer + ((left - rightHit) * 1.2f), -1f, 1f);
+            return;
         }
 
-        steer = Math.Clamp(steer, -1f, 1f);
+        // Blocked ahead: turn to the clearer side and keep to that choice until the way is open.
+        if (_avoidSide == 0f)
+        {
+            _avoidSide = left > rightHit + 0.05f ? 1f : rightHit > left + 0.05f ? -1f : steer >= 0f ? 1f : -1f;
+        }
+
+        steer = _avoidSide * MathF.Max(0.8f, centre);
+        desiredKmh = MathF.Max(12f, desiredKmh * (1f - (0.7f * centre)));
     }
 
     /// <summary>0 when the way is clear, rising to 1 as an obstacle gets close.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Kits.Vehicles;
 
@@ -8,9 +9,10 @@ namespace Vantrosk.Kits.Vehicles;
 /// Drives a car body on ray-cast wheels: suspension, tyre grip, engine, brakes, steering and handbrake,
 /// with anti-roll bars and downforce. Inputs are set by code (driving controls, autopilot, AI) and used
 /// in the next physics step. Holding the brake when stopped reverses. With <see cref="CanControl"/> off
-/// the car ignores its inputs and coasts.
+/// the car ignores its inputs and coasts. Hits dent the body meshes given to
+/// <see cref="AddDeformableMesh"/>; a repair request restores them.
 /// </summary>
-public sealed class CarController : Component
+public sealed class CarController : Component, IContactHandler
 {
     /// <summary>At most three minutes of driving are recorded.</summary>
     public const int MaxRecordedFrames = 50 * 180;
@@ -19,6 +21,7 @@ public sealed class CarController : Component
     private const float LateralStiffness = 0.6f;
 
     private readonly List<CarWheel> _wheels = [];
+    private readonly BodyDeformer _deformer = new();
     private CarHandling _handling = CarHandling.Default;
     private Rigidbody? _body;
     private bool _configured;
@@ -86,6 +89,31 @@ public sealed class CarController : Component
 
     public IReadOnlyList<CarFrame> Recording => (IReadOnlyList<CarFrame>?)_recording ?? [];
 
+    /// <summary>Impacts slower than this (m/s) leave no dent and make no crash.</summary>
+    public float MinImpactSpeed { get; set; } = 3f;
+
+    /// <summary>Radius of body around a hit that dents, metres.</summary>
+    public float DentRadius
+    {
+        get => _deformer.Radius;
+        set => _deformer.Radius = float.IsFinite(value) && value > 0f ? value : _deformer.Radius;
+    }
+
+    /// <summary>Most a body vertex can move from its original place, metres.</summary>
+    public float MaxDeformation
+    {
+        get => _deformer.MaxDeformation;
+        set => _deformer.MaxDeformation = float.IsFinite(value) && value >= 0f ? value : _deformer.MaxDeformation;
+    }
+
+    /// <summary>Set to have the next damage step restore the body's original shape.</summary>
+    public bool RepairRequested { get; set; }
+
+    public IReadOnlyList<MeshRenderer> DeformableMeshes => _deformer.Renderers;
+
+    /// <summary>Raised for every impact at or above <see cref="MinImpactSpeed"/> (crash sounds listen here).</summary>
+    public event Action<Contact>? Hit;
+
     /// <summary>Raised when a replay ends by itself or is stopped; control is back with the car.</summary>
     public event Action? ReplayFinished;
 
@@ -99,6 +127,45 @@ public sealed class CarController : Component
         _throttle = Clean(throttle, 0f);
         _brake = Clean(brake, 0f);
         _handbrake = handbrake;
+    }
+
+    /// <summary>Adds a body mesh that dents where the car is hit (it gets its own copy of a shared mesh).</summary>
+    public void AddDeformableMesh(MeshRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        _deformer.Add(renderer);
+    }
+
+    /// <summary>Dents the body at a world point, pushed along <paramref name="direction"/>; returns the vertices moved.</summary>
+    public int Deform(Vector3 worldPoint, Vector3 direction, float impactSpeed) => _deformer.Deform(worldPoint, direction, impactSpeed);
+
+    /// <summary>Runs the body's damage work: carries out a pending repair request.</summary>
+    public void DamageStep()
+    {
+        if (RepairRequested)
+        {
+            RepairRequested = false;
+            _deformer.Repair();
+        }
+    }
+
+    /// <summary>Restores the original shape of every body mesh at once.</summary>
+    public void Repair()
+    {
+        RepairRequested = true;
+        DamageStep();
+    }
+
+    public void OnContactEnter(Contact contact)
+    {
+        // Settling onto the ground after a jump is not a crash.
+        if (contact.RelativeSpeed < MinImpactSpeed || contact.Normal.Y > 0.7f)
+        {
+            return;
+        }
+
+        _deformer.Deform(contact.Point, contact.Normal, contact.RelativeSpeed);
+        Hit?.Invoke(contact);
     }
 
     /// <summary>Finds the body and the wheels again (after wheels were added or removed).</summary>
@@ -176,6 +243,7 @@ public sealed class CarController : Component
             return;
         }
 
+        DamageStep();
         var body = _body!;
         if (IsReplaying)
         {

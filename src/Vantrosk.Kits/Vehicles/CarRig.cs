@@ -6,7 +6,8 @@ namespace Vantrosk.Kits.Vehicles;
 
 /// <summary>
 /// Builds the physical part of a car in code: the body with its chassis box, four wheel mounts (front
-/// pair steers; which wheels drive is chosen), visual wheel objects and the "All Audio Sources" group.
+/// pair steers; which wheels drive is chosen), visual wheel objects and the "All Audio Sources" group
+/// with the engine, skid and crash sounds.
 /// Scene builders add meshes and sounds on top.
 /// </summary>
 public static class CarRig
@@ -16,7 +17,7 @@ public static class CarRig
 
     /// <summary>Builds a car of <paramref name="size"/> (width, body height, length) whose origin sits at ground level.</summary>
     public static CarController Build(Scene scene, string name, CarHandling handling, Vector3 position, Quaternion rotation,
-        Vector3? size = null, bool allWheelDrive = false)
+        Vector3? size = null, bool allWheelDrive = false, bool withSounds = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(handling);
@@ -38,10 +39,18 @@ public static class CarRig
         AddWheel(car, "Wheel FR", new Vector3(halfTrack, mountHeight, -halfBase), steers: true, driven: allWheelDrive);
         AddWheel(car, "Wheel RL", new Vector3(-halfTrack, mountHeight, halfBase), steers: false, driven: true);
         AddWheel(car, "Wheel RR", new Vector3(halfTrack, mountHeight, halfBase), steers: false, driven: true);
-        car.CreateChild(AudioGroupName);
         var controller = car.Add<CarController>();
         controller.Handling = valid;
         controller.Reconfigure();
+        if (withSounds)
+        {
+            CarSounds.Attach(controller);
+        }
+        else
+        {
+            car.CreateChild(AudioGroupName);
+        }
+
         return controller;
     }
 
