@@ -46,6 +46,9 @@ public sealed class CarSelectionScript : Component
     /// <summary>Text on the purchase dialog naming the car and its price.</summary>
     public Text? buyCar_Text;
 
+    /// <summary>The row of car pictures; the shown car's is lit, the others dimmed.</summary>
+    public List<Image> carThumbnails = [];
+
     public float leaveDelay = 3f;
 
     private bool _leaving;
@@ -292,6 +295,11 @@ public sealed class CarSelectionScript : Component
         }
 
         var spec = Shown;
+        for (var i = 0; i < carThumbnails.Count; i++)
+        {
+            carThumbnails[i].Color = i == currentCar ? MenuColors.White : new Vantrosk.Engine.Rendering.Color(255, 255, 255, 90);
+        }
+
         if (car_Name is not null)
         {
             car_Name.Value = spec.name;
