@@ -8,6 +8,7 @@ using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -232,6 +233,10 @@ internal sealed class LevelFixture : IDisposable
         var slider = scene.CreateObject("gameSoundSlider").Add<Slider>();
         slider.OnValueChanged.Add(nameof(GamePlayScript.SliderValueChange), _ => gameplay.SliderValueChange());
 
+        var overlay = Inactive(scene, "LoadingOverlay");
+        var loadingScript = overlay.Add<LoadingScript>();
+        loadingScript.loadingBg = Inactive(scene, "loadingBg");
+        gameplay.loadingScript = loadingScript;
         gameplay.CountDownScripts = Clock;
         gameplay.Loadingbar = loading;
         gameplay.soundManager_Script = Sounds;

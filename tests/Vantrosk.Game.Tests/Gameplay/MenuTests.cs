@@ -73,7 +73,8 @@ public sealed class MenuTests
         {
             level.Run(wait - 0.1f);
             Assert.Equal(loads, level.LoadsSeen);
-            Assert.True(handler == nameof(GamePlayScript.NextButton_OnClick) || level.Dialog("Loadingbar").ActiveSelf);
+            var overlay = handler == nameof(GamePlayScript.NextButton_OnClick) ? "loadingBg" : "Loadingbar";
+            Assert.True(level.Dialog(overlay).ActiveSelf);
             level.Run(0.2f);
         }
         else
