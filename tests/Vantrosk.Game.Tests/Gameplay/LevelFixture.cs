@@ -27,13 +27,15 @@ internal sealed class LevelFixture : IDisposable
     public const int BuildIndex = 3;
     public static readonly Color BarStartColor = Color.Green;
 
+    private readonly Action<LevelFixture>? _edit;
     private int _interstitialShown;
     private int _interstitialLoaded;
     private int _interstitialShowFailed;
 
     /// <summary>Builds and loads the scene for <paramref name="levelNo"/> and <paramref name="carNo"/>.</summary>
-    public LevelFixture(int levelNo = 1, int carNo = 0, Action<Prefs>? prefs = null, bool withAds = true)
+    public LevelFixture(int levelNo = 1, int carNo = 0, Action<Prefs>? prefs = null, bool withAds = true, Action<LevelFixture>? edit = null)
     {
+        _edit = edit;
         GameConstants.levelNo = levelNo;
         GameConstants.carNo = carNo;
         Host = new EngineHost(new EngineHostOptions { Seed = 7 });
@@ -270,6 +272,7 @@ internal sealed class LevelFixture : IDisposable
         gameplay.AreanaFenceAnimator = Fence;
         gameplay.nextButton = scene.CreateObject("nextButton");
         gameplay.restartButton = Inactive(scene, "restartButton");
+        _edit?.Invoke(this);
     }
 
     private static EnemyHealth AddHealth(SceneObject obj)
