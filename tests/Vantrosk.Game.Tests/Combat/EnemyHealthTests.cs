@@ -195,13 +195,9 @@ public sealed class EnemyHealthTests
         using var level = new LevelFixture();
         var player = level.PlayerHealth;
         var offer = level.Dialog("RewadedDialog_UI");
+        GameConstants.isLoaded = true;
 
         player.EnemyDamage(75);
-        level.Run(1.1f);
-        Assert.False(offer.ActiveSelf);
-
-        GameConstants.isLoaded = true;
-        player.EnemyDamage(1);
         level.Run(0.9f);
         Assert.False(offer.ActiveSelf);
         level.Run(0.2f);
@@ -211,12 +207,31 @@ public sealed class EnemyHealthTests
         level.Gameplay.NO_RewardedVideoDailog();
         Assert.Equal(1f, level.Host.Time.Scale);
         Assert.False(offer.ActiveSelf);
-        Assert.Equal(24f, player.currentHealth);
+        Assert.Equal(25f, player.currentHealth);
 
-        player.EnemyDamage(4);
+        player.AddHealth(20);
+        player.EnemyDamage(20);
         level.Run(1.1f);
         Assert.False(offer.ActiveSelf);
         Assert.Equal(1f, level.Host.Time.Scale);
+    }
+
+    [Fact]
+    public void An_offer_without_a_loaded_video_shows_nothing_and_is_not_used_up()
+    {
+        using var level = new LevelFixture();
+        var player = level.PlayerHealth;
+        var offer = level.Dialog("RewadedDialog_UI");
+
+        player.EnemyDamage(75);
+        level.Run(1.1f);
+        Assert.False(offer.ActiveSelf);
+        Assert.Equal(1, level.Gameplay.RewardedOfferCounter);
+
+        GameConstants.isLoaded = true;
+        player.EnemyDamage(1);
+        level.Run(1.1f);
+        Assert.True(offer.ActiveSelf);
     }
 
     [Fact]
