@@ -105,6 +105,23 @@ public sealed class EnemyHealthTests
         Assert.Equal(90f, turret.currentHealth);
     }
 
+    [Fact]
+    public void Driving_the_players_car_into_the_enemy_rams_it_once_through_the_physics_contacts()
+    {
+        using var level = new LevelFixture();
+        var enemy = level.Enemy;
+        var player = level.PlayerCar.Transform.Position;
+        enemy.Transform.Position = player + new Vector3(0f, 0.5f, -9f);
+        level.Run(0.5f);
+
+        level.SetPlayerSpeed(50f);
+        level.Run(1.5f);
+
+        Assert.Equal(90f, enemy.currentHealth);
+        Assert.Equal(100f, level.PlayerHealth.currentHealth);
+        Assert.True(level.PlayerHealth.colide);
+    }
+
     [Theory]
     [InlineData(0f, 100f)]
     [InlineData(29f, 100f)]
