@@ -265,6 +265,27 @@ public sealed class EnemyHealthTests
     }
 
     [Fact]
+    public void Accepting_the_offer_plays_the_video_and_both_of_its_reward_events_restore_health()
+    {
+        using var level = new LevelFixture(edit: l => l.Scene.CreateObject("AdEventListener").Add(new AdEventListener { gameplay = l.Gameplay }));
+        var player = level.PlayerHealth;
+        level.Run(1f);
+        Assert.True(GameConstants.isLoaded);
+
+        player.EnemyDamage(75);
+        level.Run(1.1f);
+        Assert.True(level.Dialog("RewadedDialog_UI").ActiveSelf);
+        level.Gameplay.Yes_RewardedVideoDailog();
+        Assert.Equal(1f, level.Host.Time.Scale);
+
+        level.Run(0.5f);
+        Assert.Equal(55f, player.currentHealth);
+        level.Run(10f);
+        Assert.Equal(85f, player.currentHealth);
+        Assert.Equal(0.85f, level.ImageOf("PlayerHealthbar").FillAmount, 4);
+    }
+
+    [Fact]
     public void Each_reward_event_of_a_video_restores_thirty_percent_of_health()
     {
         using var level = new LevelFixture();
