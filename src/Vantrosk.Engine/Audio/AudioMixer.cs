@@ -28,6 +28,7 @@ public sealed class AudioMixer
     private int _logCount;
     private long _startOrder;
     private float _masterVolume = 1f;
+    private readonly List<AudioListener> _listeners = [];
     private IAudioOutput? _output;
     private float[] _outputBuffer = [];
 
@@ -118,8 +119,8 @@ public sealed class AudioMixer
 
     /// <summary>
     /// Replaces <paramref name="buffer"/> with the next stretch of the mix: interleaved frames of
-    /// <paramref name="channels"/> samples (1 mono, 2 stereo; the mix is mono, copied to each channel).
-    /// Allocates nothing.
+    /// <paramref name="channels"/> samples (1 mono, 2 stereo, where 3D sources are panned; further
+    /// channels repeat the left one). Allocates nothing.
     /// </summary>
     public void Mix(Span<float> buffer, int channels = 1)
     {
@@ -143,13 +144,18 @@ public sealed class AudioMixer
             }
         }
 
+        var mixed = Math.Min(channels, 2);
         for (var f = 0; f < frames; f++)
         {
             var at = f * channels;
-            var value = SoftClip(buffer[at] * _masterVolume);
-            for (var c = 0; c < channels; c++)
+            for (var c = 0; c < mixed; c++)
             {
-                buffer[at + c] = value;
+                buffer[at + c] = SoftClip(buffer[at + c] * _masterVolume);
+            }
+
+            for (var c = mixed; c < channels; c++)
+            {
+                buffer[at + c] = buffer[at];
             }
         }
     }
@@ -170,6 +176,17 @@ public sealed class AudioMixer
             }
         }
     }
+
+    /// <summary>Where 3D sources are heard from: the most recently enabled listener, or none (no distance effects).</summary>
+    public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    internal void SetListener(AudioListener listener)
+    {
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
+    }
+
+    internal void ClearListener(AudioListener listener) => _listeners.Remove(listener);
 
     /// <summary>The sound device fed every frame, or null for silence.</summary>
     public IAudioOutput? Output => _output;
@@ -257,6 +274,13 @@ public sealed class AudioMixer
 
     internal double PositionOf(VoiceHandle handle) => IsAlive(handle) ? _voices[handle.Slot].Position / AudioClip.SampleRate : 0;
 
+    internal void Seek(VoiceHandle handle, float seconds)
+    {
+        ref var voice = ref _voices[handle.Slot];
+        var length = voice.Clip!.SampleCount;
+        voice.Position = length == 0 ? 0 : Math.Clamp(seconds * (double)AudioClip.SampleRate, 0, length - 1);
+    }
+
     internal void Stop(VoiceHandle handle)
     {
         if (IsAlive(handle))
@@ -300,6 +324,14 @@ public sealed class AudioMixer
         ref var voice = ref _voices[slot];
         var step = PitchOf(voice) * rateRatio;
         var gain = GainOf(voice);
+        var left = gain;
+        var right = gain;
+        if (gain > 0f && voice.Source!.SpatialBlend > 0f && Listener is { } listener)
+        {
+            Spatialize(voice.Source, listener, channels >= 2, ref left, ref right);
+            gain = MathF.Max(left, right);
+        }
+
         if (gain <= 0f || step <= 0)
         {
             AdvanceVoice(slot, step * frames);
@@ -310,6 +342,7 @@ public sealed class AudioMixer
         var length = samples.Length;
         var loop = LoopsOf(voice);
         var position = voice.Position;
+        var stereo = channels >= 2;
         for (var f = 0; f < frames; f++)
         {
             if (position >= length)
@@ -327,7 +360,13 @@ public sealed class AudioMixer
             var fraction = (float)(position - index);
             var next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0f;
             var current = samples[index];
-            buffer[f * channels] += (current + ((next - current) * fraction)) * gain;
+            var value = current + ((next - current) * fraction);
+            buffer[f * channels] += value * left;
+            if (stereo)
+            {
+                buffer[(f * channels) + 1] += value * right;
+            }
+
             position += step;
         }
 
@@ -357,6 +396,26 @@ public sealed class AudioMixer
         {
             Release(slot);
         }
+    }
+
+    /// <summary>Distance fade and, in stereo, a pan towards the side of the listener the source is on.</summary>
+    private static void Spatialize(AudioSource source, AudioListener listener, bool stereo, ref float left, ref float right)
+    {
+        var blend = source.SpatialBlend;
+        var offset = source.Transform.Position - listener.Transform.Position;
+        var distance = offset.Length();
+        var fade = MathUtil.Lerp(1f, source.Attenuation(distance), blend);
+        left *= fade;
+        right *= fade;
+        if (!stereo || distance < 1e-4f)
+        {
+            return;
+        }
+
+        // Never pan fully, so a sound beside the listener is still heard in both ears.
+        var pan = System.Numerics.Vector3.Dot(offset / distance, listener.Transform.Right) * blend * 0.8f;
+        left *= MathF.Min(1f, 1f - pan);
+        right *= MathF.Min(1f, 1f + pan);
     }
 
     private float GainOf(in AudioVoice voice)

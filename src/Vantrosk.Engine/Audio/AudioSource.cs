@@ -12,6 +12,9 @@ public sealed class AudioSource : Component
     private VoiceHandle _main = VoiceHandle.None;
     private float _volume = 1f;
     private float _pitch = 1f;
+    private float _spatialBlend;
+    private float _minDistance = 1f;
+    private float _maxDistance = 60f;
 
     /// <summary>The source's own clip, played by <see cref="Play"/>. Null plays nothing.</summary>
     public AudioClip? Clip { get; set; }
@@ -39,11 +42,44 @@ public sealed class AudioSource : Component
     /// <summary>Plays the own clip whenever the source becomes active.</summary>
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>0 = heard the same everywhere (UI, music); 1 = fades with distance from the listener and pans.</summary>
+    public float SpatialBlend
+    {
+        get => _spatialBlend;
+        set => _spatialBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Within this distance a 3D sound plays at full volume.</summary>
+    public float MinDistance
+    {
+        get => _minDistance;
+        set => _minDistance = float.IsFinite(value) ? Math.Max(value, 0.01f) : 1f;
+    }
+
+    /// <summary>Beyond this distance a 3D sound fades no further (logarithmic) or is silent (linear).</summary>
+    public float MaxDistance
+    {
+        get => _maxDistance;
+        set => _maxDistance = float.IsFinite(value) ? Math.Max(value, 0.02f) : 60f;
+    }
+
+    public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
+
     /// <summary>True while the own clip plays (one-shots do not count).</summary>
     public bool IsPlaying => _main.Slot >= 0 && Mixer.IsAlive(_main);
 
-    /// <summary>Seconds into the own clip, at the clip's natural rate.</summary>
-    public float PlaybackTime => _main.Slot >= 0 ? (float)Mixer.PositionOf(_main) : 0f;
+    /// <summary>Seconds into the own clip, at the clip's natural rate; setting it jumps there while playing (engines start at different points).</summary>
+    public float PlaybackTime
+    {
+        get => _main.Slot >= 0 ? (float)Mixer.PositionOf(_main) : 0f;
+        set
+        {
+            if (IsPlaying && float.IsFinite(value))
+            {
+                Mixer.Seek(_main, value);
+            }
+        }
+    }
 
     private AudioMixer Mixer => Host.Audio;
 
@@ -82,6 +118,20 @@ public sealed class AudioSource : Component
 
         var scale = float.IsFinite(volumeScale) ? Math.Max(volumeScale, 0f) : 1f;
         Mixer.Start(this, clip, scale, oneShot: true);
+    }
+
+    /// <summary>The distance fade of a 3D sound, 1 at <see cref="MinDistance"/> or nearer.</summary>
+    public float Attenuation(float distance)
+    {
+        var max = MathF.Max(_maxDistance, _minDistance);
+        if (distance <= _minDistance)
+        {
+            return 1f;
+        }
+
+        return Rolloff == AudioRolloff.Linear
+            ? Math.Clamp(1f - ((distance - _minDistance) / MathF.Max(max - _minDistance, 1e-4f)), 0f, 1f)
+            : _minDistance / MathF.Min(distance, max);
     }
 
     protected internal override void OnEnable()

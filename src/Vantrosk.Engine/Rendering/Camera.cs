@@ -4,7 +4,7 @@ using Vantrosk.Engine.Core;
 namespace Vantrosk.Engine.Rendering;
 
 /// <summary>
-/// A perspective camera looking along its object's forward axis (-Z). Coordinates:
+/// A camera looking along its object's forward axis (-Z), perspective or orthographic (top-down maps). Coordinates:
 /// viewport points run 0..1 from the bottom-left of the camera's rectangle, with z the distance along
 /// the camera's forward axis (negative behind it); screen points are window pixels from the top-left
 /// (y grows downwards, as the window and the UI count), with the same z.
@@ -14,6 +14,7 @@ public sealed class Camera : Component, IRenderListItem
     private float _fieldOfView = 60f;
     private float _near = 0.3f;
     private float _far = 1000f;
+    private float _orthographicSize = 5f;
 
     /// <summary>Vertical field of view in degrees (1..179).</summary>
     public float FieldOfView
@@ -32,6 +33,16 @@ public sealed class Camera : Component, IRenderListItem
     {
         get => _far;
         set => _far = float.IsFinite(value) ? Math.Max(value, 0.01f) : 1000f;
+    }
+
+    /// <summary>Parallel projection: sizes do not shrink with distance.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of the orthographic view in world units.</summary>
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set => _orthographicSize = float.IsFinite(value) ? Math.Max(value, 0.001f) : 5f;
     }
 
     /// <summary>The part of the window this camera draws into.</summary>
@@ -84,8 +95,16 @@ public sealed class Camera : Component, IRenderListItem
         }
     }
 
-    public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.DegToRad, Aspect, NearClip, MathF.Max(FarClip, NearClip + 0.001f));
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var far = MathF.Max(FarClip, NearClip + 0.001f);
+            return Orthographic
+                ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Aspect, 2f * OrthographicSize, NearClip, far)
+                : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.DegToRad, Aspect, NearClip, far);
+        }
+    }
 
     /// <summary>The point in viewport units: x, y in 0..1 from the bottom-left, z the distance in front (negative behind).</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
@@ -95,6 +114,10 @@ public sealed class Camera : Component, IRenderListItem
         var x = Vector3.Dot(offset, t.Right);
         var y = Vector3.Dot(offset, t.Up);
         var z = Vector3.Dot(offset, t.Forward);
+        if (Orthographic)
+        {
+            return new Vector3(0.5f + (0.5f * x / (OrthographicSize * Aspect)), 0.5f + (0.5f * y / OrthographicSize), z);
+        }
 
         // At z = 0 the projection is undefined; nudge it so the result stays finite.
         var depth = MathF.Abs(z) < 1e-6f ? MathF.CopySign(1e-6f, z) : z;
@@ -132,6 +155,13 @@ public sealed class Camera : Component, IRenderListItem
     public Ray ViewportPointToRay(Vector2 viewport)
     {
         var t = Transform;
+        if (Orthographic)
+        {
+            var across = ((viewport.X * 2f) - 1f) * OrthographicSize * Aspect;
+            var up = ((viewport.Y * 2f) - 1f) * OrthographicSize;
+            return new Ray(t.Position + (t.Right * across) + (t.Up * up) + (t.Forward * NearClip), t.Forward);
+        }
+
         var tanHalf = MathF.Tan(FieldOfView * MathUtil.DegToRad * 0.5f);
         var local = new Vector3(((viewport.X * 2f) - 1f) * tanHalf * Aspect, ((viewport.Y * 2f) - 1f) * tanHalf, 1f);
         var direction = Vector3.Normalize((t.Right * local.X) + (t.Up * local.Y) + (t.Forward * local.Z));

@@ -7,10 +7,14 @@ namespace Vantrosk.Engine.Rendering;
 /// triangle, counter-clockwise seen from the front, the OpenGL default). The vertex arrays may be edited in place
 /// (body deformation); call <see cref="MarkChanged"/> afterwards so <see cref="Version"/> grows and the
 /// renderer uploads the data again. <see cref="SaveOriginal"/> keeps a copy of the positions that
-/// <see cref="RestoreOriginal"/> puts back (repair).
+/// <see cref="RestoreOriginal"/> puts back (repair). Raylib draws a mesh with 16-bit indices, so a mesh
+/// meant for one draw call keeps under 65536 vertices (<see cref="MaxVerticesPerDraw"/>).
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The most vertices one raylib draw call takes (16-bit indices).</summary>
+    public const int MaxVerticesPerDraw = 65535;
+
     private Vector3[]? _originalPositions;
     private Vector3[]? _originalNormals;
 

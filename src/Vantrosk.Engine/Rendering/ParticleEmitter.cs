@@ -109,7 +109,7 @@ public sealed class ParticleEmitter : Component, IRenderListItem
             _particles = new Particle[Math.Max(0, _settings.Capacity)];
         }
 
-        _random = Host.Random.NextUInt() | 1u;
+        _random = Host.Rendering.NextEffectSeed();
     }
 
     protected internal override void OnEnable()
@@ -184,7 +184,9 @@ public sealed class ParticleEmitter : Component, IRenderListItem
 
     private void EmitOverTime(float dt)
     {
+        var previous = _emitTime;
         _emitTime += dt;
+        EmitTimedBursts(previous, _emitTime);
         if (!_settings.Looping && _emitTime >= _settings.Duration)
         {
             IsEmitting = false;
@@ -195,6 +197,40 @@ public sealed class ParticleEmitter : Component, IRenderListItem
         var count = (int)_emitDebt;
         _emitDebt -= count;
         Emit(count);
+    }
+
+    /// <summary>Emits the bursts whose time falls in (from, to], counting cycles for a looping emitter.</summary>
+    private void EmitTimedBursts(float from, float to)
+    {
+        var bursts = _settings.Bursts;
+        var cycle = _settings.Duration;
+        var looping = _settings.Looping && cycle > 0f;
+        if (looping && _settings.Burst > 0)
+        {
+            // The opening burst comes again at the start of every later cycle.
+            var cycles = MathF.Floor(to / cycle) - MathF.Floor(from / cycle);
+            for (var n = 0; n < cycles; n++)
+            {
+                Emit(_settings.Burst);
+            }
+        }
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            var burst = bursts[i];
+            if (looping)
+            {
+                // Cycles whose burst moment lies after 'from' and at or before 'to'.
+                var passed = MathF.Floor((to - burst.Time) / cycle) - MathF.Floor((from - burst.Time) / cycle);
+                for (var n = 0; n < passed; n++)
+                {
+                    Emit(burst.Count);
+                }
+            }
+            else if (burst.Time > from && burst.Time <= to)
+            {
+                Emit(burst.Count);
+            }
+        }
     }
 
     private Vector3 RandomInCone(Vector3 axis, float spreadDegrees)

@@ -11,10 +11,13 @@ public sealed record ParticleSettings
     /// <summary>Particles per second while emitting.</summary>
     public float Rate { get; init; } = 10f;
 
-    /// <summary>Particles emitted at once when the emitter starts playing.</summary>
+    /// <summary>Particles emitted at once when the emitter starts playing (and at the start of each cycle when looping).</summary>
     public int Burst { get; init; }
 
-    /// <summary>Seconds of emission after playing starts; ignored when <see cref="Looping"/>.</summary>
+    /// <summary>Further bursts at set times into each cycle of <see cref="Duration"/> (a second blast, a pulsing flame).</summary>
+    public IReadOnlyList<ParticleBurst> Bursts { get; init; } = [];
+
+    /// <summary>Seconds of emission after playing starts; a looping emitter repeats its timed bursts every cycle of this length.</summary>
     public float Duration { get; init; } = 1f;
 
     public bool Looping { get; init; } = true;

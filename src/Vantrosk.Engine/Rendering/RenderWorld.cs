@@ -15,6 +15,7 @@ public sealed class RenderWorld
     private readonly List<RenderSettings> _settings = [];
     private int _screenWidth = 1280;
     private int _screenHeight = 720;
+    private uint _effectSeed = 0x9E3779B9u;
 
     public RenderList<MeshRenderer> Renderers { get; } = new();
 
@@ -69,6 +70,19 @@ public sealed class RenderWorld
 
             return best ?? (Cameras.Count > 0 ? Cameras[0] : null);
         }
+    }
+
+    /// <summary>
+    /// Seeds for particle randomness, drawn from a sequence of their own so that effects never shift
+    /// the gameplay random numbers, and a run still repeats exactly.
+    /// </summary>
+    internal uint NextEffectSeed()
+    {
+        _effectSeed = (_effectSeed * 1664525u) + 1013904223u;
+        var z = _effectSeed;
+        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
+        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
+        return (z ^ (z >> 16)) | 1u;
     }
 
     internal void AddSettings(RenderSettings settings)

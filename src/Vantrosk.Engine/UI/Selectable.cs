@@ -5,9 +5,9 @@ namespace Vantrosk.Engine.UI;
 
 /// <summary>
 /// A control the pointer, keyboard and gamepad can reach: <see cref="Button"/>, <see cref="Toggle"/>,
-/// <see cref="Slider"/>, <see cref="InputField"/>. The pointer reaches it through any raycast-target
-/// graphic on its object or below it (or its own rectangle when its object has no graphic). Its
-/// state colour tints <see cref="TargetGraphic"/>, by default the graphic on its own object.
+/// <see cref="Slider"/>, <see cref="InputField"/>. The pointer reaches it over its own rectangle and
+/// through any raycast-target graphic below it, unless something drawn later is on top. Its state
+/// colour tints <see cref="TargetGraphic"/>, by default the graphic on its own object.
 /// </summary>
 public abstract class Selectable : Component
 {
@@ -56,6 +56,9 @@ public abstract class Selectable : Component
     /// <summary>True while keyboard and gamepad act on this control.</summary>
     public bool IsFocused { get; internal set; }
 
+    /// <summary>True while focused by NavigateNext / NavigatePrevious: the focus is shown only then, not after a mouse click.</summary>
+    public bool ShowsFocus { get; internal set; }
+
     /// <summary>True when the control can be used now: interactable, enabled and on an active object.</summary>
     public bool IsUsable => Interactable && IsActiveAndEnabled;
 
@@ -63,7 +66,7 @@ public abstract class Selectable : Component
         !IsUsable ? SelectableState.Disabled
         : IsPressed ? SelectableState.Pressed
         : IsHovered ? SelectableState.Highlighted
-        : IsFocused ? SelectableState.Focused
+        : ShowsFocus ? SelectableState.Focused
         : SelectableState.Normal;
 
     /// <summary>The control's events, for finding bindings by handler name.</summary>
@@ -131,6 +134,7 @@ public abstract class Selectable : Component
         Host.Ui.Forget(this);
         PressCount = 0;
         IsHovered = false;
+        ShowsFocus = false;
     }
 
     private void SetTarget(Graphic? graphic)

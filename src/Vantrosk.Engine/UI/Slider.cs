@@ -148,6 +148,17 @@ public sealed class Slider : Selectable
         return true;
     }
 
+    /// <summary>
+    /// Moves the value one step towards the right (or up) of the screen, <paramref name="direction"/>
+    /// +1, or back, -1: one whole number with whole numbers, a tenth of the range otherwise.
+    /// </summary>
+    public void Step(int direction)
+    {
+        var step = _wholeNumbers ? 1f : (_max - _min) / 10f;
+        var towardsMax = _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom ? -direction : direction;
+        Value = _value + (Math.Sign(towardsMax) * step);
+    }
+
     /// <summary>The window point where the handle's centre sits for <paramref name="value"/>.</summary>
     public Vector2 PointForValue(float value)
     {
@@ -197,14 +208,15 @@ public sealed class Slider : Selectable
 
     private void UpdateVisuals()
     {
+        // Anchors count from the bottom left, so "bottom to top" grows the fill from anchor y 0.
         var t = NormalizedValue;
         if (_fillRect is not null)
         {
             (_fillRect.AnchorMin, _fillRect.AnchorMax) = _direction switch
             {
                 SliderDirection.RightToLeft => (new Vector2(1f - t, 0f), Vector2.One),
-                SliderDirection.BottomToTop => (new Vector2(0f, 1f - t), Vector2.One),
-                SliderDirection.TopToBottom => (Vector2.Zero, new Vector2(1f, t)),
+                SliderDirection.BottomToTop => (Vector2.Zero, new Vector2(1f, t)),
+                SliderDirection.TopToBottom => (new Vector2(0f, 1f - t), Vector2.One),
                 _ => (Vector2.Zero, new Vector2(t, 1f)),
             };
         }
@@ -214,8 +226,8 @@ public sealed class Slider : Selectable
             (_handleRect.AnchorMin, _handleRect.AnchorMax) = _direction switch
             {
                 SliderDirection.RightToLeft => (new Vector2(1f - t, 0f), new Vector2(1f - t, 1f)),
-                SliderDirection.BottomToTop => (new Vector2(0f, 1f - t), new Vector2(1f, 1f - t)),
-                SliderDirection.TopToBottom => (new Vector2(0f, t), new Vector2(1f, t)),
+                SliderDirection.BottomToTop => (new Vector2(0f, t), new Vector2(1f, t)),
+                SliderDirection.TopToBottom => (new Vector2(0f, 1f - t), new Vector2(1f, 1f - t)),
                 _ => (new Vector2(t, 0f), new Vector2(t, 1f)),
             };
         }

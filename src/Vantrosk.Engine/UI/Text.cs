@@ -1,10 +1,18 @@
 namespace Vantrosk.Engine.UI;
 
-/// <summary>A text label. An <see cref="Outline"/> on the same object draws an outline around it.</summary>
+/// <summary>
+/// A text label. An <see cref="Outline"/> on the same object draws an outline around it. Labels
+/// let the pointer through unless <see cref="Graphic.RaycastTarget"/> is switched on.
+/// </summary>
 public sealed class Text : Graphic
 {
     private string _text = string.Empty;
     private float _fontSize = 24f;
+
+    public Text()
+    {
+        RaycastTarget = false;
+    }
 
     /// <summary>The text shown; null reads as empty.</summary>
     public string Value

@@ -12,4 +12,6 @@ internal enum UiDelivery
     FocusLost = 6,
     Type = 7,
     Backspace = 8,
+    StepUp = 9,
+    StepDown = 10,
 }

@@ -90,8 +90,13 @@ internal sealed class UiDrawCollector
             }
         }
 
+        TurnOf(graphic.Transform.Rotation, out var rotation, out var flip);
         var item = new UiDrawItem
         {
+            Rotation = rotation,
+            RotationPivot = rect.WindowPivot,
+            FlipX = flip,
+            ShowsFocus = tint is { ShowsFocus: true },
             Graphic = graphic,
             SortOrder = sortOrder,
             Rect = screenRect,
@@ -165,6 +170,30 @@ internal sealed class UiDrawCollector
             CaretVisible = editing && ((long)(_host.Time.UnscaledTime * 2.0) & 1) == 0,
             TextSelected = editing && field!.IsAllSelected,
         };
+    }
+
+    /// <summary>
+    /// The on-screen turn of a rotation: its x axis projected onto the screen plane (y up), mirrored
+    /// first when the rotation flips the picture over. Clockwise degrees on screen, as renderers take them.
+    /// </summary>
+    private static void TurnOf(Quaternion rotation, out float degrees, out bool flip)
+    {
+        if (rotation == Quaternion.Identity)
+        {
+            degrees = 0f;
+            flip = false;
+            return;
+        }
+
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        flip = (right.X * up.Y) - (right.Y * up.X) < 0f;
+        if (flip)
+        {
+            right = -right;
+        }
+
+        degrees = -MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
     }
 
     /// <summary>A control on the same object that has not yet picked its target graphic takes the first one.</summary>

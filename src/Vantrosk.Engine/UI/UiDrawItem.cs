@@ -23,6 +23,18 @@ public readonly record struct UiDrawItem
     /// <summary>Only this part of the window may be drawn on (masks; the window otherwise).</summary>
     public UiRect ClipRect { get; init; }
 
+    /// <summary>Turn in degrees, clockwise on screen, about <see cref="RotationPivot"/> (from the transforms' rotation about z).</summary>
+    public float Rotation { get; init; }
+
+    /// <summary>The point the item turns about: its rectangle's pivot, in window pixels.</summary>
+    public Vector2 RotationPivot { get; init; }
+
+    /// <summary>Mirror left to right before turning (a half turn about y, as a flipped arrow has).</summary>
+    public bool FlipX { get; init; }
+
+    /// <summary>True on the graphic of the control that keyboard or gamepad navigation focused: draw a focus frame.</summary>
+    public bool ShowsFocus { get; init; }
+
     /// <summary>The widget's colour times its control's state tint (hover, pressed, disabled).</summary>
     public Color Color { get; init; }
 

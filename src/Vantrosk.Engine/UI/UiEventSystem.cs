@@ -19,6 +19,9 @@ namespace Vantrosk.Engine.UI;
 /// </summary>
 public sealed class UiEventSystem : IInputPhase
 {
+    private const double BackspaceRepeatDelay = 0.45;
+    private const double BackspaceRepeatInterval = 0.05;
+
     private readonly EngineHost _host;
     private readonly List<Canvas> _canvases = [];
     private readonly UiPointer _device = new();
@@ -28,6 +31,8 @@ public sealed class UiEventSystem : IInputPhase
     private readonly UiDrawCollector _drawCollector;
     private Selectable? _focused;
     private Selectable? _hovered;
+    private int _lastPush;
+    private double _backspaceRepeatAt;
 
     internal UiEventSystem(EngineHost host)
     {
@@ -44,6 +49,9 @@ public sealed class UiEventSystem : IInputPhase
 
     /// <summary>The control under the mouse, or null.</summary>
     public Selectable? Hovered => _hovered;
+
+    /// <summary>True while a text field takes the keyboard; the host may hold back game keys meanwhile.</summary>
+    public bool IsEditingText => _focused is InputField { IsEditing: true };
 
     /// <summary>Handles this frame's pointer, navigation, Submit and typing.</summary>
     public void ProcessInput()
@@ -81,8 +89,16 @@ public sealed class UiEventSystem : IInputPhase
                 Deliver(field, UiDelivery.Type, position, over: false);
             }
 
+            // A held Backspace repeats after a moment, as keyboards do.
+            var now = _host.Time.UnscaledTime;
             if (input.GetButtonDown(InputNames.Backspace))
             {
+                _backspaceRepeatAt = now + BackspaceRepeatDelay;
+                Deliver(field, UiDelivery.Backspace, position, over: false);
+            }
+            else if (input.GetButton(InputNames.Backspace) && now >= _backspaceRepeatAt)
+            {
+                _backspaceRepeatAt = now + BackspaceRepeatInterval;
                 Deliver(field, UiDelivery.Backspace, position, over: false);
             }
         }
@@ -91,6 +107,16 @@ public sealed class UiEventSystem : IInputPhase
         {
             Submit();
         }
+
+        // Left and right nudge a focused slider, so keyboard and gamepad players can set it too.
+        var horizontal = input.GetAxis(InputNames.Horizontal);
+        var push = horizontal > 0.5f ? 1 : horizontal < -0.5f ? -1 : 0;
+        if (push != 0 && push != _lastPush && _focused is Slider { IsUsable: true } slider)
+        {
+            Deliver(slider, push > 0 ? UiDelivery.StepUp : UiDelivery.StepDown, position, over: false);
+        }
+
+        _lastPush = push;
     }
 
     /// <summary>The object the pointer lands on at a window point (a raycast-target graphic's object), or null.</summary>
@@ -151,6 +177,49 @@ public sealed class UiEventSystem : IInputPhase
         return control.IsUsable && ControlAt(CenterOf(control)) == control;
     }
 
+    /// <summary>Why a player could not use <paramref name="control"/> now, in words for a script failure; null when they could.</summary>
+    public string? WhyUnreachable(Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        if (control.IsDestroyed)
+        {
+            return "it was destroyed";
+        }
+
+        if (!control.Owner.ActiveInHierarchy)
+        {
+            return "it is not active";
+        }
+
+        if (!control.Enabled)
+        {
+            return "it is switched off";
+        }
+
+        if (!control.Interactable)
+        {
+            return "it is not interactable";
+        }
+
+        var canvas = control.RectTransform?.Canvas;
+        if (canvas is null || !canvas.IsRegistered || !canvas.IsActiveAndEnabled)
+        {
+            return "it is not on an active canvas";
+        }
+
+        var centre = CenterOf(control);
+        if (!canvas.ScreenRect.Contains(centre))
+        {
+            return $"its centre ({centre.X:0}, {centre.Y:0}) is outside the window";
+        }
+
+        var hit = HitTest(centre);
+        var target = ControlAt(centre);
+        return target == control ? null
+            : hit is null ? "nothing takes the pointer at its centre (masked out?)"
+            : $"'{hit.Name}' is on top of it";
+    }
+
     /// <summary>
     /// Adds the controls that hold a binding to <paramref name="methodName"/> (with that argument,
     /// when given) to <paramref name="results"/>: those on active objects, or every one when
@@ -181,6 +250,58 @@ public sealed class UiEventSystem : IInputPhase
 
         _navigation.Clear();
         return null;
+    }
+
+    /// <summary>
+    /// The control a script means by a handler name (and argument): the first one a player could
+    /// reach. When there is none, <paramref name="problem"/> says why, naming each candidate.
+    /// </summary>
+    public Selectable? Locate(string methodName, string? argumentText, out string problem)
+    {
+        var found = FindReachable(methodName, argumentText);
+        if (found is not null)
+        {
+            problem = string.Empty;
+            return found;
+        }
+
+        var candidates = new List<Selectable>();
+        FindBound(methodName, argumentText, candidates, includeInactive: true);
+        var what = argumentText is null ? methodName : $"{methodName} {argumentText}";
+        if (candidates.Count == 0)
+        {
+            problem = $"no control is bound to {what}";
+            return null;
+        }
+
+        var reasons = new List<string>(candidates.Count);
+        foreach (var candidate in candidates)
+        {
+            reasons.Add($"'{candidate.Owner.Name}': {WhyUnreachable(candidate)}");
+        }
+
+        problem = $"no reachable control is bound to {what} ({string.Join("; ", reasons)})";
+        return null;
+    }
+
+    /// <summary>The text of the text entry or, failing that, the text widget on <paramref name="obj"/>.</summary>
+    public static bool TryReadText(SceneObject obj, out string text)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.Get<InputField>() is { } field)
+        {
+            text = field.Text;
+            return true;
+        }
+
+        if (obj.Get<Text>() is { } label)
+        {
+            text = label.Value;
+            return true;
+        }
+
+        text = string.Empty;
+        return false;
     }
 
     /// <summary>Taps the centre of <paramref name="control"/> (down, then up); true when the tap clicked it.</summary>
@@ -299,6 +420,10 @@ public sealed class UiEventSystem : IInputPhase
         var target = _navigation[next];
         _navigation.Clear();
         SetFocus(target);
+        if (_focused == target)
+        {
+            target.ShowsFocus = true;
+        }
     }
 
     /// <summary>Gives the focus to <paramref name="control"/> (null clears it); an unusable control clears it.</summary>
@@ -319,6 +444,7 @@ public sealed class UiEventSystem : IInputPhase
         if (old is not null)
         {
             old.IsFocused = false;
+            old.ShowsFocus = false;
             Deliver(old, UiDelivery.FocusLost, Vector2.Zero, over: false);
         }
 
@@ -389,6 +515,7 @@ public sealed class UiEventSystem : IInputPhase
         {
             _focused = null;
             control.IsFocused = false;
+            control.ShowsFocus = false;
             if (control is InputField field)
             {
                 field.AbandonEdit();
@@ -566,6 +693,12 @@ public sealed class UiEventSystem : IInputPhase
             case UiDelivery.Backspace:
                 ((InputField)control).Backspace();
                 break;
+            case UiDelivery.StepUp:
+                ((Slider)control).Step(1);
+                break;
+            case UiDelivery.StepDown:
+                ((Slider)control).Step(-1);
+                break;
         }
     }
 
@@ -616,28 +749,20 @@ public sealed class UiEventSystem : IInputPhase
             return false;
         }
 
-        var hasGraphic = false;
-        var hasControl = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case Graphic { IsActiveAndEnabled: true } g:
-                    if (g.RaycastTarget)
-                    {
-                        return true;
-                    }
+                case Graphic { IsActiveAndEnabled: true, RaycastTarget: true }:
+                    return true;
 
-                    hasGraphic = true;
-                    break;
+                // A control is hit over its whole rectangle, whatever its graphics say (an invisible button).
                 case Selectable { IsActiveAndEnabled: true }:
-                    hasControl = true;
-                    break;
+                    return true;
             }
         }
 
-        // A control with no graphic of its own is hit by its rectangle (an invisible button).
-        return hasControl && !hasGraphic;
+        return false;
     }
 
     private static void CollectBound(Scene scene, string methodName, string? argumentText, List<Selectable> results, bool includeInactive)

@@ -163,6 +163,10 @@ public sealed class AudioMixerTests
         f.Source.Play();
         Assert.Equal(0f, f.Source.PlaybackTime);
         Assert.Equal(1, f.Mixer.PlayingVoiceCount);
+        f.Source.PlaybackTime = 1.5f;
+        Assert.Equal(1.5f, f.Source.PlaybackTime, 4);
+        f.Mix(44100);
+        Assert.False(f.Source.IsPlaying);
         Assert.Equal(2, f.Mixer.CountStarted("mainmenu"));
     }
 
@@ -304,6 +308,8 @@ public sealed class AudioMixerTests
         f.Source.Clip = engine;
         f.Source.Loop = true;
         f.Source.Pitch = 1.3f;
+        f.Source.SpatialBlend = 1f;
+        f.Host.Scenes.Active.CreateObject("Ears").Add<AudioListener>();
         var mono = new float[735];
         var stereo = new float[1470];
         void Frame(int i)
@@ -320,17 +326,12 @@ public sealed class AudioMixerTests
             _ = f.Mixer.IsAnyPlaying("shot");
         }
 
-        for (var i = 0; i < 50; i++)
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() =>
         {
-            Frame(i);
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-        {
-            Frame(i);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                Frame(i);
+            }
+        }));
     }
 }

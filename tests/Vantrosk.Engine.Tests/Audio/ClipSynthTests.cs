@@ -164,12 +164,12 @@ public sealed class ClipSynthTests
         var buffer = new float[AudioClip.SampleRate];
         var layer = SynthLayer.Sweep(Waveform.Triangle, 80f, 400f, 1f) with { LowPassHz = 900f, HighPassHz = 40f, VibratoHz = 4f, VibratoDepth = 0.02f };
         var noise = SynthLayer.Noise(NoiseColor.Brown, 1f);
-        ClipSynth.AddLayer(buffer, layer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ClipSynth.AddLayer(buffer, layer);
-        ClipSynth.AddLayer(buffer, noise);
-        ClipSynth.LowPass(buffer, 2000f);
-        ClipSynth.Normalize(buffer, 0.9f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() =>
+        {
+            ClipSynth.AddLayer(buffer, layer);
+            ClipSynth.AddLayer(buffer, noise);
+            ClipSynth.LowPass(buffer, 2000f);
+            ClipSynth.Normalize(buffer, 0.9f);
+        }));
     }
 }

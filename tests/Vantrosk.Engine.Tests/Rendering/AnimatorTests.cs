@@ -24,9 +24,12 @@ public sealed class AnimatorTests : IDisposable
 
         // 32-bit FNV-1a, so the id of a name is the same in every run and on every host.
         Assert.Equal(unchecked((int)0xE40C292Cu), Animator.StringToHash("a"));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _ = Animator.StringToHash("IsFenceUp");
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() =>
+        {
+            _ = Animator.StringToHash("IsFenceUp");
+            _animator.SetFloat(Animator.StringToHash("Speed"), 1f, 0.1f, 0.02f);
+            _animator.SetBool("IsFenceUp", !_animator.GetBool("IsFenceUp"));
+        }));
     }
 
     [Fact]

@@ -77,9 +77,28 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void A_ray_through_a_projected_point_passes_through_it()
+    public void An_orthographic_projection_agrees_with_its_matrices_and_ignores_distance()
+    {
+        var camera = NewCamera(new Vector3(0f, 50f, 0f), new Vector3(-90f, 0f, 0f));
+        camera.Orthographic = true;
+        camera.OrthographicSize = 20f;
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var p = new Vector3(10f, 3f, -5f);
+        var clip = Vector4.Transform(new Vector4(p, 1f), viewProjection);
+        var v = camera.WorldToViewportPoint(p);
+        Assert.Equal((clip.X / clip.W * 0.5f) + 0.5f, v.X, 3);
+        Assert.Equal((clip.Y / clip.W * 0.5f) + 0.5f, v.Y, 3);
+        Assert.Equal(47f, v.Z, 3);
+        Assert.Equal(v.X, camera.WorldToViewportPoint(p with { Y = -30f }).X, 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ray_through_a_projected_point_passes_through_it(bool orthographic)
     {
         var camera = NewCamera(new Vector3(0f, 5f, 0f), new Vector3(30f, 200f, 0f));
+        camera.Orthographic = orthographic;
         var target = new Vector3(4f, 1f, 12f);
         var screen = camera.WorldToScreenPoint(target);
         var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));

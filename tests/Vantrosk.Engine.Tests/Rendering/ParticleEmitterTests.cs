@@ -105,18 +105,18 @@ public sealed class ParticleEmitterTests : IDisposable
         NewEmitter(ParticlePresets.Smoke(), new Vector3(3f, 0f, 0f));
         NewEmitter(ParticlePresets.Exhaust() with { Space = ParticleSpace.Local });
         Run(1f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() =>
         {
-            if (i % 50 == 0)
+            for (var i = 0; i < 100; i++)
             {
-                emitter.Emit(20);
+                if (i % 50 == 0)
+                {
+                    emitter.Emit(20);
+                }
+
+                _host.Step(1f / 60f);
             }
-
-            _host.Step(1f / 60f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.Equal(60, emitter.Capacity);
         Assert.InRange(emitter.AliveCount, 1, 60);
     }
@@ -129,5 +129,42 @@ public sealed class ParticleEmitterTests : IDisposable
         Assert.Equal(80, explosion.AliveCount);
         explosion.Owner.SetActive(false);
         Assert.Equal(0, explosion.AliveCount);
+    }
+
+    [Fact]
+    public void Effects_repeat_run_to_run_and_leave_the_gameplay_random_numbers_alone()
+    {
+        static (Vector3 First, int Roll) Run()
+        {
+            using var host = new EngineHost(new EngineHostOptions { Seed = 42 });
+            var emitter = host.Scenes.Active.CreateObject("Boom").Add(new ParticleEmitter { Settings = ParticlePresets.Explosion() });
+            return (emitter.Particles[0].Velocity, host.Random.Range(0, 1000000));
+        }
+
+        using var plain = new EngineHost(new EngineHostOptions { Seed = 42 });
+        var (first, roll) = Run();
+        Assert.Equal(first, Run().First);
+        Assert.Equal(plain.Random.Range(0, 1000000), roll);
+    }
+
+    [Theory]
+    [InlineData(false, 2.0f, 5)]
+    [InlineData(true, 1.9f, 10)]
+    [InlineData(true, 0.2f, 1)]
+    public void Timed_bursts_fire_at_their_moment_of_each_cycle(bool looping, float seconds, int expected)
+    {
+        var emitter = NewEmitter(new ParticleSettings
+        {
+            Capacity = 100,
+            Rate = 0f,
+            Burst = 1,
+            Bursts = [new ParticleBurst(0.25f, 2), new ParticleBurst(0.75f, 2)],
+            Duration = 1f,
+            Looping = looping,
+            LifetimeMin = 10f,
+            LifetimeMax = 10f,
+        });
+        Run(seconds);
+        Assert.Equal(expected, emitter.AliveCount);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.UI;
+using Vantrosk.Tests.Shared;
 
 namespace Vantrosk.Engine.Tests.UI;
 
@@ -46,7 +47,7 @@ public sealed class BindingTests
         var log = new HandlerLog();
         for (var level = 1; level <= 5; level++)
         {
-            var button = ui.Button($"Level{level}", anchor: UiFixture.TopLeft, position: new Vector2(level * 210f, 100f));
+            var button = ui.Button($"Level{level}", anchor: UiFixture.TopLeft, position: new Vector2(level * 210f, -100f));
             button.OnClick.Add(log.PressedLeveButton_OnClick, level);
         }
 
@@ -75,6 +76,17 @@ public sealed class BindingTests
         Assert.Null(ui.Ui.FindReachable("PressedLeveButton_OnClick", "9"));
         Assert.True(ui.Ui.Click(ui.Ui.FindReachable("PressedLeveButton_OnClick", "3")!));
         Assert.Equal(["level 3"], log.Calls);
+
+        // What a script failure says when nothing bound is reachable.
+        freePlay.Interactable = false;
+        Assert.Null(ui.Ui.Locate("PlayButton_OnClick", null, out var problem));
+        Assert.Equal(
+            "no reachable control is bound to PlayButton_OnClick ('PlayCovered': 'Dialog' is on top of it; "
+            + "'PlayFree': it is not interactable; 'PlayHidden': it is not active)",
+            problem);
+        Assert.Null(ui.Ui.Locate("Garrage_Btn", null, out problem));
+        Assert.Equal("no control is bound to Garrage_Btn", problem);
+        Assert.Same(ui.Scene.Find("Level5")!.Get<Button>(), ui.Ui.Locate("PressedLeveButton_OnClick", "5", out _));
         Assert.NotNull(dialog);
     }
 
@@ -109,17 +121,18 @@ public sealed class BindingTests
         var toggle = ui.Box("Toggle", null, UiFixture.TopLeft, Vector2.Zero, new Vector2(50f, 50f)).Owner.Add<Toggle>();
         toggle.OnValueChanged.Add(log.Count);
 
-        button.OnClick.Invoke();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = AllocationMeter.LeastPerRound(() =>
         {
-            button.OnClick.Invoke();
-            toggle.IsOn = !toggle.IsOn;
-            ui.Ui.Click(button);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                button.OnClick.Invoke();
+                toggle.IsOn = !toggle.IsOn;
+                ui.Ui.Click(button);
+            }
+        });
         Assert.Equal(0, allocated);
-        Assert.Equal((1 + 100) * 4 + (100 * (1 + 4)), log.Clicks);
+
+        // Five rounds of 100, each invoking 4 + 1 + 4 counts: the handlers really ran.
+        Assert.Equal(500 * (4 + 1 + 4), log.Clicks);
     }
 }

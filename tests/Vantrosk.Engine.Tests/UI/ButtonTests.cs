@@ -68,6 +68,19 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void Buttons_work_while_the_game_is_paused()
+    {
+        using var ui = new UiFixture();
+        var log = new HandlerLog();
+        var resume = ui.Button("Resume");
+        resume.OnClick.Add(log.PlayButton_OnClick);
+        ui.Host.Time.Scale = 0f;
+
+        ui.Tap(UiFixture.CenterOf(resume));
+        Assert.Equal(1, log.Clicks);
+    }
+
+    [Fact]
     public void A_press_handler_that_closes_its_dialog_cancels_the_click()
     {
         using var ui = new UiFixture();
@@ -90,7 +103,7 @@ public sealed class ButtonTests
         var fire = ui.Button("Fire");
         fire.OnPress.Add(log.Shoot_true);
         fire.OnRelease.Add(log.Shoot_false);
-        var pause = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, 20f));
+        var pause = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, -20f));
         pause.OnClick.Add(log.PlayButton_OnClick);
 
         Assert.True(ui.Ui.Press(fire));
@@ -101,6 +114,26 @@ public sealed class ButtonTests
         Assert.True(ui.Ui.Release(fire));
         Assert.False(ui.Ui.Release(fire));
         Assert.Equal(["Shoot_true", "PlayButton_OnClick", "Shoot_false"], log.Calls);
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_click_and_submit_and_shows_its_check_mark()
+    {
+        using var ui = new UiFixture();
+        var log = new HandlerLog();
+        var box = ui.Box("SoundToggle", null, UiFixture.Center, Vector2.Zero, new Vector2(60f, 60f));
+        var check = ui.Box("Check", box.Transform, UiFixture.Center, Vector2.Zero, new Vector2(40f, 40f));
+        var toggle = box.Owner.Add<Toggle>();
+        toggle.Checkmark = check;
+        toggle.OnValueChanged.Add(log.SetMuted);
+        Assert.False(check.Enabled);
+
+        ui.Tap(UiFixture.CenterOf(toggle));
+        Assert.True(toggle.IsOn);
+        Assert.True(check.Enabled);
+        ui.Ui.Submit();
+        Assert.False(toggle.IsOn);
+        Assert.Equal(["muted True", "muted False"], log.Calls);
     }
 
     [Fact]

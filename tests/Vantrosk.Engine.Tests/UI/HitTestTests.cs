@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Tests.UI;
 
@@ -10,7 +11,7 @@ public sealed class HitTestTests
     {
         using var ui = new UiFixture(width, height);
         var log = new HandlerLog();
-        var button = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, 20f), size: new Vector2(100f, 60f));
+        var button = ui.Button("Pause", anchor: UiFixture.TopRight, position: new Vector2(-20f, -20f), size: new Vector2(100f, 60f));
         button.OnClick.Add(log.PlayButton_OnClick);
         var scale = Math.Min(width / 1280f, height / 720f);
 
@@ -32,6 +33,7 @@ public sealed class HitTestTests
         var centre = UiFixture.CenterOf(play);
 
         Assert.False(ui.Ui.IsReachable(play));
+        Assert.Equal("'ExitDialog' is on top of it", ui.Ui.WhyUnreachable(play));
         Assert.Null(ui.Ui.ControlAt(centre));
         ui.Tap(centre);
         Assert.False(ui.Ui.Click(play));
@@ -39,6 +41,7 @@ public sealed class HitTestTests
 
         dialog.Owner.SetActive(false);
         Assert.True(ui.Ui.IsReachable(play));
+        Assert.Null(ui.Ui.WhyUnreachable(play));
         ui.Tap(centre);
         Assert.Equal(1, log.Clicks);
     }
@@ -60,11 +63,13 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void Labels_inside_a_button_reach_it_but_see_through_panels_and_masks_do_not_get_in_the_way()
+    public void Labels_inside_a_button_reach_it_but_see_through_panels_labels_and_masks_do_not_get_in_the_way()
     {
         using var ui = new UiFixture();
         var button = ui.Button("Start");
-        ui.Box("Label", button.Transform, UiFixture.Center, Vector2.Zero, new Vector2(150f, 40f)).Owner.Add<Vantrosk.Engine.UI.Text>();
+        var label = ui.Rect("Label", button.Transform, UiFixture.Center, Vector2.Zero, new Vector2(150f, 40f)).Add<Text>();
+        label.RaycastTarget = true;
+        ui.Rect("Title", null, UiFixture.Center, Vector2.Zero, new Vector2(1000f, 200f)).Add<Text>();
         var glass = ui.Panel("Glass");
         glass.RaycastTarget = false;
         var centre = UiFixture.CenterOf(button);
@@ -72,12 +77,16 @@ public sealed class HitTestTests
         Assert.Same(button, ui.Ui.ControlAt(centre));
         Assert.Equal("Label", ui.Ui.HitTest(centre)?.Name);
 
+        // An invisible button (no graphic that takes the pointer) is still hit over its rectangle.
+        button.Owner.Get<Image>()!.RaycastTarget = false;
+        Assert.Same(button, ui.Ui.ControlAt(centre + new Vector2(90f, 0f)));
+
         // A masked strip: a button slid outside the mask's window cannot be reached.
         var window = ui.Rect("Window", null, UiFixture.TopLeft, Vector2.Zero, new Vector2(300f, 300f));
-        window.Add<Vantrosk.Engine.UI.RectMask>();
-        var level = ui.Button("Level6", window.Transform, UiFixture.TopLeft, new Vector2(400f, 100f), new Vector2(80f, 80f));
+        window.Add<RectMask>();
+        var level = ui.Button("Level6", window.Transform, UiFixture.TopLeft, new Vector2(400f, -100f), new Vector2(80f, 80f));
         Assert.False(ui.Ui.IsReachable(level));
-        level.Transform.LocalPosition = new Vector3(100f, 100f, 0f);
+        level.Transform.LocalPosition = new Vector3(100f, -100f, 0f);
         Assert.True(ui.Ui.IsReachable(level));
     }
 
@@ -94,6 +103,9 @@ public sealed class HitTestTests
         Assert.False(ui.Ui.IsReachable(offscreen));
         Assert.False(ui.Ui.IsReachable(hidden));
         Assert.False(ui.Ui.IsReachable(disabled));
+        Assert.Equal("its centre (1540, 360) is outside the window", ui.Ui.WhyUnreachable(offscreen));
+        Assert.Equal("it is not active", ui.Ui.WhyUnreachable(hidden));
+        Assert.Equal("it is not interactable", ui.Ui.WhyUnreachable(disabled));
 
         ui.Canvas.Enabled = false;
         Assert.Null(ui.Ui.HitTest(new Vector2(640f, 360f)));

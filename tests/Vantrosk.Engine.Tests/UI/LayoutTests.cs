@@ -14,7 +14,7 @@ public sealed class LayoutTests
         using var ui = new UiFixture(width, height);
         var scale = Math.Min(width / 1280f, height / 720f);
         var centred = ui.Box("Centred", null, UiFixture.Center, Vector2.Zero, new Vector2(200f, 100f)).RectTransform!;
-        var corner = ui.Box("Corner", null, UiFixture.TopRight, new Vector2(-20f, 30f), new Vector2(100f, 50f)).RectTransform!;
+        var corner = ui.Box("Corner", null, UiFixture.TopRight, new Vector2(-20f, -30f), new Vector2(100f, 50f)).RectTransform!;
         var panel = ui.Panel("Panel").RectTransform!;
 
         Assert.Equal(scale, ui.Canvas.Scale, 5);
@@ -27,7 +27,7 @@ public sealed class LayoutTests
     public void Children_lay_out_inside_their_parent_with_pivot_inset_and_scale()
     {
         using var ui = new UiFixture();
-        var dialog = ui.Box("Dialog", null, UiFixture.TopLeft, new Vector2(100f, 50f), new Vector2(400f, 300f));
+        var dialog = ui.Box("Dialog", null, UiFixture.TopLeft, new Vector2(100f, -50f), new Vector2(400f, 300f));
         var inner = ui.Scene.CreateObject("Inner", dialog.Transform).Add<RectTransform>();
         inner.Stretch(inset: 10f);
         var badge = ui.Box("Badge", dialog.Transform, UiFixture.BottomRight, Vector2.Zero, new Vector2(40f, 20f));
@@ -61,6 +61,20 @@ public sealed class LayoutTests
 
         ui.Host.Input.ScreenSize = new Vector2(2560f, 1440f);
         Assert.Equal(new Vector2(-1600f, 100f), frame.RectTransform.ScreenRect.Center);
+    }
+
+    [Fact]
+    public void A_marker_placed_at_a_camera_screen_point_lands_there_from_the_bottom_left()
+    {
+        using var ui = new UiFixture(1920f, 1080f);
+        var hud = ui.Rect("Hud", null, UiFixture.TopRight, new Vector2(-50f, -50f), new Vector2(400f, 300f));
+        var marker = ui.Box("destinatonImage", hud.Transform, UiFixture.Center, Vector2.Zero, new Vector2(40f, 40f)).RectTransform!;
+
+        // The destination's screen point (pixels from the bottom left), 30 above it.
+        marker.ScreenPoint = new Vector2(300f, 200f + 30f);
+        Assert.Equal(new Vector2(300f, 230f), marker.ScreenPoint);
+        Assert.Equal(new Vector2(300f, 1080f - 230f), marker.ScreenRect.Center);
+        Assert.Equal(new Vector2(300f, 1080f - 230f), marker.WindowPivot);
     }
 
     private static void AssertRect(UiRect expected, UiRect actual)

@@ -103,6 +103,23 @@ public sealed class SliderTests
     }
 
     [Fact]
+    public void A_focused_slider_steps_with_left_and_right_once_per_push()
+    {
+        using var ui = new UiFixture();
+        var slider = MakeSlider(ui);
+        ui.Ui.SetFocus(slider);
+
+        ui.Host.Input.SetAxis(Vantrosk.Engine.Input.InputNames.Horizontal, 1f);
+        ui.Frames(5);
+        Assert.Equal(0.1f, slider.Value, 4);
+        ui.Host.Input.SetAxis(Vantrosk.Engine.Input.InputNames.Horizontal, 0f);
+        ui.Frame();
+        ui.Host.Input.SetAxis(Vantrosk.Engine.Input.InputNames.Horizontal, -1f);
+        ui.Frame();
+        Assert.Equal(0f, slider.Value, 4);
+    }
+
+    [Fact]
     public void Scripted_slide_drags_from_the_handle_like_a_player()
     {
         using var ui = new UiFixture();

@@ -8,9 +8,10 @@ namespace Vantrosk.Engine.Tests.UI;
 internal sealed class UiFixture : IDisposable
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 TopLeft = Vector2.Zero;
-    public static readonly Vector2 TopRight = new(1f, 0f);
-    public static readonly Vector2 BottomRight = Vector2.One;
+    // Layout anchors count from the bottom left, y up.
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = Vector2.One;
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     public UiFixture(float width = 1280f, float height = 720f)
     {

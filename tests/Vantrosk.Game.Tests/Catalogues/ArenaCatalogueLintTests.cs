@@ -68,6 +68,13 @@ public sealed class ArenaCatalogueLintTests
 
     private const float TurretRadius = 1f;
 
+    /// <summary>The floor direction a heading faces: yaw 0 is −Z, positive yaw turns towards −X.</summary>
+    private static Vector3 Forward(float yawDegrees)
+    {
+        var yaw = yawDegrees * MathF.PI / 180f;
+        return new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+    }
+
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -129,6 +136,7 @@ public sealed class ArenaCatalogueLintTests
         foreach (var start in arena.StartPoints)
         {
             AssertPlayable(arena, start.Position, CarClearance, "start point");
+            AssertPlayable(arena, start.Position + (Forward(start.YawDegrees) * 6f), 1f, "the way ahead of a start point");
         }
 
         Assert.True(InGateZone(arena.Gate, arena.StartPoints[3].Position), $"{arena.Name}: the player's start is not in the gate zone");
@@ -152,6 +160,7 @@ public sealed class ArenaCatalogueLintTests
         Assert.True(enemy.MaxHealth > 0 && enemy.PatrolSpeedKmh > 0f && enemy.ChaseSpeedKmh > enemy.PatrolSpeedKmh && enemy.EnginePower > 0f);
         Assert.InRange(enemy.Aggression, 0f, 1f);
         Assert.True(enemy.DetectionRadius > 0f);
+        Assert.True(enemy.ChaseSpeedKmh <= CarCatalogue.Cars[enemy.BodyCarIndex].Handling.TopSpeedKmh, $"{arena.Name}: the enemy is asked to chase faster than its car can go");
         Assert.True(enemy.Waypoints.Length >= 3, $"{arena.Name}: {enemy.Waypoints.Length} waypoints");
 
         var fixedProps = arena.Props.Where(p => !p.IsLoose).ToArray();
@@ -241,6 +250,11 @@ public sealed class ArenaCatalogueLintTests
         foreach (var stand in arena.Stands)
         {
             Assert.False(arena.Contains(stand.Position), $"{arena.Name}: a stand at {stand.Position} is inside the driving area");
+            Assert.False(arena.Contains(stand.Position - (Forward(stand.YawDegrees) * 3f)), $"{arena.Name}: the stand at {stand.Position} reaches back into the driving area");
+            Assert.True(arena.Contains(stand.Position + (Forward(stand.YawDegrees) * 12f)), $"{arena.Name}: the stand at {stand.Position} does not look at the arena");
+            var forward = Forward(stand.YawDegrees);
+            var along = new Vector3(forward.Z, 0f, -forward.X) * (stand.Length / 2);
+            Assert.False(arena.Contains(stand.Position + along) || arena.Contains(stand.Position - along), $"{arena.Name}: the stand at {stand.Position} cuts into the driving area");
             Assert.True(stand.Rows > 0 && stand.Spectators > 0 && stand.Length > 0f);
             Assert.NotEmpty(stand.CrowdAnimations);
             Assert.All(stand.CrowdAnimations, a => Assert.InRange(a, 0, 4));
@@ -265,7 +279,7 @@ public sealed class ArenaCatalogueLintTests
         Assert.True(light.SunDirection.Y < 0f, $"{arena.Name}: the sun shines upwards");
         Assert.True(light.FogStart <= light.FogEnd);
         Assert.True(light.Time != TimeOfDay.Night || !light.Floodlights.IsEmpty, $"{arena.Name}: a night arena without floodlights");
-        Assert.All(light.Floodlights, f => Assert.True(Clearance(arena, f) < 25f || !arena.Contains(f), $"{arena.Name}: floodlight at {f} stands in the middle of the floor"));
+        Assert.All(light.Floodlights, f => Assert.False(arena.Contains(f), $"{arena.Name}: the floodlight mast at {f} stands in the driving area"));
         Assert.InRange(arena.Surface.GripFactor, 0.4f, 1.2f);
         Assert.True(arena.Walls.Height > 0f && arena.Walls.Thickness > 0f);
     }

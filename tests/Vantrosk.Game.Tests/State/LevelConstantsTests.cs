@@ -45,6 +45,18 @@ public sealed class LevelConstantsTests
     }
 
     [Fact]
+    public void Tables_are_declared_in_order()
+    {
+        var names = typeof(LevelConstants).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .OrderBy(f => f.MetadataToken)
+            .Select(f => f.Name);
+
+        Assert.Equal(
+            ["levelCashReward", "Level_DamagePointforClasic", "Level_DamagePointforOffroad", "levelCoinReward", "levelTime", "Fuel_For_level", "levelTime_LS", "timeReward", "timeReward_Ls", "levelMistakes"],
+            names);
+    }
+
+    [Fact]
     public void The_unused_tables_keep_their_lengths()
     {
         Assert.Equal(11, LevelConstants.Level_DamagePointforClasic.Length);

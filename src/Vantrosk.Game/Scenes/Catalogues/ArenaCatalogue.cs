@@ -340,7 +340,7 @@ public static class ArenaCatalogue
             FogColour = C("#7C5A6E"),
             FogStart = 80f,
             FogEnd = 240f,
-            Floodlights = Pts(28f, -40f, 40f, 40f, -40f, 40f),
+            Floodlights = Pts(28f, -48f, 48f, 48f, -48f, 48f),
         },
         Walls = new ArenaWalls { Kind = WallKind.ConcreteBarrier, Height = 1.2f, Thickness = 0.6f, Colour = C("#B9B9B9"), TrimColour = C("#E0C000") },
         Gate = Gate(-39f, 28f, -90f, -45f, 28f),
@@ -444,8 +444,8 @@ public static class ArenaCatalogue
         PickupPoints = Pts(0f, 12f, -16f, -6f, 16f, -6f, 0f, -24f, -28f, 4f, 28f, 4f),
         Stands =
         [
-            Stand(-25f, -40f, 150f, 26f, 3, 40, "#D0213C", true, CheerMix),
-            Stand(25f, -40f, -150f, 26f, 3, 40, "#D0213C", true, CheerMix),
+            Stand(0f, -39.5f, 180f, 30f, 3, 45, "#D0213C", true, CheerMix),
+            Stand(-33.9f, 19.6f, -60f, 26f, 3, 35, "#D0213C", true, CheerMix),
         ],
         Backdrop = BackdropKind.Mountains,
         BackdropColour = C("#DCE7F0"),
@@ -610,7 +610,7 @@ public static class ArenaCatalogue
         [
             Stand(0f, -45f, 180f, 60f, 5, 110, "#D0101C", true, CheerMix),
             Stand(-30f, 44f, 0f, 40f, 4, 70, "#1E4FA3", false, PartyMix),
-            Stand(0f, 0f, 0f, 50f, 2, 30, "#F4F4F4", false, CalmMix),
+            Stand(0f, -14f, 0f, 50f, 2, 30, "#F4F4F4", false, CalmMix),
         ],
         Backdrop = BackdropKind.Stadium,
         BackdropColour = C("#6C7A89"),
@@ -829,7 +829,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Barrel, -40f, 46f, 0f, 0.6f, 0.9f, 0.6f, "#2A5C8C", 40f),
         ],
         PickupPoints = Pts(-30f, 40f, 0f, 22f, 24f, 40f, 38f, 20f, 24f, 0f, 40f, -20f, 26f, -44f),
-        Stands = [Stand(-10f, 0f, 180f, 30f, 3, 35, "#7A3A20", false, CheerMix)],
+        Stands = [Stand(-10f, 6f, 180f, 30f, 3, 35, "#7A3A20", false, CheerMix)],
         Finish = new FinishZone { Centre = new Vector3(32f, 0f, -46f), Size = new Vector3(14f, 3f, 4f), YawDegrees = 0f },
         Backdrop = BackdropKind.Canyon,
         BackdropColour = C("#A34A28"),
@@ -901,7 +901,7 @@ public static class ArenaCatalogue
         Stands =
         [
             Stand(0f, -51f, 180f, 60f, 4, 80, "#2B6CB5", true, CheerMix),
-            Stand(0f, 0f, 0f, 50f, 2, 30, "#F7FAFC", false, CalmMix),
+            Stand(0f, -16f, 0f, 50f, 2, 30, "#F7FAFC", false, CalmMix),
         ],
         TrafficPaths =
         [
@@ -1064,7 +1064,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Barrel, -10f, -50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
         ],
         PickupPoints = Pts(0f, -14f, 0f, 14f, -40f, -4f, 40f, 4f, 4f, -48f, -4f, 48f, -22f, 4f, 22f, 4f),
-        Stands = [Stand(-28f, -20f, 180f, 24f, 3, 30, "#2B6CB5", true, CalmMix), Stand(28f, 20f, 0f, 24f, 3, 30, "#2B6CB5", true, CalmMix)],
+        Stands = [Stand(-36f, -20f, 180f, 24f, 3, 30, "#2B6CB5", true, CalmMix), Stand(36f, 20f, 0f, 24f, 3, 30, "#2B6CB5", true, CalmMix)],
         TrafficPaths =
         [
             new TrafficPath
