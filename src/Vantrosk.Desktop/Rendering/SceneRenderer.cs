@@ -18,8 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Shadows go off when frames get this slow and come back when they are this fast again.
     private const float SlowFrameSeconds = 1f / 30f;
     private const float FastFrameSeconds = 1f / 50f;
-    private const int ShadowTextureSlot = 10;
-    private const float ShadowRange = 60f;
+    private const float ShadowRange = ShadowMap.Range;
 
     private readonly EngineHost _host;
     private readonly LitShader _lit;
@@ -36,10 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(GpuMesh, Vantrosk.Engine.Rendering.Material), InstanceBatch> _surfaceBatches = [];
     private readonly List<InstanceBatch> _activeBatches = [];
     private readonly TransparentOrder _order = new();
-    private readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
-    private readonly Vector3[] _pointColors = new Vector3[ShaderSources.MaxPointLights];
-    private readonly float[] _pointRanges = new float[ShaderSources.MaxPointLights];
-    private readonly float[] _pointDistances = new float[ShaderSources.MaxPointLights];
+    private readonly SceneLighting _lighting;
     private RlMaterial _material;
     private RlMaterial _depthMaterial;
     private RlMaterial _depthInstancedMaterial;
@@ -49,11 +45,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _budgetFrames;
     private bool _shadowBudgetLogged;
     private RlMaterial _instancedMaterial;
-    private int _pointCount;
 
     public SceneRenderer(EngineHost host)
     {
         _host = host;
+        _lighting = new SceneLighting(host);
         _lit = new LitShader(instanced: false);
         _litInstanced = new LitShader(instanced: true);
         if (!_lit.Valid)
@@ -125,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var sun = Sun(world);
+        var sun = SceneLighting.Sun(world);
         var main = world.MainCamera ?? _cameras[0];
         var shadows = ShadowsOn && _shadowMap is not null && sun is { CastShadows: true };
         if (shadows)
@@ -154,7 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawSky(settings, x, y, w, h);
                 break;
             case CameraClearMode.SolidColor:
-                Raylib.DrawRectangle(x, y, w, h, ToRl(camera.BackgroundColor));
+                Raylib.DrawRectangle(x, y, w, h, RenderColors.ToRl(camera.BackgroundColor));
                 DrawCalls++;
                 break;
         }
@@ -266,7 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scene = r.Owner.Scene;
         var gpu = _resources.Mesh(mesh, scene);
         var m = r.EffectiveMaterial;
-        _material.Maps[0].Color = ToRl(m.Color);
+        _material.Maps[0].Color = RenderColors.ToRl(m.Color);
         _material.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, scene) : _white;
         _lit.SetMaterial(m);
         if (m.DoubleSided)
@@ -297,7 +293,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
             {
                 var m = batch.Material!;
-                _instancedMaterial.Maps[0].Color = ToRl(m.Color);
+                _instancedMaterial.Maps[0].Color = RenderColors.ToRl(m.Color);
                 _instancedMaterial.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, batch.Scene) : _white;
                 _litInstanced.SetMaterial(m);
                 Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _instancedMaterial, batch.Transforms, batch.Count);
@@ -315,7 +311,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawShadowPass(Camera main, Light sun)
     {
         var map = _shadowMap!;
-        var direction = SafeNormalize(sun.Transform.Forward, -Vector3.UnitY);
+        var direction = SceneLighting.SafeNormalize(sun.Transform.Forward, -Vector3.UnitY);
         var focus = main.Transform.Position + (main.Transform.Forward * (ShadowRange * 0.4f));
         var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var eye = focus - (direction * ShadowRange * 2f);
@@ -388,91 +384,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        PickPointLights(eye);
-        SetFrameUniforms(_lit, settings, sun, shadows, eye);
+        _lighting.PickPointLights(eye);
+        _lighting.Apply(_lit, settings, sun, shadows ? _shadowMap : null, eye);
         if (_instancing)
         {
-            SetFrameUniforms(_litInstanced, settings, sun, shadows, eye);
-        }
-    }
-
-    /// <summary>The shader takes a few point lights: the ones nearest the camera.</summary>
-    private void PickPointLights(Vector3 eye)
-    {
-        var count = 0;
-        var lights = _host.Rendering.Lights;
-        for (var i = 0; i < lights.Count; i++)
-        {
-            var light = lights[i];
-            if (light.Kind != LightKind.Point || light.Intensity <= 0f)
-            {
-                continue;
-            }
-
-            var position = light.Transform.Position;
-            var distance = Vector3.DistanceSquared(position, eye);
-            var at = count;
-            while (at > 0 && _pointDistances[at - 1] > distance)
-            {
-                if (at < ShaderSources.MaxPointLights)
-                {
-                    _pointDistances[at] = _pointDistances[at - 1];
-                    _pointPositions[at] = _pointPositions[at - 1];
-                    _pointColors[at] = _pointColors[at - 1];
-                    _pointRanges[at] = _pointRanges[at - 1];
-                }
-
-                at--;
-            }
-
-            if (at >= ShaderSources.MaxPointLights)
-            {
-                continue;
-            }
-
-            _pointDistances[at] = distance;
-            _pointPositions[at] = position;
-            _pointColors[at] = Rgb(light.Color) * light.Intensity;
-            _pointRanges[at] = light.Range;
-            count = Math.Min(count + 1, ShaderSources.MaxPointLights);
-        }
-
-        _pointCount = count;
-    }
-
-    private void SetFrameUniforms(LitShader s, RenderSettings settings, Light? sun, bool shadows, Vector3 eye)
-    {
-        s.ResetMaterial();
-        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        s.Set(s.SunDirection, sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward, -Vector3.UnitY));
-        s.Set(s.SunColor, sunColor);
-        var ambient = Rgb(settings.AmbientColor);
-        s.Set(s.AmbientSky, ambient * 1.15f);
-        s.Set(s.AmbientGround, ambient * 0.6f);
-        s.Set(s.ViewPos, eye);
-        s.Set(s.FogColor, Rgb(settings.FogColor));
-        s.Set(s.FogDensity, settings.FogDensity);
-        var count = _pointCount;
-        s.Set(s.PointCount, count);
-        if (count > 0)
-        {
-            s.SetArray(s.PointPosition, _pointPositions.AsSpan(0, count));
-            s.SetArray(s.PointColor, _pointColors.AsSpan(0, count));
-            s.SetArray(s.PointRange, _pointRanges.AsSpan(0, count));
-        }
-
-        s.Set(s.ShadowOn, shadows ? 1f : 0f);
-        if (shadows)
-        {
-            Raylib.SetShaderValueMatrix(s.Shader, s.LightVp, _shadowMap!.LightViewProjection);
-            s.Set(s.ShadowTexel, 1f / ShadowMap.Size);
-            s.Set(s.ShadowNormalOffset, ShadowRange * 2f / ShadowMap.Size * 1.5f);
-            Rlgl.EnableShader(s.Shader.Id);
-            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
-            Rlgl.EnableTexture(_shadowMap.Target.Depth.Id);
-            var slot = ShadowTextureSlot;
-            Rlgl.SetUniform(s.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
+            _lighting.Apply(_litInstanced, settings, sun, shadows ? _shadowMap : null, eye);
         }
     }
 
@@ -488,8 +404,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var back = new Rectangle(rect.X - 1f, rect.Y - 1f, rect.Z + 2f, rect.W + 2f);
-            Raylib.DrawRectangleRec(back, ToRl(bar.BackColor));
-            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z * bar.Fill, rect.W), ToRl(bar.FillColor));
+            Raylib.DrawRectangleRec(back, RenderColors.ToRl(bar.BackColor));
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z * bar.Fill, rect.W), RenderColors.ToRl(bar.FillColor));
         }
 
         if (bars.Count > 0)
@@ -500,7 +416,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSky(RenderSettings settings, int x, int y, int w, int h)
     {
-        Raylib.DrawRectangleGradientV(x, y, w, h, ToRl(settings.SkyTop), ToRl(settings.SkyBottom));
+        Raylib.DrawRectangleGradientV(x, y, w, h, RenderColors.ToRl(settings.SkyTop), RenderColors.ToRl(settings.SkyBottom));
         DrawCalls++;
     }
 
@@ -519,22 +435,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             _cameras.Insert(at, camera);
         }
-    }
-
-    private static Light? Sun(RenderWorld world)
-    {
-        Light? sun = null;
-        var lights = world.Lights;
-        for (var i = 0; i < lights.Count; i++)
-        {
-            var light = lights[i];
-            if (light.Kind == LightKind.Directional && (sun is null || light.Intensity > sun.Intensity))
-            {
-                sun = light;
-            }
-        }
-
-        return sun;
     }
 
     private void UpdateShadowBudget()
@@ -562,16 +462,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private void OnSceneLoaded(Scene scene) => _releasePending = true;
-
-    private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback)
-    {
-        var length = v.Length();
-        return length > 1e-6f ? v / length : fallback;
-    }
-
-    private static Vector3 Rgb(EngineColor c) => new(c.RFloat, c.GFloat, c.BFloat);
-
-    public static RlColor ToRl(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {

@@ -155,7 +155,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawImage(in UiDrawItem item)
     {
-        var color = SceneRenderer.ToRl(item.Color);
+        var color = RenderColors.ToRl(item.Color);
         if (color.A == 0 || item.Rect.IsEmpty)
         {
             return;
@@ -258,7 +258,7 @@ internal sealed class UiRenderer : IDisposable
         var size = MathF.Max(1f, item.FontSize);
         var r = item.Rect;
         var layout = Layout(item.Graphic, text, size, r.Width, item.Wrap);
-        var color = SceneRenderer.ToRl(item.Color);
+        var color = RenderColors.ToRl(item.Color);
 
         if (item.TextSelected && text.Length > 0)
         {
@@ -281,7 +281,7 @@ internal sealed class UiRenderer : IDisposable
             if (item.HasOutline && item.OutlineColor.A > 0)
             {
                 var o = item.OutlineSize;
-                var outline = SceneRenderer.ToRl(item.OutlineColor);
+                var outline = RenderColors.ToRl(item.OutlineColor);
                 _fonts.Draw(line, at + new Vector2(-o.X, -o.Y), size, outline);
                 _fonts.Draw(line, at + new Vector2(o.X, -o.Y), size, outline);
                 _fonts.Draw(line, at + new Vector2(-o.X, o.Y), size, outline);
