@@ -37,6 +37,21 @@ public sealed class WindowTests(ITestOutputHelper output)
         AssertPicture(data.File("reloaded.png"), run);
     }
 
+    [Fact]
+    public void Quitting_from_the_window_closes_it_and_saves_the_settings()
+    {
+        using var data = new TempFolder();
+        if (RunInWindow(data, "window_quit.txt", "--demo") is not { } run)
+        {
+            return;
+        }
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        Assert.Contains("Quit requested.", run.Output, StringComparison.Ordinal);
+        using var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.File("data"), "settings.json")));
+        Assert.Equal(1, settings.RootElement.GetProperty("windowed").GetInt32());
+    }
+
     private ProgramRun? RunInWindow(TempFolder data, string scenario, params string[] extra)
     {
         using var display = VirtualDisplay.Open(out var problem);
