@@ -231,7 +231,7 @@ internal static class DemoScene
         status.QuitDialog = dialog.Owner;
         dialog.Owner.SetActive(false);
 
-        Label(scene, "Hint", root.Transform, BottomLeft, new Vector2(32f, 20f), new Vector2(900f, 28f), "Arrows/WASD drive  ·  Ctrl fires  ·  Esc back  ·  F11 fullscreen  ·  F12 screenshot", 18f, TextAlignment.LowerLeft).Color = new Color(255, 255, 255, 220);
+        Label(scene, "Hint", root.Transform, BottomLeft, new Vector2(32f, 20f), new Vector2(900f, 28f), "Arrows/WASD drive  ·  Ctrl fires  ·  Q next weapon  ·  Esc back  ·  F11 fullscreen  ·  F12 screenshot", 18f, TextAlignment.LowerLeft).Color = new Color(255, 255, 255, 220);
     }
 
     private static MeshRenderer Solid(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)

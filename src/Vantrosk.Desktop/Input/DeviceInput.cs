@@ -17,6 +17,7 @@ internal sealed class DeviceInput
     private readonly int[] _padDirection;
     private readonly bool[] _held;
     private readonly float[] _axis;
+    private readonly int _fire;
     private readonly int _fire2;
     private readonly int _next;
     private readonly int _previous;
@@ -27,6 +28,7 @@ internal sealed class DeviceInput
     {
         _keyButton = Index(InputBindings.Keys, b => b.Button, _buttonNames);
         _padButton = Index(InputBindings.PadButtons, b => b.Name, _buttonNames);
+        _fire = NameIndex(InputNames.Fire, _buttonNames);
         _fire2 = NameIndex(InputNames.Fire2, _buttonNames);
         _next = NameIndex(InputNames.NavigateNext, _buttonNames);
         _previous = NameIndex(InputNames.NavigatePrevious, _buttonNames);
@@ -91,8 +93,10 @@ internal sealed class DeviceInput
         _mouseWasDown = mouseDown;
         if (mouseDown && !_pressOnUi)
         {
-            _held[_fire2] = true;
+            _held[_fire] = true;
         }
+
+        _held[_fire2] |= Raylib.IsMouseButtonDown(MouseButton.Right);
 
         for (var i = 0; i < _held.Length; i++)
         {
