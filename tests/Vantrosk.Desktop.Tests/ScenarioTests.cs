@@ -123,7 +123,7 @@ public sealed class ScenarioTests
         string Trace(string name)
         {
             var path = data.File(name);
-            var run = ProgramRun.Start(["--headless", "--seed", "5", "--data-dir", data.File("d-" + name), "--script", Paths.Scenario("prepare_and_call.txt"), "--trace", path]);
+            var run = ProgramRun.Start(["--headless", "--demo", "--seed", "5", "--data-dir", data.File("d-" + name), "--script", Paths.Scenario("prepare_and_call.txt"), "--trace", path]);
             Assert.True(run.ExitCode == ExitCodes.Success, run.All);
             return File.ReadAllText(path);
         }
@@ -142,7 +142,7 @@ public sealed class ScenarioTests
         using var data = new TempFolder();
         var trace = data.File("trace.jsonl");
 
-        var run = ProgramRun.Headless("start_past_first_scene.txt", data, "--demo", "--scene", "DemoBusy", "--trace", trace);
+        var run = ProgramRun.Headless("start_past_first_scene.txt", data, "--scene", "DemoBusy", "--trace", trace);
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
         var scenes = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)

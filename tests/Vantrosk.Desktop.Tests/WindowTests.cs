@@ -20,7 +20,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         AssertPicture(data.File("window.png"), run);
         if (!Audio.SoundDeviceProbe.MayHaveDevice())
         {
-            Assert.Single(run.Output.Split('\n'), line => line.Contains("sound", StringComparison.OrdinalIgnoreCase));
+            Assert.Single(run.Output.Split('\n'), line => line.StartsWith("No sound device", StringComparison.Ordinal));
         }
     }
 
