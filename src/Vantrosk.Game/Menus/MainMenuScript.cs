@@ -99,7 +99,7 @@ public sealed class MainMenuScript : Component
 
     public void PlayButton_OnClick()
     {
-        if (_leaving)
+        if (_leaving || loadingScreen is { ActiveSelf: true })
         {
             return;
         }
@@ -122,7 +122,8 @@ public sealed class MainMenuScript : Component
 
     public void Garrage_Btn()
     {
-        if (_leaving)
+        // Once the overlay is up some button of this scene is already leaving it.
+        if (_leaving || loadingScreen is { ActiveSelf: true })
         {
             return;
         }

@@ -46,7 +46,7 @@ public sealed class OffRoadLevelSelectionScript : Component
 
     public void StartButton_OnClick()
     {
-        if (_leaving || currentLevelNumber < 1)
+        if (_leaving || currentLevelNumber < 1 || LoadingScreen is { ActiveSelf: true })
         {
             return;
         }
