@@ -19,6 +19,39 @@ public sealed class ScenarioTests
     }
 
     [Fact]
+    public void Typing_sliding_and_a_held_press_go_through_the_ui()
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Headless("ui_controls.txt", data);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+    }
+
+    [Fact]
+    public void The_back_key_opens_a_dialog_whose_button_quits_the_game()
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Headless("quit_dialog.txt", data);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        Assert.Contains("Quit requested.", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Clicking_a_control_nobody_can_reach_fails_and_says_why()
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Headless("unreachable_button.txt", data);
+
+        Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
+        Assert.Contains("line 3: click QuitYes_OnClick", run.Output, StringComparison.Ordinal);
+        Assert.Contains("no control bound to QuitYes_OnClick is reachable: 'QuitYes' (inactive)", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_failing_expect_stops_the_run_with_its_line_and_what_was_seen()
     {
         using var data = new TempFolder();

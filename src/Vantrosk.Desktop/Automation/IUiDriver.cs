@@ -1,16 +1,15 @@
-using System.Numerics;
 using Vantrosk.Engine.Core;
 
 namespace Vantrosk.Desktop.Automation;
 
-/// <summary>How the script runner reaches the UI model: finding bound controls and operating widgets.</summary>
+/// <summary>How the script runner uses the UI model: bound controls by handler name, widgets by object.</summary>
 internal interface IUiDriver
 {
     /// <summary>
-    /// Finds the control a player could reach (active, interactable, on top) that is bound to
-    /// <paramref name="handler"/> (and <paramref name="argument"/> when given), and the screen point to press it at.
+    /// Taps (<see cref="PointerAction.Click"/>), holds or lets go of the control a player could reach that is
+    /// bound to <paramref name="handler"/> (and <paramref name="argument"/> when given).
     /// </summary>
-    bool TryLocateHandler(string handler, string? argument, out Vector2 screenPoint, out string problem);
+    bool TryPointer(PointerAction action, string handler, string? argument, out string problem);
 
     /// <summary>Types <paramref name="text"/> into the text entry on <paramref name="target"/>, as a player would.</summary>
     bool TryType(SceneObject target, string text, out string problem);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
@@ -22,7 +21,6 @@ internal sealed class ScriptRunner
     private int _phase;
     private double _elapsed;
     private long _logMark;
-    private Vector2 _pointer;
 
     public ScriptRunner(EngineHost host, IReadOnlyList<ScriptCommand> commands, IUiDriver ui, AutomationHooks hooks, IScreenshotTaker? screenshots, TraceWriter? trace)
     {
@@ -39,9 +37,6 @@ internal sealed class ScriptRunner
 
     /// <summary>The failure report: line number, the line, and what was seen instead.</summary>
     public string? Failure { get; private set; }
-
-    /// <summary>True while a click or press holds the pointer, so the real mouse must leave it alone.</summary>
-    public bool DrivesPointer { get; private set; }
 
     /// <summary>The line being run, for reports.</summary>
     public ScriptCommand? Current => _index < _commands.Count ? _commands[_index] : null;
@@ -133,7 +128,6 @@ internal sealed class ScriptRunner
     private void Fail(ScriptCommand command, string problem)
     {
         Status = ScriptStatus.Failed;
-        DrivesPointer = false;
         Failure = $"Script failed at line {command.LineNumber}: {command.Text}\n  {problem}";
         _trace?.ScriptLine(command, passed: false, problem);
         _host.Log.Write(Failure);
@@ -224,31 +218,25 @@ internal sealed class ScriptRunner
     private StepResult Pointer(ScriptCommand c, out string problem)
     {
         problem = string.Empty;
-        var argument = c.Args.Count > 0 ? c.Arg(0) : null;
-        if (_phase == 0)
+        if (_phase == 1)
         {
-            if (!_ui.TryLocateHandler(c.Subject, argument, out _pointer, out problem))
-            {
-                return StepResult.Failed;
-            }
-
-            // A click is a press on one frame and a release on the next, at the control's centre.
-            var held = c.Verb != ScriptVerb.Release;
-            _host.Input.SetPointer(_pointer, held);
-            DrivesPointer = held;
-            _phase = 1;
-            return StepResult.NeedsFrames;
+            return StepResult.Done;
         }
 
-        if (c.Verb == ScriptVerb.Click && _phase == 1)
+        var action = c.Verb switch
         {
-            _host.Input.SetPointer(_pointer, held: false);
-            DrivesPointer = false;
-            _phase = 2;
-            return StepResult.NeedsFrames;
+            ScriptVerb.Click => PointerAction.Click,
+            ScriptVerb.Press => PointerAction.Press,
+            _ => PointerAction.Release,
+        };
+        if (!_ui.TryPointer(action, c.Subject, c.Args.Count > 0 ? c.Arg(0) : null, out problem))
+        {
+            return StepResult.Failed;
         }
 
-        return StepResult.Done;
+        // One frame passes so what the handler started (a scene load at the end of a frame) has happened.
+        _phase = 1;
+        return StepResult.NeedsFrames;
     }
 
     private StepResult WithObject(string name, out string problem, Func<SceneObject, IUiDriver, string, string?> act, string text)

@@ -38,8 +38,8 @@ internal sealed class DeviceInput
     /// <summary>Says whether a window point is over a UI control, so a press there is not a shot.</summary>
     public Func<Vector2, bool>? PointerOverUi { get; set; }
 
-    /// <summary>Sets <paramref name="input"/> from the devices. The pointer is left alone while a script holds it.</summary>
-    public void Poll(InputState input, bool scriptDrivesPointer)
+    /// <summary>Sets <paramref name="input"/> from the devices.</summary>
+    public void Poll(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -71,10 +71,7 @@ internal sealed class DeviceInput
 
         var mouse = Raylib.GetMousePosition();
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!scriptDrivesPointer)
-        {
-            input.SetPointer(mouse, mouseDown);
-        }
+        input.SetPointer(mouse, mouseDown);
 
         // A left press that the UI did not take is a shot at the play area.
         if (mouseDown && !(PointerOverUi?.Invoke(mouse) ?? false))

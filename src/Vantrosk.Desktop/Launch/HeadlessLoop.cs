@@ -12,10 +12,11 @@ internal static class HeadlessLoop
         ArgumentNullException.ThrowIfNull(session);
         var host = session.Host;
         session.Host.Input.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
-        session.Start(new NoUiDriver(), screenshots: null);
+        session.Start(new EngineUiDriver(host), screenshots: null);
         var script = session.Script;
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Window.WindowLoop.StartupReportVariable));
+        var quitSeen = false;
         while (true)
         {
             script?.BeforeFrame();
@@ -24,11 +25,15 @@ internal static class HeadlessLoop
                 break;
             }
 
-            if (host.Platform.QuitRequested)
+            // A quit asked for during a frame ends the run after it; one asked for by a script line
+            // between frames lets that frame run first, so the line can finish.
+            if (host.Platform.QuitRequested && quitSeen)
             {
                 script?.Abort("the game quit before the script ended");
                 break;
             }
+
+            quitSeen |= host.Platform.QuitRequested;
 
             if (limit is { } seconds && host.Time.UnscaledTime + 1e-6 >= seconds)
             {
@@ -38,6 +43,7 @@ internal static class HeadlessLoop
 
             host.Step(FrameSeconds);
             script?.AfterFrame();
+            quitSeen |= host.Platform.QuitRequested;
             if (reportStartup)
             {
                 reportStartup = false;

@@ -1,29 +1,445 @@
+using System.Numerics;
 using Raylib_cs;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using EngineColor = Vantrosk.Engine.Rendering.Color;
 
 namespace Vantrosk.Desktop.Rendering;
 
-/// <summary>Draws the host's 3D world into the window.</summary>
-internal sealed class SceneRenderer : IDisposable
+/// <summary>
+/// Draws the host's render world into the window: every live camera in depth order, lit meshes
+/// with the sun's shadow map, fog and sky, transparent surfaces back to front, particles as
+/// billboards and world-space bars. Update never happens here; this only reads.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
 {
+    // Shadows go off when frames get this slow and come back when they are this fast again.
+    private const float SlowFrameSeconds = 1f / 30f;
+    private const float FastFrameSeconds = 1f / 50f;
+    private const int ShadowTextureSlot = 10;
+    private const float ShadowRange = 60f;
+
     private readonly EngineHost _host;
+    private readonly LitShader _shader;
+    private readonly GpuResources _resources = new();
+    private readonly ShadowMap? _shadowMap;
+    private readonly ParticleDrawer _particles;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<MeshRenderer> _transparent = [];
+    private readonly TransparentOrder _order = new();
+    private readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[ShaderSources.MaxPointLights];
+    private readonly float[] _pointRanges = new float[ShaderSources.MaxPointLights];
+    private RlMaterial _material;
+    private RlMaterial _depthMaterial;
+    private Texture2D _white;
+    private bool _releasePending;
+    private float _frameAverage = 1f / 60f;
+    private int _budgetFrames;
 
     public SceneRenderer(EngineHost host)
     {
         _host = host;
+        _shader = new LitShader();
+        if (!_shader.Valid)
+        {
+            host.Log.Write("The lit shader did not compile; meshes are drawn unlit.");
+        }
+
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.Valid)
+        {
+            _material.Shader = _shader.Shader;
+        }
+
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _shader.Depth;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _shadowMap = _shader.Valid ? ShadowMap.TryCreate() : null;
+        _particles = new ParticleDrawer();
+        host.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    /// <summary>Draw calls issued in the last frame.</summary>
+    /// <summary>Draw calls issued in the last frame (meshes, shadow casters, particle and bar batches, sky).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame after culling.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    public bool ShadowsOn { get; private set; } = true;
+
+    public GpuResources Resources => _resources;
 
     public void Draw()
     {
-        _ = _host;
-        DrawCalls = 1;
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Color(92, 146, 214, 255), new Color(196, 218, 236, 255));
+        DrawCalls = 0;
+        MeshesDrawn = 0;
+        if (_releasePending)
+        {
+            _releasePending = false;
+            _resources.ReleaseUnloadedScenes();
+        }
+
+        var world = _host.Rendering;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        world.ScreenWidth = width;
+        world.ScreenHeight = height;
+        UpdateShadowBudget();
+        Raylib.ClearBackground(RlColor.Black);
+        SortCameras(world);
+        var settings = world.Settings;
+        if (_cameras.Count == 0)
+        {
+            DrawSky(settings, 0, 0, width, height);
+            return;
+        }
+
+        var sun = Sun(world);
+        var main = world.MainCamera ?? _cameras[0];
+        var shadows = ShadowsOn && _shadowMap is not null && sun is { CastShadows: true };
+        if (shadows)
+        {
+            DrawShadowPass(main, sun!);
+        }
+
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            DrawCamera(_cameras[i], settings, sun, shadows, width, height);
+        }
+
+        DrawWorldBars(world, main);
     }
+
+    private void DrawCamera(Camera camera, RenderSettings settings, Light? sun, bool shadows, int width, int height)
+    {
+        var (px, py, pw, ph) = camera.PixelRect;
+        int x = (int)px, y = (int)py, w = Math.Max(1, (int)pw), h = Math.Max(1, (int)ph);
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                DrawSky(settings, x, y, w, h);
+                break;
+            case CameraClearMode.SolidColor:
+                Raylib.DrawRectangle(x, y, w, h, ToRl(camera.BackgroundColor));
+                DrawCalls++;
+                break;
+            default:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var t = camera.Transform;
+        var eye = t.Position;
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, (double)w / h, camera.NearClip, camera.FarClip);
+        var view = Raymath.MatrixLookAt(eye, eye + t.Forward, t.Up);
+        Rlgl.Viewport(x, height - y - h, w, h);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        var frustum = Frustum.From(Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection));
+
+        SetFrameUniforms(settings, sun, shadows, eye);
+        var renderers = _host.Rendering.Renderers;
+        _transparent.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!IsDrawable(r, ref frustum))
+            {
+                continue;
+            }
+
+            if (r.EffectiveMaterial.Transparent)
+            {
+                _transparent.Add(r);
+                continue;
+            }
+
+            DrawRenderer(r);
+        }
+
+        if (_transparent.Count > 0)
+        {
+            _order.Eye = eye;
+            _transparent.Sort(_order);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < _transparent.Count; i++)
+            {
+                DrawRenderer(_transparent[i]);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        var billboardCamera = new Camera3D(eye, eye + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);
+        DrawCalls += _particles.Draw(_host.Rendering.Emitters, billboardCamera, ref frustum);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private bool IsDrawable(MeshRenderer r, ref Frustum frustum)
+    {
+        if (!r.Visible || r.Mesh is not { } mesh || mesh.VertexCount == 0)
+        {
+            return false;
+        }
+
+        var world = r.Transform.LocalToWorld;
+        var bounds = mesh.Bounds;
+        var center = Vector3.Transform(bounds.Center, world);
+        var scale = r.Transform.LossyScale;
+        var radius = bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return frustum.Intersects(center, radius);
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        var scene = r.Owner.Scene;
+        var gpu = _resources.Mesh(mesh, scene);
+        var m = r.EffectiveMaterial;
+        _material.Maps[0].Color = ToRl(m.Color);
+        _material.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, scene) : _white;
+        if (_shader.Valid)
+        {
+            _shader.Set(_shader.TexScale, m.Texture is null ? 1f : m.TextureScale);
+            var glow = m.EmissiveColor;
+            _shader.Set(_shader.Emissive, new Vector3(glow.RFloat, glow.GFloat, glow.BFloat) * m.EmissiveStrength);
+            _shader.Set(_shader.Unlit, m.Unlit ? 1f : 0f);
+        }
+
+        if (m.DoubleSided)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        Raylib.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        if (m.DoubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        DrawCalls++;
+        MeshesDrawn++;
+    }
+
+    private void DrawShadowPass(Camera main, Light sun)
+    {
+        var map = _shadowMap!;
+        var direction = SafeNormalize(sun.Transform.Forward, -Vector3.UnitY);
+        var focus = main.Transform.Position + (main.Transform.Forward * (ShadowRange * 0.4f));
+        var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        var eye = focus - (direction * ShadowRange * 2f);
+
+        // Snap the focus to shadow-map texels so the shadows do not shimmer as the camera moves.
+        var texel = ShadowRange * 2f / ShadowMap.Size;
+        var view = Raymath.MatrixLookAt(eye, focus, up);
+        var lightSpace = Vector3.Transform(focus, Matrix4x4.Transpose(view));
+        var snap = new Vector3(MathF.Round(lightSpace.X / texel) * texel - lightSpace.X, MathF.Round(lightSpace.Y / texel) * texel - lightSpace.Y, 0f);
+        view = Matrix4x4.Transpose(Matrix4x4.Transpose(view) * Matrix4x4.CreateTranslation(snap));
+        var projection = Raymath.MatrixOrtho(-ShadowRange, ShadowRange, -ShadowRange, ShadowRange, 0.5, ShadowRange * 4f);
+
+        Raylib.BeginTextureMode(map.Target);
+        Raylib.ClearBackground(RlColor.White);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        var frustum = Frustum.From(Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection));
+        var renderers = _host.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastShadows || r.EffectiveMaterial.Transparent || r.EffectiveMaterial.Unlit || !IsDrawable(r, ref frustum))
+            {
+                continue;
+            }
+
+            var gpu = _resources.Mesh(r.Mesh!, r.Owner.Scene);
+            Raylib.DrawMesh(gpu.Mesh, _depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            DrawCalls++;
+        }
+
+        Rlgl.DisableDepthTest();
+        Raylib.EndTextureMode();
+        map.LightViewProjection = Raymath.MatrixMultiply(view, projection);
+    }
+
+    private void SetFrameUniforms(RenderSettings settings, Light? sun, bool shadows, Vector3 eye)
+    {
+        if (!_shader.Valid)
+        {
+            return;
+        }
+
+        var s = _shader;
+        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        s.Set(s.SunDirection, sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward, -Vector3.UnitY));
+        s.Set(s.SunColor, sunColor);
+        var ambient = Rgb(settings.AmbientColor);
+        s.Set(s.AmbientSky, ambient * 1.15f);
+        s.Set(s.AmbientGround, ambient * 0.6f);
+        s.Set(s.ViewPos, eye);
+        s.Set(s.FogColor, Rgb(settings.FogColor));
+        s.Set(s.FogDensity, settings.FogDensity);
+
+        var count = 0;
+        var lights = _host.Rendering.Lights;
+        for (var i = 0; i < lights.Count && count < ShaderSources.MaxPointLights; i++)
+        {
+            var light = lights[i];
+            if (light.Kind == LightKind.Point)
+            {
+                _pointPositions[count] = light.Transform.Position;
+                _pointColors[count] = Rgb(light.Color) * light.Intensity;
+                _pointRanges[count] = light.Range;
+                count++;
+            }
+        }
+
+        s.Set(s.PointCount, count);
+        if (count > 0)
+        {
+            s.SetArray(s.PointPosition, _pointPositions.AsSpan(0, count));
+            s.SetArray(s.PointColor, _pointColors.AsSpan(0, count));
+            s.SetArray(s.PointRange, _pointRanges.AsSpan(0, count));
+        }
+
+        s.Set(s.ShadowOn, shadows ? 1f : 0f);
+        if (shadows)
+        {
+            Raylib.SetShaderValueMatrix(s.Shader, s.LightVp, _shadowMap!.LightViewProjection);
+            s.Set(s.ShadowTexel, 1f / ShadowMap.Size);
+            s.Set(s.ShadowNormalOffset, ShadowRange * 2f / ShadowMap.Size * 1.5f);
+            Rlgl.EnableShader(s.Shader.Id);
+            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+            Rlgl.EnableTexture(_shadowMap.Target.Depth.Id);
+            var slot = ShadowTextureSlot;
+            Rlgl.SetUniform(s.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    private void DrawWorldBars(RenderWorld world, Camera main)
+    {
+        var bars = world.WorldBars;
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (!bar.TryGetScreenRect(main, out var rect))
+            {
+                continue;
+            }
+
+            var back = new Rectangle(rect.X - 1f, rect.Y - 1f, rect.Z + 2f, rect.W + 2f);
+            Raylib.DrawRectangleRec(back, ToRl(bar.BackColor));
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z * bar.Fill, rect.W), ToRl(bar.FillColor));
+        }
+
+        if (bars.Count > 0)
+        {
+            DrawCalls++;
+        }
+    }
+
+    private void DrawSky(RenderSettings settings, int x, int y, int w, int h)
+    {
+        Raylib.DrawRectangleGradientV(x, y, w, h, ToRl(settings.SkyTop), ToRl(settings.SkyBottom));
+        DrawCalls++;
+    }
+
+    private void SortCameras(RenderWorld world)
+    {
+        _cameras.Clear();
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    private static Light? Sun(RenderWorld world)
+    {
+        Light? sun = null;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Kind == LightKind.Directional && (sun is null || light.Intensity > sun.Intensity))
+            {
+                sun = light;
+            }
+        }
+
+        return sun;
+    }
+
+    private void UpdateShadowBudget()
+    {
+        // Start-up frames (shader compiles, first uploads) say nothing about the steady frame rate.
+        if (++_budgetFrames < 90)
+        {
+            return;
+        }
+
+        _frameAverage += (Raylib.GetFrameTime() - _frameAverage) * 0.05f;
+        if (ShadowsOn && _frameAverage > SlowFrameSeconds)
+        {
+            ShadowsOn = false;
+            _host.Log.Write("Frames are slow; sun shadows are off until they speed up.");
+        }
+        else if (!ShadowsOn && _frameAverage < FastFrameSeconds)
+        {
+            ShadowsOn = true;
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene) => _releasePending = true;
+
+    private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback)
+    {
+        var length = v.Length();
+        return length > 1e-6f ? v / length : fallback;
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.RFloat, c.GFloat, c.BFloat);
+
+    public static RlColor ToRl(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
+        _host.Scenes.SceneLoaded -= OnSceneLoaded;
+        _particles.Dispose();
+        _shadowMap?.Dispose();
+        _resources.Dispose();
+        _shader.Dispose();
+    }
+
+    private sealed class TransparentOrder : IComparer<MeshRenderer>
+    {
+        public Vector3 Eye;
+
+        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
+            Vector3.DistanceSquared(b!.Transform.Position, Eye).CompareTo(Vector3.DistanceSquared(a!.Transform.Position, Eye));
     }
 }

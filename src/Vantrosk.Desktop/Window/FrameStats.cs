@@ -17,10 +17,16 @@ internal sealed class FrameStats
     private int _count;
     private long _drawCalls;
     private long _frameStart;
+    private long _allocatedStart = -1;
+    private long _allocated;
 
     public static bool Enabled => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ReportVariable));
 
-    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+    public void BeginFrame()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     public void EndFrame(int drawCalls)
     {
@@ -30,6 +36,7 @@ internal sealed class FrameStats
         }
 
         _workMs[_count++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedStart;
         _drawCalls += drawCalls;
     }
 
@@ -53,6 +60,6 @@ internal sealed class FrameStats
         mean /= _count;
         var p95 = sorted[Math.Min(_count - 1, (int)(_count * 0.95))];
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames: {_count} measured, mean {mean:F2} ms, p95 {p95:F2} ms, draw calls per frame {(double)_drawCalls / _count:F1}"));
+            $"frames: {_count} measured, mean {mean:F2} ms, p95 {p95:F2} ms, draw calls per frame {(double)_drawCalls / _count:F1}, {(double)_allocated / _count:F0} bytes allocated per frame"));
     }
 }

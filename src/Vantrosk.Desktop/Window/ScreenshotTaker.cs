@@ -35,6 +35,7 @@ internal sealed class ScreenshotTaker : IScreenshotTaker
                 Directory.CreateDirectory(folder);
             }
 
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
             {

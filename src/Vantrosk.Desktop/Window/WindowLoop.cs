@@ -55,16 +55,20 @@ internal static class WindowLoop
         using var audio = new AudioOutput(host);
         using var fonts = FontLibrary.Load(host.Log);
         using var renderer = new SceneRenderer(host);
-        using var ui = new UiRenderer(host, fonts);
+        using var ui = new UiRenderer(host, fonts, renderer.Resources);
         var input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
         var screenshots = new ScreenshotTaker();
-        session.Start(ui.CreateDriver(), screenshots);
+        session.Start(new EngineUiDriver(host), screenshots);
         var script = session.Script;
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
         var firstFrame = true;
         var stats = FrameStats.Enabled ? new FrameStats() : null;
 
+        var quitSeen = false;
+        var drawFaults = 0;
+        Action drawWorld = renderer.Draw;
+        Action drawUi = ui.Draw;
         while (true)
         {
             script?.BeforeFrame();
@@ -79,11 +83,15 @@ internal static class WindowLoop
                 break;
             }
 
-            if (host.Platform.QuitRequested)
+            // A quit asked for during a frame ends the run after it; one asked for by a script line
+            // between frames lets that frame run first, so the line can finish.
+            if (host.Platform.QuitRequested && quitSeen)
             {
                 script?.Abort("the game quit before the script ended");
                 break;
             }
+
+            quitSeen |= host.Platform.QuitRequested;
 
             if (limit is { } seconds && host.Time.UnscaledTime + 1e-6 >= seconds)
             {
@@ -93,10 +101,10 @@ internal static class WindowLoop
 
             stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
-            input.Poll(host.Input, script?.DrivesPointer ?? false);
+            input.Poll(host.Input);
             host.Step(firstFrame ? 1f / 60f : Raylib.GetFrameTime());
             script?.AfterFrame();
-            audio.Pump();
+            quitSeen |= host.Platform.QuitRequested;
 
             if (Raylib.IsWindowMinimized() && !screenshots.IsPending)
             {
@@ -107,8 +115,8 @@ internal static class WindowLoop
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw();
-            ui.Draw();
+            DrawGuarded(host, drawWorld, ref drawFaults);
+            DrawGuarded(host, drawUi, ref drawFaults);
             screenshots.CaptureIfRequested();
             Raylib.EndDrawing();
             stats?.EndFrame(renderer.DrawCalls + ui.DrawCalls);
@@ -126,6 +134,23 @@ internal static class WindowLoop
 
         stats?.Report(Console.Error);
         return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;
+    }
+
+    /// <summary>A drawing fault is logged (the first few) and the frame goes on, as component faults do.</summary>
+    private static void DrawGuarded(Engine.Core.EngineHost host, Action draw, ref int faults)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            if (++faults <= 5)
+            {
+                host.Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+                host.Log.Write(ex.StackTrace ?? string.Empty);
+            }
+        }
     }
 
     private static void HandleWindowKeys(GameSession session, ScreenshotTaker screenshots)

@@ -1,0 +1,8 @@
+namespace Vantrosk.Desktop.Automation;
+
+internal enum PointerAction
+{
+    Click,
+    Press,
+    Release,
+}

@@ -1,0 +1,130 @@
+namespace Vantrosk.Desktop.Rendering;
+
+/// <summary>
+/// The GLSL programs: one lit surface shader (sun with a shadow map, up to four point lights, hemisphere
+/// ambient, emissive, exponential fog) and a depth-only shader for the shadow pass. GLSL 330 core.
+/// </summary>
+internal static class ShaderSources
+{
+    public const int MaxPointLights = 4;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float texScale;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 emissive;
+        uniform float unlit;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        uniform mat4 lightVP;
+        uniform sampler2D shadowMap;
+        uniform float shadowOn;
+        uniform float shadowTexel;
+        uniform float shadowNormalOffset;
+        out vec4 finalColor;
+
+        float sunShadow(vec3 n, vec3 l)
+        {
+            if (shadowOn < 0.5) return 1.0;
+            // Sampling a little off the surface along its normal keeps lit faces free of acne.
+            vec4 p = lightVP * vec4(fragPosition + n * shadowNormalOffset, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = 0.0005;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+            {
+                for (int y = -1; y <= 1; y++)
+                {
+                    float d = texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r;
+                    lit += (c.z - bias > d) ? 0.0 : 1.0;
+                }
+            }
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * texScale) * colDiffuse * fragColor;
+            if (unlit > 0.5)
+            {
+                finalColor = base;
+                return;
+            }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 l = -normalize(sunDirection);
+            float diffuse = max(dot(n, l), 0.0);
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            light += sunColor * diffuse * sunShadow(n, l);
+            vec3 v = normalize(viewPos - fragPosition);
+            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * diffuse * 0.25;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i] - fragPosition;
+                float dist = length(d);
+                float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
+            }
+            vec3 color = base.rgb * light + sunColor * spec + emissive;
+            float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
+            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}
