@@ -150,7 +150,6 @@ public sealed class AdManager : Component
         }
 
         Instance = this;
-        Owner.MakePersistent();
         _service = AdService.Install(Host);
         ApplyUnits(_service.Settings.Units);
         _bannerAdUnits = [bannerAd_Id];
@@ -164,6 +163,10 @@ public sealed class AdManager : Component
         {
             return;
         }
+
+        // Not in the first phase: moving the object out of the scene while the scene wakes its
+        // objects one by one would make it skip the next one.
+        Owner.MakePersistent();
 
         _service.InitializeSdk(new AdSdkConfiguration
         {
