@@ -135,7 +135,7 @@ public sealed class AdService : Component
         return FindIn(host.Scenes.Persistent) ?? FindIn(host.Scenes.Active);
     }
 
-    /// <summary>The host's ad service, created on a persistent object when there is none yet.</summary>
+    /// <summary>The host's ad service with its on-screen overlay, created on a persistent object when there is none yet.</summary>
     public static AdService Install(EngineHost host, AdSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -151,7 +151,9 @@ public sealed class AdService : Component
         }
 
         var obj = host.Scenes.Persistent.CreateObject(ObjectName);
-        return obj.Add(new AdService(settings ?? new AdSettings()));
+        var service = obj.Add(new AdService(settings ?? new AdSettings()));
+        obj.Add<AdOverlay>();
+        return service;
     }
 
     public void InitializeSdk(AdSdkConfiguration configuration)
@@ -167,7 +169,7 @@ public sealed class AdService : Component
         _initialiseRequested = true;
         var unit = configuration.AdUnitId ?? string.Empty;
         CheckForm(unit);
-        LogDebug($"Ads: initialising with ad unit {unit}, {configuration.MediatedNetworks.Count} mediated networks, legitimate interest {(configuration.AllowLegitimateInterest ? "on" : "off")}.");
+        LogDebug($"Ads: initialising with ad unit {unit}, {configuration.MediatedNetworks?.Count ?? 0} mediated networks, legitimate interest {(configuration.AllowLegitimateInterest ? "on" : "off")}.");
         Queue(AdEventKind.SdkInitialized, unit, string.Empty, _settings.LoadLatencySeconds);
     }
 

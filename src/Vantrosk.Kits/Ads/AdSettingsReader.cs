@@ -12,6 +12,62 @@ namespace Vantrosk.Kits.Ads;
 /// </summary>
 public static class AdSettingsReader
 {
+    /// <summary>Help text for the ad options, for the program's usage message.</summary>
+    public const string Usage = """
+          --ads-config FILE         read ad settings from a JSON file (see docs/ads.md)
+          --ads-latency SECONDS     time from an ad request to its answer (default 0.5)
+          --ads-fill RATE           share of ad loads that get an ad, 0 to 1 (default 1)
+          --ads-seed N              seed of the fill draws (default: from --seed)
+          --ads-fail LIST           ad failures: banner, interstitial, rewarded-load, rewarded-play, consent, all, none
+          --ads-consent yes|no|unknown   whether the consent rules apply (default no)
+          --ads-close-delay SECONDS seconds before an interstitial can be closed (default 2)
+          --ads-video-seconds SECONDS    length of the rewarded video (default 5)
+          --ads-unit KIND=ID        ad unit for banner, menu-interstitial, level-interstitial or rewarded
+        """;
+
+    /// <summary>The ad options; each takes one value, as "--name value" or "--name=value".</summary>
+    public static IReadOnlyList<string> OptionNames { get; } =
+    [
+        "--ads-config", "--ads-latency", "--ads-fill", "--ads-seed", "--ads-fail",
+        "--ads-consent", "--ads-close-delay", "--ads-video-seconds", "--ads-unit",
+    ];
+
+    /// <summary>True when <paramref name="name"/> (without any "=value") is one of <see cref="OptionNames"/>.</summary>
+    public static bool IsOption(string name)
+    {
+        for (var i = 0; i < OptionNames.Count; i++)
+        {
+            if (string.Equals(OptionNames[i], name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Name of the optional settings file in the data folder.</summary>
+    public const string FileName = "ads.json";
+
+    /// <summary>
+    /// The settings a run uses: the defaults, then <see cref="FileName"/> in
+    /// <paramref name="dataDirectory"/> when there is one, then the <c>--ads-*</c> options.
+    /// </summary>
+    public static AdSettings Read(string? dataDirectory, IReadOnlyList<string> args, Log log)
+    {
+        var settings = new AdSettings();
+        if (!string.IsNullOrEmpty(dataDirectory))
+        {
+            var path = Path.Combine(dataDirectory, FileName);
+            if (File.Exists(path))
+            {
+                settings = ReadFile(path, log, settings);
+            }
+        }
+
+        return ReadOptions(args, log, settings);
+    }
+
     /// <summary>Reads the settings file at <paramref name="path"/> over <paramref name="baseline"/>.</summary>
     public static AdSettings ReadFile(string path, Log log, AdSettings? baseline = null)
     {

@@ -38,6 +38,26 @@ public sealed class AdManagerTests
     }
 
     [Fact]
+    public void Without_a_service_installed_the_facade_brings_one_with_the_default_settings()
+    {
+        AdManager.ResetForTests();
+        using (var host = new Vantrosk.Engine.Core.EngineHost())
+        {
+            host.Scenes.Register("Solo", 0, static scene => scene.CreateObject("AdManager").Add<AdManager>());
+            host.Scenes.LoadNow("Solo");
+            for (var i = 0; i < 60; i++)
+            {
+                host.Step(AdFacadeFixture.Frame);
+            }
+
+            Assert.Same(AdService.Find(host), AdManager.Service);
+            Assert.True(AdManager.Service!.IsSdkInitialized);
+        }
+
+        Assert.Null(AdManager.Instance);
+    }
+
+    [Fact]
     public void The_default_units_and_keywords_are_well_formed()
     {
         AdManager.ResetForTests();

@@ -240,3 +240,25 @@ public sealed class SoundManagerScriptTests
         Assert.False(f.Main.Mute);
     }
 }
+
+public sealed class SoundManagerScriptFieldTests
+{
+    // Other code and the scene builders bind to these names, misspellings included.
+    [Fact]
+    public void The_fields_keep_their_names_and_order()
+    {
+        string[] expected =
+        [
+            "audioSource_Component", "hornAudioSource_Component", "buttonClick_Clip", "lightOnOff_Clip", "mainmenu_Clip",
+            "horn_Clip", "seatBelt_Clip", "parkingComplete_Clip", "Congratulation_Clip", "levelComplete_Clip",
+            "levelFailed_Clip", "xpIncreament_Clip", "xpDecreament_Clip", "carPurchased_Clip", "timerWarning_Clip",
+            "FuelFill_Clip", "CarCrash_Clip", "CroudCheering_Clip", "Time",
+        ];
+        var fields = typeof(SoundManagerScript)
+            .GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly)
+            .Select(f => f.Name)
+            .Where(n => !n.StartsWith('<'))
+            .ToArray();
+        Assert.Equal(expected, fields);
+    }
+}

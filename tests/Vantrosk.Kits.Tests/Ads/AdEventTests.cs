@@ -237,4 +237,18 @@ public sealed class AdEventTests
         Assert.Contains("RewardedVideoLoaded", ads.Names);
         Assert.True(ads.Service.HasRewardedVideo(ads.Units.RewardedVideo));
     }
+
+    [Fact]
+    public void Retrying_from_a_failure_handler_waits_for_the_next_frame_instead_of_spinning()
+    {
+        using var ads = new AdFixture(new AdSettings { Failures = AdFailures.RewardedLoad, LoadLatencySeconds = 0f });
+        ads.Service.RewardedVideoFailed += (unit, _) => ads.Service.RequestRewardedVideo(unit);
+        ads.Service.RequestRewardedVideo(ads.Units.RewardedVideo);
+
+        ads.Frames(10);
+
+        var failures = ads.Events.Where(e => e.Text.StartsWith("RewardedVideoFailed", StringComparison.Ordinal)).ToList();
+        Assert.Equal(10, failures.Count);
+        Assert.Equal(10, failures.Select(e => e.Frame).Distinct().Count());
+    }
 }

@@ -117,4 +117,39 @@ public sealed class AdSettingsReaderTests
         ads.Frames(2);
         Assert.Contains($"RewardedVideoFailed NOT-A-UNIT {AdService.UnknownUnitError}", ads.Events.Select(e => e.Text));
     }
+
+    [Fact]
+    public void A_run_reads_the_data_folders_file_then_the_options()
+    {
+        var dir = Directory.CreateTempSubdirectory("vantrosk-ads-").FullName;
+        try
+        {
+            using var log = new Log();
+            Assert.Equal(0.5f, AdSettingsReader.Read(dir, [], log).LoadLatencySeconds);
+
+            File.WriteAllText(Path.Combine(dir, AdSettingsReader.FileName), """{ "loadLatencySeconds": 2, "fillRate": 0.5 }""");
+            var settings = AdSettingsReader.Read(dir, ["--ads-fill", "0.25"], log);
+            Assert.Equal((2f, 0.25f), (settings.LoadLatencySeconds, settings.FillRate));
+            Assert.Empty(log.Lines);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Every_listed_option_is_read_and_named_in_the_usage_text()
+    {
+        foreach (var name in AdSettingsReader.OptionNames)
+        {
+            Assert.True(AdSettingsReader.IsOption(name));
+            Assert.Contains(name + " ", AdSettingsReader.Usage, StringComparison.Ordinal);
+            using var log = new Log();
+            AdSettingsReader.ReadOptions([name, "x"], log);
+            Assert.DoesNotContain(log.Lines, l => l.StartsWith("Unknown ad option", StringComparison.Ordinal));
+        }
+
+        Assert.False(AdSettingsReader.IsOption("--ads-colour"));
+    }
 }
