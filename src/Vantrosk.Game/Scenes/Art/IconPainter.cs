@@ -111,6 +111,15 @@ internal static class IconPainter
                 p.RoundRect(new(28f, 38f), new(36f, 48f), 1f, Ink);
                 p.RoundRect(new(18f, 48f), new(46f, 56f), 3f, Ink);
                 break;
+            case MenuIcon.Ring:
+                p.Ring(c, 26f, 8f, Ink);
+                break;
+            case MenuIcon.Frame:
+                p.FillShape(q => MathF.Abs(Sdf.RoundRect(q, new Vector2(3f), new Vector2(61f), 12f)) - 2.5f, Ink, Vector2.Zero, new Vector2(Size));
+                break;
+            case MenuIcon.Disc:
+                p.Circle(c, 31f, Ink);
+                break;
             case MenuIcon.Person:
                 p.Circle(new(32f, 20f), 12f, Ink);
                 p.RoundRect(new(12f, 36f), new(52f, 62f), 14f, Ink);

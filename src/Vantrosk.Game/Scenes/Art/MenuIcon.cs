@@ -21,4 +21,7 @@ public enum MenuIcon
     Speaker,
     Trophy,
     Person,
+    Ring,
+    Frame,
+    Disc,
 }
