@@ -10,9 +10,9 @@ internal static class LevelPicturePainter
     public const int Width = 240;
     public const int Height = 150;
 
-    public static Texture Paint(ArenaDefinition arena)
+    public static Texture Paint(ArenaDefinition arena, int width = Width, int height = Height)
     {
-        var t = new Texture("level-" + arena.LevelNo, Width, Height);
+        var t = new Texture("level-" + arena.LevelNo, width, height);
         var p = new PixelPainter(t);
         p.VerticalGradient(arena.BackdropColour.Scaled(0.55f), arena.BackdropColour.Scaled(0.3f));
 
@@ -25,15 +25,15 @@ internal static class LevelPicturePainter
         }
 
         var size = max - min;
-        var scale = MathF.Min((Width - 24f) / MathF.Max(size.X, 1f), (Height - 24f) / MathF.Max(size.Y, 1f));
+        var scale = MathF.Min((width - 24f) / MathF.Max(size.X, 1f), (height - 24f) / MathF.Max(size.Y, 1f));
         var centre = (min + max) * 0.5f;
-        Vector2 Map(Vector2 floor) => new Vector2(Width / 2f, Height / 2f) + ((floor - centre) * scale);
+        Vector2 Map(Vector2 floor) => new Vector2(width / 2f, height / 2f) + ((floor - centre) * scale);
         Vector2 MapPoint(Vector3 world) => Map(new Vector2(world.X, world.Z));
 
         var outline = MapAll(arena.Outline, Map);
         p.Polygon(Grow(outline, 3f), arena.Walls is { } ? Color.FromHex("#D8D8D8") : Color.White);
         var floor = arena.Surface;
-        p.FillShape(q => Sdf.Polygon(q, outline), q => ((int)(q.X / 10f) + (int)(q.Y / 10f)) % 2 == 0 ? floor.BaseColour : Color.Lerp(floor.BaseColour, floor.DetailColour, 0.35f), Vector2.Zero, new Vector2(Width, Height));
+        p.FillShape(q => Sdf.Polygon(q, outline), q => ((int)(q.X / 10f) + (int)(q.Y / 10f)) % 2 == 0 ? floor.BaseColour : Color.Lerp(floor.BaseColour, floor.DetailColour, 0.35f), Vector2.Zero, new Vector2(width, height));
         foreach (var island in arena.Islands)
         {
             var shape = MapAll(island, Map);
@@ -73,6 +73,7 @@ internal static class LevelPicturePainter
         var enemy = arena.StartPoints[Math.Clamp(arena.Enemy.StartPointIndex, 0, arena.StartPoints.Length - 1)].Position;
         p.Circle(MapPoint(player), 4f, Color.FromHex("#2EE06A"));
         p.Circle(MapPoint(enemy), 4f, Color.FromHex("#E0201B"));
+        p.RoundCorners(MathF.Min(width, height) * 0.08f);
         return t;
     }
 

@@ -52,12 +52,15 @@ public sealed class MenuArt : Component
         return Get($"car:{car.Index}:{paint.R}.{paint.G}.{paint.B}", () => CarPicturePainter.Paint(car, paint));
     }
 
-    /// <summary>The floor plan of level <paramref name="levelNo"/>'s arena.</summary>
-    public Sprite LevelPicture(int levelNo)
+    /// <summary>The floor plan of level <paramref name="levelNo"/>'s arena, painted at the size it is shown, with rounded corners.</summary>
+    public Sprite LevelPicture(int levelNo, int width = LevelPicturePainter.Width, int height = LevelPicturePainter.Height)
     {
         var arena = ArenaCatalogue.ForLevel(levelNo);
-        return Get("level:" + arena.LevelNo, () => LevelPicturePainter.Paint(arena));
+        return Get($"level:{arena.LevelNo}:{width}x{height}", () => LevelPicturePainter.Paint(arena, width, height));
     }
+
+    /// <summary>A rounded selection frame of the given size.</summary>
+    public Sprite Frame(int width, int height) => Get($"frame:{width}x{height}", () => FramePainter.Paint(width, height));
 
     private Sprite Get(string key, Func<Texture> paint)
     {

@@ -118,6 +118,28 @@ internal sealed class PixelPainter
         }
     }
 
+    /// <summary>Makes the picture's corners transparent, as a rounded rectangle of <paramref name="radius"/>.</summary>
+    public void RoundCorners(float radius)
+    {
+        var max = new Vector2(Width, Height);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var inCorner = (x < radius || x >= Width - radius) && (y < radius || y >= Height - radius);
+                if (!inCorner)
+                {
+                    continue;
+                }
+
+                var d = Sdf.RoundRect(new Vector2(x + 0.5f, y + 0.5f), Vector2.Zero, max, radius);
+                var keep = Math.Clamp(0.5f - d, 0f, 1f);
+                var i = ((y * Width) + x) * 4;
+                Texture.Pixels[i + 3] = (byte)(Texture.Pixels[i + 3] * keep);
+            }
+        }
+    }
+
     private static byte Mix(byte dst, byte src, float srcA, float dstA, float outA)
     {
         var v = ((src / 255f * srcA) + (dst / 255f * dstA * (1f - srcA))) / outA;

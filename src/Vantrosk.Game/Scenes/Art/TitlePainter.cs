@@ -21,22 +21,15 @@ internal static class TitlePainter
         Vector2[] inner = [new(78f, 120f), new(128f, 48f), new(512f, 48f), new(562f, 120f), new(512f, 192f), new(128f, 192f)];
         p.Polygon(inner, Color.FromHex("#24132E"));
 
-        // Speed streaks running off to the left.
-        for (var i = 0; i < 4; i++)
+        // Speed streaks on both sides of the word mark.
+        for (var i = 0; i < 3; i++)
         {
-            var y = 150f + (i * 11f);
-            p.Line(new Vector2(110f + (i * 18f), y), new Vector2(260f, y), 4f, new Color(255, 200, 60, (byte)(200 - (i * 40))));
+            var y = 176f + (i * 9f);
+            var alpha = (byte)(210 - (i * 55));
+            p.Line(new Vector2(150f + (i * 16f), y), new Vector2(250f, y), 4f, new Color(255, 200, 60, alpha));
+            p.Line(new Vector2(390f, y), new Vector2(490f - (i * 16f), y), 4f, new Color(255, 200, 60, alpha));
         }
 
-        // A low car in profile along the bottom of the badge.
-        p.RoundRect(new(250f, 150f), new(430f, 176f), 10f, Color.FromHex("#FF6A2B"));
-        p.Polygon([new(290f, 150f), new(318f, 128f), new(376f, 128f), new(404f, 150f)], Color.FromHex("#FF6A2B"));
-        p.Polygon([new(300f, 149f), new(322f, 133f), new(345f, 133f), new(345f, 149f)], Color.FromHex("#7FD8FF"));
-        p.Polygon([new(350f, 149f), new(350f, 133f), new(372f, 133f), new(392f, 149f)], Color.FromHex("#7FD8FF"));
-        p.Circle(new(285f, 178f), 13f, Color.FromHex("#111111"));
-        p.Circle(new(395f, 178f), 13f, Color.FromHex("#111111"));
-        p.Circle(new(285f, 178f), 6f, Color.FromHex("#C9C9C9"));
-        p.Circle(new(395f, 178f), 6f, Color.FromHex("#C9C9C9"));
         return t;
     }
 

@@ -51,16 +51,13 @@ public static class CarSelectionSceneBuilder
         }
 
         // Header: title, back, money.
-        var band = MenuUi.Box(canvas, "Header", MenuUi.Top, new Vector2(0f, -24f), new Vector2(440f, 84f));
-        MenuUi.Picture(band, MenuUi.Orange, ui.Art.Sheen, 32f, raycast: false);
-        var bandRim = band.Add<Outline>();
-        bandRim.EffectColor = MenuUi.Orange.Scaled(0.45f);
-        bandRim.EffectDistance = new Vector2(4f);
-        MenuUi.Label(band, "Title", "GARAGE", 46f, MenuUi.Center, Vector2.Zero, new Vector2(440f, 84f), bold: true, outline: 3f);
+        var band = MenuUi.Box(canvas, "Header", MenuUi.Top, new Vector2(-40f, -24f), new Vector2(360f, 84f));
+        MenuUi.Picture(band, MenuUi.Orange, radius: 32f, raycast: false);
+        MenuUi.Label(band, "Title", "GARAGE", 46f, MenuUi.Center, Vector2.Zero, new Vector2(360f, 84f), bold: true, outline: 3f);
         var back = ui.RoundButton(canvas, "back_btn", MenuUi.TopLeft, new Vector2(28f, -26f), 80f, MenuUi.Red, MenuIcon.ArrowLeft);
         back.OnClick.Add(garage.Back_To_main);
         garage.back_btn = back.Owner;
-        garage.Cash_text = ui.MoneyBadge(canvas, "Cash_text", MenuIcon.Cash, MenuUi.TopRight, new Vector2(-270f, -36f));
+        garage.Cash_text = ui.MoneyBadge(canvas, "Cash_text", MenuIcon.Cash, MenuUi.TopRight, new Vector2(-240f, -36f));
         garage.Coin_Text = ui.MoneyBadge(canvas, "Coin_Text", MenuIcon.Coin, MenuUi.TopRight, new Vector2(-24f, -36f));
 
         // Car card on the left: name, ratings, price.
@@ -91,7 +88,7 @@ public static class CarSelectionSceneBuilder
         // Car list controls: arrows and the picture row.
         var list = MenuUi.Fill(canvas, "Cars_Parent");
         garage.Cars_Parent = list;
-        var prev = ui.RoundButton(list, "carPrev_Button", MenuUi.Center, new Vector2(-250f, 20f), 92f, Color.White, MenuIcon.ArrowLeft);
+        var prev = ui.RoundButton(list, "carPrev_Button", MenuUi.Center, new Vector2(-190f, 20f), 92f, Color.White, MenuIcon.ArrowLeft);
         prev.Owner.Get<Image>()!.Sprite = ui.Art.Icon(MenuIcon.Disc);
         prev.Owner.FindChild("Icon")!.Get<Image>()!.Color = MenuUi.Ink;
         prev.OnClick.Add(garage.PreviousCar);
@@ -204,7 +201,6 @@ public static class CarSelectionSceneBuilder
             var ringImage = ring.Owner.Get<Image>()!;
             ringImage.Sprite = ui.Art.Icon(MenuIcon.Disc);
             ringImage.CornerRadius = 0f;
-            ring.Owner.Get<Outline>()!.EffectColor = new Color(0, 0, 0, 0);
             ring.Owner.FindChild("Gloss")!.SetActive(false);
             var fill = MenuUi.Box(ring.Owner, "Fill", MenuUi.Center, Vector2.Zero, new Vector2(70f));
             garage.colorSwatches.Add(MenuUi.Picture(fill, Color.White, ui.Art.Icon(MenuIcon.Disc), raycast: false));

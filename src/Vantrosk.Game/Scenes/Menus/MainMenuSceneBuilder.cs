@@ -28,6 +28,16 @@ public static class MainMenuSceneBuilder
         ("YT", "https://www.youtube.com/@vantroskgames", Color.FromHex("#E02B2B")),
     ];
 
+    public const int LevelCardWidth = 260;
+    public const int LevelCardHeight = 300;
+    public const int ModeCardWidth = 310;
+    public const int ModeCardHeight = 380;
+    public const int OffRoadCardWidth = 230;
+    public const int OffRoadCardHeight = 126;
+
+    /// <summary>The levels whose arenas picture the three modes.</summary>
+    public static readonly int[] ModePictures = [1, 9, 12];
+
     private static readonly (string Name, string Caption, int Picture)[] Modes =
     [
         ("CLASSIC", "15 arenas, one by one", 1),
@@ -104,8 +114,8 @@ public static class MainMenuSceneBuilder
     {
         var emblem = MenuUi.Box(front, "TitleArt", MenuUi.Top, new Vector2(0f, -60f), new Vector2(600f, 225f));
         MenuUi.Picture(emblem, Color.White, ui.Art.TitleEmblem, raycast: false);
-        MenuUi.Label(emblem, "Title", "VANTROSK", 92f, MenuUi.Center, new Vector2(0f, 24f), new Vector2(600f, 120f), MenuUi.Gold, bold: true, outline: 5f);
-        MenuUi.Label(emblem, "Subtitle", "ARENA CAR COMBAT", 26f, MenuUi.Center, new Vector2(0f, -40f), new Vector2(600f, 40f), Color.White, bold: true, outline: 2f);
+        MenuUi.Label(emblem, "Title", "VANTROSK", 92f, MenuUi.Center, new Vector2(0f, 18f), new Vector2(600f, 120f), MenuUi.Gold, bold: true, outline: 5f);
+        MenuUi.Label(emblem, "Subtitle", "ARENA CAR COMBAT", 24f, MenuUi.Center, new Vector2(0f, -50f), new Vector2(600f, 40f), Color.White, bold: true, outline: 2f);
 
         // Name entry, top left.
         var nameBox = MenuUi.Box(front, "NameBox", MenuUi.TopLeft, new Vector2(24f, -22f), new Vector2(380f, 92f));
@@ -132,7 +142,7 @@ public static class MainMenuSceneBuilder
         menu.GetPlayer_Name = field;
         menu.PlaceHolder = placeholder;
 
-        menu.CashIinput = ui.MoneyBadge(front, "CashIinput", MenuIcon.Cash, MenuUi.TopRight, new Vector2(-270f, -30f));
+        menu.CashIinput = ui.MoneyBadge(front, "CashIinput", MenuIcon.Cash, MenuUi.TopRight, new Vector2(-240f, -30f));
         menu.Coin_input = ui.MoneyBadge(front, "Coin_input", MenuIcon.Coin, MenuUi.TopRight, new Vector2(-24f, -30f));
 
         var play = ui.Button(front, "StartButton", MenuUi.Center, new Vector2(0f, -70f), new Vector2(400f, 112f), MenuUi.Green, "PLAY", MenuIcon.Play, 52f);
@@ -165,15 +175,12 @@ public static class MainMenuSceneBuilder
 
     private static void Header(MenuUi ui, SceneObject panel, string title, Action back, out Text cash, out Text coin, string cashName, string coinName)
     {
-        var band = MenuUi.Box(panel, "Header", MenuUi.Top, new Vector2(0f, -24f), new Vector2(520f, 84f));
-        MenuUi.Picture(band, MenuUi.Orange, ui.Art.Sheen, 32f, raycast: false);
-        var rim = band.Add<Outline>();
-        rim.EffectColor = MenuUi.Orange.Scaled(0.45f);
-        rim.EffectDistance = new Vector2(4f);
-        MenuUi.Label(band, "Title", title, 44f, MenuUi.Center, Vector2.Zero, new Vector2(520f, 84f), bold: true, outline: 3f);
+        var band = MenuUi.Box(panel, "Header", MenuUi.Top, new Vector2(-50f, -24f), new Vector2(420f, 84f));
+        MenuUi.Picture(band, MenuUi.Orange, radius: 32f, raycast: false);
+        MenuUi.Label(band, "Title", title, 42f, MenuUi.Center, Vector2.Zero, new Vector2(420f, 84f), bold: true, outline: 3f);
         var backButton = ui.RoundButton(panel, "BackButton", MenuUi.TopLeft, new Vector2(28f, -26f), 80f, MenuUi.Red, MenuIcon.ArrowLeft);
         backButton.OnClick.Add(back);
-        cash = ui.MoneyBadge(panel, cashName, MenuIcon.Cash, MenuUi.TopRight, new Vector2(-270f, -36f));
+        cash = ui.MoneyBadge(panel, cashName, MenuIcon.Cash, MenuUi.TopRight, new Vector2(-240f, -36f));
         coin = ui.MoneyBadge(panel, coinName, MenuIcon.Coin, MenuUi.TopRight, new Vector2(-24f, -36f));
     }
 
@@ -186,10 +193,7 @@ public static class MainMenuSceneBuilder
         {
             var (name, caption, picture) = Modes[i];
             var card = MenuUi.Box(panel, "Mode" + (i + 1).ToString(CultureInfo.InvariantCulture), MenuUi.Center, new Vector2((i - 1) * 350f, 10f), new Vector2(310f, 380f));
-            MenuUi.Picture(card, Color.White, ui.Art.LevelPicture(picture), 22f);
-            var rim = card.Add<Outline>();
-            rim.EffectColor = new Color(255, 255, 255, 150);
-            rim.EffectDistance = new Vector2(4f);
+            MenuUi.Picture(card, Color.White, ui.Art.LevelPicture(picture, ModeCardWidth, ModeCardHeight));
             var button = card.Add<Button>();
             button.OnClick.Add(modes.PressedModeButton_OnClick, i + 1);
             modes.ModeButtonList.Add(button);
@@ -210,8 +214,8 @@ public static class MainMenuSceneBuilder
             if (i > 0)
             {
                 var price = i == 1 ? ModeSelectionScript.Mode2Price : ModeSelectionScript.Mode3Price;
-                var tag = MenuUi.Box(card, i == 1 ? "mode1PurchaseTitle" : "mode2PurchaseTitle", MenuUi.Center, new Vector2(0f, -10f), new Vector2(200f, 60f));
-                MenuUi.Picture(tag, MenuUi.Gold, ui.Art.Sheen, 30f, raycast: false);
+                var tag = MenuUi.Box(card, i == 1 ? "mode1PurchaseTitle" : "mode2PurchaseTitle", MenuUi.Center, new Vector2(0f, -40f), new Vector2(200f, 60f));
+                MenuUi.Picture(tag, MenuUi.Gold, radius: 30f, raycast: false);
                 ui.Icon(tag, "Coin", MenuIcon.Coin, MenuUi.Left, new Vector2(4f, 0f), 52f);
                 MenuUi.Label(tag, "Price", price.ToString(CultureInfo.InvariantCulture), 32f, MenuUi.Left, new Vector2(60f, 0f), new Vector2(130f, 56f), MenuUi.Ink, bold: true);
                 if (i == 1)
@@ -240,14 +244,14 @@ public static class MainMenuSceneBuilder
         levels.levelImage_Child = strip;
 
         var frame = MenuUi.Fill(strip, "hover_Image", -8f);
-        MenuUi.Picture(frame, MenuUi.Gold, ui.Art.Icon(MenuIcon.Frame), raycast: false);
+        MenuUi.Picture(frame, MenuUi.Gold, ui.Art.Frame(LevelCardWidth + 16, LevelCardHeight + 16), raycast: false);
         for (var k = 0; k < Progress.LevelCount; k++)
         {
             var levelNo = k + 1;
             var arena = ArenaCatalogue.ForLevel(levelNo);
             var x = ((k / 3) * LevelSelectionScript.PageWidth) + 15f + ((k % 3) * 280f);
             var card = MenuUi.Box(strip, "Level" + levelNo.ToString(CultureInfo.InvariantCulture), MenuUi.Left, new Vector2(x, 0f), new Vector2(260f, 300f));
-            MenuUi.Picture(card, Color.White, ui.Art.LevelPicture(levelNo), 18f);
+            MenuUi.Picture(card, Color.White, ui.Art.LevelPicture(levelNo, LevelCardWidth, LevelCardHeight));
             var button = card.Add<Button>();
             button.OnClick.Add(levels.PressedLeveButton_OnClick, levelNo);
             button.OnClick.Add(levels.ChangeHove, card);
@@ -299,10 +303,7 @@ public static class MainMenuSceneBuilder
             var column = i % 3;
             var row = i / 3;
             var card = MenuUi.Box(panel, "OffRoadLevel" + levelNo.ToString(CultureInfo.InvariantCulture), MenuUi.Center, new Vector2((column - 1) * 250f, 150f - (row * 140f)), new Vector2(230f, 126f));
-            MenuUi.Picture(card, Color.White, ui.Art.LevelPicture(levelNo), 14f);
-            var rim = card.Add<Outline>();
-            rim.EffectColor = new Color(255, 255, 255, 120);
-            rim.EffectDistance = new Vector2(3f);
+            MenuUi.Picture(card, Color.White, ui.Art.LevelPicture(levelNo, OffRoadCardWidth, OffRoadCardHeight));
             var button = card.Add<Button>();
             button.OnClick.Add(offRoad.PressedOffRoadLevel_OnClick, levelNo);
             offRoad.levelButtons.Add((levelNo, button));
@@ -361,10 +362,10 @@ public static class MainMenuSceneBuilder
     {
         var (dialog, panel) = ui.Dialog(canvas, "Congratulation_dailog", "WELCOME!", "Welcome to Vantrosk, driver! Here is a starting purse for the arena.", new Vector2(700f, 460f), MenuUi.Green);
         menu.Congratulation_dailog = dialog;
-        ui.Icon(panel, "CashIcon", MenuIcon.Cash, MenuUi.Center, new Vector2(-200f, -40f), 90f);
-        MenuUi.Label(panel, "CashGift", MainMenuScript.StartingCash.ToString(CultureInfo.InvariantCulture), 44f, MenuUi.Center, new Vector2(-70f, -40f), new Vector2(160f, 70f), MenuUi.Gold, bold: true, outline: 3f);
-        ui.Icon(panel, "CoinIcon", MenuIcon.Coin, MenuUi.Center, new Vector2(80f, -40f), 84f);
-        MenuUi.Label(panel, "CoinGift", MainMenuScript.StartingCoins.ToString(CultureInfo.InvariantCulture), 44f, MenuUi.Center, new Vector2(210f, -40f), new Vector2(160f, 70f), MenuUi.Gold, bold: true, outline: 3f);
+        ui.Icon(panel, "CashIcon", MenuIcon.Cash, MenuUi.Center, new Vector2(-200f, -60f), 90f);
+        MenuUi.Label(panel, "CashGift", MainMenuScript.StartingCash.ToString(CultureInfo.InvariantCulture), 44f, MenuUi.Center, new Vector2(-70f, -60f), new Vector2(160f, 70f), MenuUi.Gold, bold: true, outline: 3f);
+        ui.Icon(panel, "CoinIcon", MenuIcon.Coin, MenuUi.Center, new Vector2(80f, -60f), 84f);
+        MenuUi.Label(panel, "CoinGift", MainMenuScript.StartingCoins.ToString(CultureInfo.InvariantCulture), 44f, MenuUi.Center, new Vector2(210f, -60f), new Vector2(160f, 70f), MenuUi.Gold, bold: true, outline: 3f);
         var collect = ui.Button(panel, "CollectButton", MenuUi.Bottom, new Vector2(0f, 34f), new Vector2(300f, 88f), MenuUi.Green, "COLLECT", MenuIcon.Check, 40f);
         collect.OnClick.Add(menu.Close_CongraDailog);
     }

@@ -27,8 +27,20 @@ public sealed class MenuArtWarmup : Component
         for (var level = 1; level <= ArenaCatalogue.Arenas.Length; level++)
         {
             var n = level;
-            _jobs.Enqueue(a => a.LevelPicture(n));
+            _jobs.Enqueue(a => a.LevelPicture(n, MainMenuSceneBuilder.LevelCardWidth, MainMenuSceneBuilder.LevelCardHeight));
         }
+
+        foreach (var level in MainMenuSceneBuilder.ModePictures)
+        {
+            _jobs.Enqueue(a => a.LevelPicture(level, MainMenuSceneBuilder.ModeCardWidth, MainMenuSceneBuilder.ModeCardHeight));
+        }
+
+        foreach (var level in Vantrosk.Game.Menus.OffRoadLevelSelectionScript.OffRoadLevels)
+        {
+            _jobs.Enqueue(a => a.LevelPicture(level, MainMenuSceneBuilder.OffRoadCardWidth, MainMenuSceneBuilder.OffRoadCardHeight));
+        }
+
+        _jobs.Enqueue(static a => a.Frame(MainMenuSceneBuilder.LevelCardWidth + 16, MainMenuSceneBuilder.LevelCardHeight + 16));
 
         foreach (var car in CarCatalogue.Cars)
         {

@@ -94,11 +94,7 @@ internal sealed class MenuUi
     public SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, float radius = 26f)
     {
         var obj = Box(parent, name, anchor, position, size);
-        var face = Picture(obj, color ?? PanelColor, Art.Sheen, radius);
-        _ = face;
-        var rim = obj.Add<Outline>();
-        rim.EffectColor = new Color(255, 255, 255, 70);
-        rim.EffectDistance = new Vector2(3f);
+        Picture(obj, color ?? PanelColor, radius: radius);
         return obj;
     }
 
@@ -107,10 +103,7 @@ internal sealed class MenuUi
     {
         var obj = Box(parent, name, anchor, position, size);
         var radius = MathF.Min(size.Y * 0.5f, 28f);
-        Picture(obj, color, Art.Sheen, radius);
-        var rim = obj.Add<Outline>();
-        rim.EffectColor = color.Scaled(0.45f);
-        rim.EffectDistance = new Vector2(4f);
+        Picture(obj, color, radius: radius);
         var gloss = Box(obj, "Gloss", Top, new Vector2(0f, -4f), new Vector2(size.X - (radius * 1.2f), size.Y * 0.36f));
         Picture(gloss, new Color(255, 255, 255, 46), radius: size.Y * 0.18f, raycast: false);
         var text = fontSize ?? MathF.Min(size.Y * 0.42f, 44f);
@@ -146,13 +139,13 @@ internal sealed class MenuUi
     /// <summary>A dark pill with a coin or cash icon; returns the value text, named <paramref name="textName"/>.</summary>
     public Text MoneyBadge(SceneObject parent, string textName, MenuIcon icon, Vector2 anchor, Vector2 position)
     {
-        var pill = Box(parent, textName + " Badge", anchor, position, new Vector2(230f, 58f));
+        var pill = Box(parent, textName + " Badge", anchor, position, new Vector2(200f, 58f));
         Picture(pill, new Color(8, 10, 26, 190), radius: 29f, raycast: false);
         var rim = pill.Add<Outline>();
         rim.EffectColor = new Color(255, 255, 255, 60);
         rim.EffectDistance = new Vector2(2f);
         Icon(pill, "Icon", icon, Left, new Vector2(-6f, 0f), 64f);
-        return Label(pill, textName, "0", 30f, Left, new Vector2(66f, 0f), new Vector2(150f, 50f), Gold, bold: true, align: TextAlignment.MiddleLeft, outline: 2f);
+        return Label(pill, textName, "0", 30f, Left, new Vector2(66f, 0f), new Vector2(126f, 50f), Gold, bold: true, align: TextAlignment.MiddleLeft, outline: 2f);
     }
 
     /// <summary>
@@ -165,14 +158,11 @@ internal sealed class MenuUi
         Picture(dialog, Dim);
         var panel = Panel(dialog, "Panel", Center, Vector2.Zero, size);
         var band = Box(panel, "TitleBand", Top, new Vector2(0f, 30f), new Vector2(size.X * 0.7f, 72f));
-        Picture(band, accent ?? Orange, Art.Sheen, 30f, raycast: false);
-        var bandRim = band.Add<Outline>();
-        bandRim.EffectColor = (accent ?? Orange).Scaled(0.45f);
-        bandRim.EffectDistance = new Vector2(4f);
+        Picture(band, accent ?? Orange, radius: 30f, raycast: false);
         Label(band, "Title", title, 36f, Center, Vector2.Zero, new Vector2(size.X * 0.7f, 72f), bold: true, outline: 2f);
         if (message.Length > 0)
         {
-            var m = Label(panel, "Message", message, 28f, Top, new Vector2(0f, -70f), new Vector2(size.X - 80f, size.Y - 190f), new Color(230, 234, 255));
+            var m = Label(panel, "Message", message, 28f, Top, new Vector2(0f, -80f), new Vector2(size.X - 80f, 110f), new Color(230, 234, 255));
             m.Wrap = true;
         }
 
@@ -189,7 +179,6 @@ internal sealed class MenuUi
         track.CornerRadius = size.Y / 2f;
         var fillImage = slider.FillRect!.Owner.Get<Image>()!;
         fillImage.Color = fill;
-        fillImage.Sprite = Art.Sheen;
         fillImage.CornerRadius = size.Y / 2f;
         var knob = slider.HandleRect!;
         knob.SizeDelta = new Vector2(size.Y * 1.5f, size.Y * 1.5f);
