@@ -4,6 +4,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Scenes.Art;
 using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Scenes.Menus;
 using static Vantrosk.Game.Scenes.GamePlay.UiStyle;
 
 namespace Vantrosk.Game.Scenes.GamePlay;
@@ -62,19 +63,13 @@ internal static class DialogBuilder
         var yes = Button(offerPanel, "YesButton", "WATCH", V(0.5f, 0f), V(-120f, 34f), V(210f, 70f), Go);
         var no = Button(offerPanel, "NoButton", "NO THANKS", V(0.5f, 0f), V(120f, 34f), V(210f, 70f), Stop);
 
-        var loadingCanvas = UiFactory.CreateCanvas(scene, "LoadingCanvas", 20);
-        var loading = loadingCanvas.Owner.CreateChild("Loadingbar");
-        loading.Add<RectTransform>().Stretch();
-        loading.Add<Image>().Color = new Color(8, 10, 16, 255);
-        Label(loading, "LoadingText", "LOADING...", 48f, V(0.5f, 0.5f), V(0f, 40f), V(600f, 70f), Gold);
-        var barBack = UiFactory.CreateImage(loading, "LoadingBack", V(0.5f, 0.5f), V(0f, -30f), V(500f, 24f), new Color(40, 44, 56));
-        barBack.CornerRadius = 10f;
-        var bar = UiFactory.CreateImage(barBack.Owner, "LoadingFill", V(0f, 0.5f), V(3f, 0f), V(494f, 18f), Gold);
-        bar.FillMethod = ImageFill.Horizontal;
-        bar.FillAmount = 0.6f;
-        bar.CornerRadius = 8f;
+        // The menus' loading overlay; its script shows the whole overlay object, so a direct
+        // StartLoading (the next-level button) shows it as well as switching it on does.
+        var overlay = new MenuUi(scene).LoadingOverlay();
+        overlay.Script.loadingBg = overlay.Screen;
+        var loading = overlay.Screen;
 
-        foreach (var dialog in new[] { objective, pause, settings, complete, failed, offer, loading })
+        foreach (var dialog in new[] { objective, pause, settings, complete, failed, offer })
         {
             dialog.SetActive(false);
         }

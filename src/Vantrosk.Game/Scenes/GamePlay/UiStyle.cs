@@ -8,7 +8,7 @@ namespace Vantrosk.Game.Scenes.GamePlay;
 /// <summary>The level scene's widget look: dark glass panels, bold outlined labels, bright rounded buttons.</summary>
 internal static class UiStyle
 {
-    public static readonly Color Panel = new(14, 18, 26, 215);
+    public static readonly Color PanelColour = new(14, 18, 26, 215);
     public static readonly Color PanelEdge = new(255, 196, 40);
     public static readonly Color Go = new(52, 168, 83);
     public static readonly Color Stop = new(214, 58, 48);
@@ -19,7 +19,7 @@ internal static class UiStyle
 
     public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? colour = null)
     {
-        var image = UiFactory.CreateImage(parent, name, anchor, position, size, colour ?? Panel);
+        var image = UiFactory.CreateImage(parent, name, anchor, position, size, colour ?? PanelColour);
         image.CornerRadius = 14f;
         return image;
     }
