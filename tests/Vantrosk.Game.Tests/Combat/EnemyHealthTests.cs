@@ -105,6 +105,23 @@ public sealed class EnemyHealthTests
         Assert.Equal(90f, turret.currentHealth);
     }
 
+    [Fact]
+    public void Driving_the_players_car_into_the_enemy_rams_it_once_through_the_physics_contacts()
+    {
+        using var level = new LevelFixture();
+        var enemy = level.Enemy;
+        var player = level.PlayerCar.Transform.Position;
+        enemy.Transform.Position = player + new Vector3(0f, 0.5f, -9f);
+        level.Run(0.5f);
+
+        level.SetPlayerSpeed(50f);
+        level.Run(1.5f);
+
+        Assert.Equal(90f, enemy.currentHealth);
+        Assert.Equal(100f, level.PlayerHealth.currentHealth);
+        Assert.True(level.PlayerHealth.colide);
+    }
+
     [Theory]
     [InlineData(0f, 100f)]
     [InlineData(29f, 100f)]
@@ -195,13 +212,9 @@ public sealed class EnemyHealthTests
         using var level = new LevelFixture();
         var player = level.PlayerHealth;
         var offer = level.Dialog("RewadedDialog_UI");
+        GameConstants.isLoaded = true;
 
         player.EnemyDamage(75);
-        level.Run(1.1f);
-        Assert.False(offer.ActiveSelf);
-
-        GameConstants.isLoaded = true;
-        player.EnemyDamage(1);
         level.Run(0.9f);
         Assert.False(offer.ActiveSelf);
         level.Run(0.2f);
@@ -211,12 +224,31 @@ public sealed class EnemyHealthTests
         level.Gameplay.NO_RewardedVideoDailog();
         Assert.Equal(1f, level.Host.Time.Scale);
         Assert.False(offer.ActiveSelf);
-        Assert.Equal(24f, player.currentHealth);
+        Assert.Equal(25f, player.currentHealth);
 
-        player.EnemyDamage(4);
+        player.AddHealth(20);
+        player.EnemyDamage(20);
         level.Run(1.1f);
         Assert.False(offer.ActiveSelf);
         Assert.Equal(1f, level.Host.Time.Scale);
+    }
+
+    [Fact]
+    public void An_offer_without_a_loaded_video_shows_nothing_and_is_not_used_up()
+    {
+        using var level = new LevelFixture();
+        var player = level.PlayerHealth;
+        var offer = level.Dialog("RewadedDialog_UI");
+
+        player.EnemyDamage(75);
+        level.Run(1.1f);
+        Assert.False(offer.ActiveSelf);
+        Assert.Equal(1, level.Gameplay.RewardedOfferCounter);
+
+        GameConstants.isLoaded = true;
+        player.EnemyDamage(1);
+        level.Run(1.1f);
+        Assert.True(offer.ActiveSelf);
     }
 
     [Fact]
@@ -230,6 +262,27 @@ public sealed class EnemyHealthTests
 
         Assert.False(level.Dialog("RewadedDialog_UI").ActiveSelf);
         Assert.Equal(1f, level.Host.Time.Scale);
+    }
+
+    [Fact]
+    public void Accepting_the_offer_plays_the_video_and_both_of_its_reward_events_restore_health()
+    {
+        using var level = new LevelFixture(edit: l => l.Scene.CreateObject("AdEventListener").Add(new AdEventListener { gameplay = l.Gameplay }));
+        var player = level.PlayerHealth;
+        level.Run(1f);
+        Assert.True(GameConstants.isLoaded);
+
+        player.EnemyDamage(75);
+        level.Run(1.1f);
+        Assert.True(level.Dialog("RewadedDialog_UI").ActiveSelf);
+        level.Gameplay.Yes_RewardedVideoDailog();
+        Assert.Equal(1f, level.Host.Time.Scale);
+
+        level.Run(0.5f);
+        Assert.Equal(55f, player.currentHealth);
+        level.Run(10f);
+        Assert.Equal(85f, player.currentHealth);
+        Assert.Equal(0.85f, level.ImageOf("PlayerHealthbar").FillAmount, 4);
     }
 
     [Fact]

@@ -149,6 +149,8 @@ public sealed class LevelSetupTests
         {
             for (var f = 0; f < 30; f++)
             {
+                // The gate zone calls this every physics step while the player's car is inside.
+                level.Gameplay.ArenaFence_Up();
                 level.Step();
             }
         });

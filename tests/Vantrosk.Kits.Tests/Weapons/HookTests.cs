@@ -94,6 +94,13 @@ public sealed class HookTests : IDisposable
         Assert.Same(target.Get<BoxCollider>(), seen.Collider);
         Assert.Equal(-29f, seen.Point.Z, 2);
         Assert.Equal(100f - WeaponCatalogue.LaserRay.Damage, hp.HitPoints);
+
+        // The beam reaches the hit point for a moment, then goes out.
+        var beam = shooter!.Beam!;
+        Assert.True(beam.Get<Vantrosk.Engine.Rendering.MeshRenderer>()!.Visible);
+        Assert.Equal(seen.Distance, beam.Transform.LocalScale.Z, 3);
+        _arena.Run(0.2f);
+        Assert.False(beam.Get<Vantrosk.Engine.Rendering.MeshRenderer>()!.Visible);
     }
 
     [Fact]
