@@ -18,6 +18,7 @@ internal static class CommandLine
           --trace FILE       write one JSON line per scene load, log line and script line
           --max-seconds N    stop after N seconds of frame time
           --demo             start the built-in demo arena instead of the game
+          --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
           --help             show this text
 
         Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
@@ -67,6 +68,7 @@ internal static class CommandLine
                 case "--script":
                 case "--trace":
                 case "--max-seconds":
+                case "--monkey":
                     var value = inlineValue;
                     if (value is null)
                     {
@@ -91,6 +93,12 @@ internal static class CommandLine
             }
         }
 
+        if (options.MonkeySeed is not null && options.ScriptFile is not null)
+        {
+            error = "--monkey and --script cannot be used together.";
+            return false;
+        }
+
         return true;
     }
 
@@ -107,6 +115,15 @@ internal static class CommandLine
                 }
 
                 options = options with { Seed = seed };
+                return true;
+            case "--monkey":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var monkey))
+                {
+                    error = $"--monkey needs a whole number (its seed), not '{value}'.";
+                    return false;
+                }
+
+                options = options with { MonkeySeed = monkey };
                 return true;
             case "--level":
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1)

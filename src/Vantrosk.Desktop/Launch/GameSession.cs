@@ -90,7 +90,8 @@ internal sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             EchoLogToConsole = true,
             CatchExceptions = true,
-            UrlLauncher = options.Headless ? new RecordingUrlLauncher() : new SystemUrlLauncher(),
+            // A random player never opens a browser.
+            UrlLauncher = options.Headless || options.MonkeySeed is not null ? new RecordingUrlLauncher() : new SystemUrlLauncher(),
         });
 
         TraceWriter? trace = null;
