@@ -19,6 +19,7 @@ internal static class CommandLine
           --max-seconds N    stop after N seconds of frame time
           --demo             start the built-in demo arena instead of the game
           --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
+          --ads-...          the ad service's options: latency, fill, failures (see docs/ads.md)
           --help             show this text
 
         Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
@@ -88,8 +89,21 @@ internal static class CommandLine
 
                     break;
                 default:
-                    error = $"Unknown option '{args[i]}'.";
-                    return false;
+                    if (!Vantrosk.Kits.Ads.AdSettingsReader.IsOption(arg))
+                    {
+                        error = $"Unknown option '{args[i]}'.";
+                        return false;
+                    }
+
+                    // The ad service reads its own options (docs/ads.md); they are passed on as given.
+                    if (inlineValue is null && i + 1 >= args.Count)
+                    {
+                        error = $"{arg} needs a value.";
+                        return false;
+                    }
+
+                    options = options with { AdArguments = inlineValue is null ? [.. options.AdArguments, args[i], args[++i]] : [.. options.AdArguments, args[i]] };
+                    break;
             }
         }
 

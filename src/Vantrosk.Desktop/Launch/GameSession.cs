@@ -125,6 +125,11 @@ internal sealed class GameSession : IDisposable
             {
                 DemoScene.Register(host);
             }
+            else
+            {
+                // Before any scene: the game's ad facade finds this service, set from ads.json and --ads-*.
+                Kits.Ads.AdService.Install(host, Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log));
+            }
         }
 
         if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))
