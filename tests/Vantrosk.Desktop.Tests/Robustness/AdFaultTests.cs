@@ -49,6 +49,14 @@ public sealed class AdFaultTests
         }
     }
 
+    [Fact]
+    public void The_rewarded_video_offered_in_a_level_grants_its_reward()
+    {
+        using var data = new TempFolder();
+        var run = RobustRun.Scenario("robust-rewarded-in-level.txt", data, "--scene", "GamePlay");
+        Assert.True(run.ExitCode == ExitCodes.Success, MonkeyTests.Tail(run.All));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("--ads-fill 0")]
