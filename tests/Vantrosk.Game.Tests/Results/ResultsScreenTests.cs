@@ -257,4 +257,30 @@ public sealed class ResultsScreenTests
         Assert.False(stage.Screen.ReviveDialog.ActiveSelf);
         Assert.Equal(1f, stage.Host.Time.Scale);
     }
+
+    [Fact]
+    public void Every_part_of_the_results_dialog_sits_inside_its_panel_without_overlapping()
+    {
+        using var stage = new ResultsStage(1);
+        stage.Screen.ResultsDialog.SetActive(true);
+        stage.Step();
+        var panel = stage.Screen.ResultsDialog.FindChild("Panel")!.Get<RectTransform>()!.ScreenRect;
+        string[] parts = ["MissionReward", "TotalMissionReward", "EarnedSkills", "TotalSkills", "MainMenuButton", "restart_Button", "next_Button"];
+        var rects = new List<UiRect>();
+        foreach (var name in parts)
+        {
+            var rect = stage.Screen.ResultsDialog.FindChild("Panel")!.FindChild(name)!.Get<RectTransform>()!.ScreenRect;
+            Assert.True(rect.Left >= panel.Left && rect.Right <= panel.Right && rect.Top >= panel.Top && rect.Bottom <= panel.Bottom, name + " leaves the panel");
+            foreach (var other in rects)
+            {
+                var overlaps = rect.Left < other.Right && other.Left < rect.Right && rect.Top < other.Bottom && other.Top < rect.Bottom;
+                Assert.False(overlaps, name + " overlaps another part");
+            }
+
+            rects.Add(rect);
+        }
+
+        var title = stage.Results.gameOverTitle_Image!.RectTransform!.ScreenRect;
+        Assert.True(title.Bottom <= rects[0].Top, "the title covers the first row");
+    }
 }
