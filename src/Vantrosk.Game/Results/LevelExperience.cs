@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Gameplay;
 
 namespace Vantrosk.Game.Results;
 
@@ -48,14 +49,32 @@ public static class LevelExperience
     public static int Measure(Scene scene, int hostilesAtStart, List<EnemyHealth> buffer)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var secondsLeft = PlayedLevel.Controller(scene)?.CountDownScripts?.timeLeft ?? 0f;
+        var controller = PlayedLevel.Controller(scene);
+        var secondsLeft = controller?.CountDownScripts?.timeLeft ?? 0f;
         var healthFraction = 0f;
-        if (scene.FindWithTag(EnemyHealth.PlayerTag)?.Get<EnemyHealth>() is { MaxHealth: > 0 } player && !player.IsWrecked)
+        if (PlayerHealth(scene, controller) is { MaxHealth: > 0 } player && !player.IsWrecked)
         {
             healthFraction = player.currentHealth / player.MaxHealth;
         }
 
         var kills = hostilesAtStart - CountHostiles(scene, buffer);
         return For(secondsLeft, healthFraction, kills);
+    }
+
+    // The car the controller switched on; the tag alone could also find the driver on foot.
+    private static EnemyHealth? PlayerHealth(Scene scene, GamePlayScript? controller)
+    {
+        if (controller is not null)
+        {
+            foreach (var car in controller.Player_Used_Cars)
+            {
+                if (car is { ActiveInHierarchy: true } && car.Get<EnemyHealth>() is { } health)
+                {
+                    return health;
+                }
+            }
+        }
+
+        return scene.FindWithTag(EnemyHealth.PlayerTag)?.Get<EnemyHealth>();
     }
 }

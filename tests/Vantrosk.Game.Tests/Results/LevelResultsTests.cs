@@ -132,6 +132,24 @@ public sealed class LevelResultsTests
     }
 
     [Fact]
+    public void A_car_wrecked_after_the_win_before_the_finish_still_gets_the_completion_results()
+    {
+        using var level = ResultsLevel.Create(3, withFinish: true);
+        level.PlayerCar.Transform.Position = ResultsLevel.CarStart + new System.Numerics.Vector3(0f, 0f, 40f);
+        level.Run(0.5f);
+        level.Enemy.EnemyDamage(100);
+        level.Run(GamePlayScript.OutcomeDialogDelay + 1f);
+        Assert.Equal(LevelOutcome.Undecided, ResultsOf(level).Shown);
+        Assert.Equal(1, level.LogCount("Results wait for the finish"));
+
+        level.PlayerHealth.EnemyDamage(100);
+        level.Run(1f);
+
+        Assert.Equal(LevelOutcome.Won, ResultsOf(level).Shown);
+        Assert.Equal(4, GameConstants.levelNo);
+    }
+
+    [Fact]
     public void Without_a_finish_zone_the_results_open_with_the_level_complete_dialog()
     {
         using var level = ResultsLevel.Create(5, p => p.SetInt(PrefKeys.Cash, 100));

@@ -283,4 +283,13 @@ public sealed class ResultsScreenTests
         var title = stage.Results.gameOverTitle_Image!.RectTransform!.ScreenRect;
         Assert.True(title.Bottom <= rects[0].Top, "the title covers the first row");
     }
+
+    [Theory]
+    [InlineData(300f, 1f, 1, 225)]
+    [InlineData(0f, 0f, 0, 100)]
+    [InlineData(59.9f, 0.5f, 2, 100 + 9 + 25 + 50)]
+    [InlineData(float.NaN, 2f, -1, 150)]
+    [InlineData(-5f, float.PositiveInfinity, 0, 100)]
+    public void Experience_for_a_win_counts_time_left_health_kept_and_kills(float secondsLeft, float health, int kills, int expected) =>
+        Assert.Equal(expected, LevelExperience.For(secondsLeft, health, kills));
 }
