@@ -7,6 +7,7 @@ internal static class Program
     {
         ["core"] = CoreBench.Run,
         ["desktop"] = DesktopBench.Run,
+        ["weapons"] = WeaponsBench.Run,
     };
 
     private static int Main(string[] args)
