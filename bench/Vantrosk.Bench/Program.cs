@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Func<string[], int>> Cases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["core"] = CoreBench.Run,
+        ["physics"] = PhysicsBench.Run,
         ["desktop"] = DesktopBench.Run,
         ["weapons"] = WeaponsBench.Run,
     };

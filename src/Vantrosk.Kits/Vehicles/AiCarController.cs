@@ -27,6 +27,8 @@ public sealed class AiCarController : Component
     private float _stuckCountAge;
     private float _lastSteer;
     private float _avoidSide;
+    private readonly float[] _probes = new float[4];
+    private int _nextProbe;
 
     public AiDriveMode Mode
     {
@@ -259,17 +261,21 @@ public sealed class AiCarController : Component
             return;
         }
 
-        // Rays start at the front bumper: one straight ahead and one from each corner, angled outwards.
+        // Rays start at the front bumper: two straight ahead from the corners and one from each corner
+        // angled outwards. One ray is cast per step, in turn, so each is at most four steps old.
         var up = Transform.Up;
         var forward = Transform.Forward;
         var right = Transform.Right;
         var front = Transform.Position + (up * 1f) + (forward * FrontOffset);
         var reach = LookAhead + (car.Speed / 3.6f * 0.6f);
-        var left = Probe(world, body, front - (right * HalfWidth), Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, RayAngle * MathUtil.DegToRad)), reach);
-        var rightHit = Probe(world, body, front + (right * HalfWidth), Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -RayAngle * MathUtil.DegToRad)), reach);
-        var centre = MathF.Max(
-            Probe(world, body, front - (right * HalfWidth), forward, reach),
-            Probe(world, body, front + (right * HalfWidth), forward, reach));
+        var ray = _nextProbe;
+        _nextProbe = (_nextProbe + 1) % _probes.Length;
+        var side = ray is 0 or 2 ? -1f : 1f;
+        var direction = ray < 2 ? forward : Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -side * RayAngle * MathUtil.DegToRad));
+        _probes[ray] = Probe(world, body, front + (right * (side * HalfWidth)), direction, reach);
+        var centre = MathF.Max(_probes[0], _probes[1]);
+        var left = _probes[2];
+        var rightHit = _probes[3];
 
         if (centre <= 0f)
         {

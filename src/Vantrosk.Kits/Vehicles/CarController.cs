@@ -19,9 +19,16 @@ public sealed class CarController : Component, IContactHandler
 
     private const float RollingResistance = 0.015f;
     private const float LateralStiffness = 0.6f;
+    private const int GatherEverySteps = 8;
+    private const float GatherMargin = 3f;
 
     private readonly List<CarWheel> _wheels = [];
     private readonly BodyDeformer _deformer = new();
+    private readonly List<Collider> _nearby = [];
+    private Vector3 _nearbyCentre;
+    private int _stepsToGather;
+    private Vector3 _force;
+    private Vector3 _torque;
     private CarHandling _handling = CarHandling.Default;
     private Rigidbody? _body;
     private bool _configured;
@@ -257,12 +264,19 @@ public sealed class CarController : Component, IContactHandler
         var brake = CanControl ? _brake : 0f;
         var handbrake = CanControl && _handbrake;
         var h = _handling;
-        var forward = Transform.Forward;
-        var up = Transform.Up;
+
+        // One read of the pose and motion per step; the wheels work from these.
+        var pose = Transform.LocalToWorld;
+        var rotation = Transform.Rotation;
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
         var velocity = body.Velocity;
+        var spin = body.AngularVelocity;
+        var com = Vector3.Transform(body.LocalCenterOfMass, pose);
         var forwardSpeed = Vector3.Dot(velocity, forward);
 
         UpdateSteering(steering, MathF.Abs(forwardSpeed), dt);
+        GatherNearby(body, pose.Translation, velocity);
 
         // Holding the brake at a standstill (or already rolling back) selects reverse.
         var drive = Reverse ? -throttle : throttle;
@@ -275,23 +289,27 @@ public sealed class CarController : Component, IContactHandler
         var driveForce = DriveForce(drive, forwardSpeed);
         var drivenGrounded = CountDrivenGrounded();
         var massShare = body.Mass / _wheels.Count;
-        var com = body.WorldCenterOfMass;
+        var motion = new WheelMotion(velocity, spin, com, up, forward, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt);
+        _force = Vector3.Zero;
+        _torque = Vector3.Zero;
         var grounded = 0;
         for (var i = 0; i < _wheels.Count; i++)
         {
-            var wheel = _wheels[i];
-            if (StepWheel(wheel, body, up, forward, com, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt))
+            if (StepWheel(_wheels[i], pose, motion))
             {
                 grounded++;
             }
         }
 
         GroundedWheelCount = grounded;
-        ApplyAntiRoll(body, up);
+        ApplyAntiRoll(up, com);
         if (grounded > 0)
         {
-            body.AddForce(-up * (h.Downforce * velocity.LengthSquared()));
+            _force -= up * (h.Downforce * velocity.LengthSquared());
         }
+
+        body.AddForce(_force);
+        body.AddTorque(_torque);
 
         if (IsRecording)
         {
@@ -300,6 +318,8 @@ public sealed class CarController : Component, IContactHandler
 
         Stepped?.Invoke();
     }
+
+    private float Reach => _handling.SuspensionLength + _handling.WheelRadius;
 
     private static float Clean(float value, float min) => float.IsFinite(value) ? Math.Clamp(value, min, 1f) : 0f;
 
@@ -323,6 +343,7 @@ public sealed class CarController : Component, IContactHandler
 
         PairAxles();
         ApplyHandlingToBody();
+        _stepsToGather = 0;
         _configured = true;
         return true;
     }
@@ -345,6 +366,7 @@ public sealed class CarController : Component, IContactHandler
         for (var i = 0; i < _wheels.Count; i++)
         {
             _wheels[i].AxlePartner = null;
+            _wheels[i].AxleIndex = i;
         }
 
         for (var i = 0; i < _wheels.Count; i++)
@@ -407,36 +429,66 @@ public sealed class CarController : Component, IContactHandler
         return count;
     }
 
-    private bool StepWheel(CarWheel wheel, Rigidbody body, Vector3 up, Vector3 forward, Vector3 com, float massShare,
-        float driveForce, float brake, bool handbrake, float dt)
+    /// <summary>Keeps the colliders near the car, so each wheel tests only those instead of the whole world.</summary>
+    private void GatherNearby(Rigidbody body, Vector3 position, Vector3 velocity)
+    {
+        var drift = Vector3.Distance(position, _nearbyCentre);
+        if (--_stepsToGather > 0 && drift < GatherMargin * 0.5f)
+        {
+            return;
+        }
+
+        _stepsToGather = GatherEverySteps;
+        _nearbyCentre = position;
+        var reach = Reach + (velocity.Length() * GatherEverySteps * Time.FixedDeltaTime) + GatherMargin;
+        var extent = new Vector3(reach);
+        body.World!.CollectInBounds(position - extent, position + extent, _nearby, ignore: body);
+    }
+
+    private bool Cast(Vector3 origin, Vector3 direction, float reach, out RaycastHit nearest)
+    {
+        nearest = default;
+        var found = false;
+        for (var i = 0; i < _nearby.Count; i++)
+        {
+            if (_nearby[i].Raycast(origin, direction, reach, out var hit) && (!found || hit.Distance < nearest.Distance))
+            {
+                nearest = hit;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    private bool StepWheel(CarWheel wheel, in Matrix4x4 pose, in WheelMotion m)
     {
         var h = _handling;
-        var mount = wheel.Transform.Position;
-        var reach = h.SuspensionLength + h.WheelRadius;
-        var world = body.World!;
+        var mount = Vector3.Transform(wheel.Transform.LocalPosition, pose);
+        wheel.Mount = mount;
         var previous = wheel.Compression;
-        if (!world.Raycast(mount, -up, out var hit, reach, ignore: body))
+        if (!Cast(mount, -m.Up, Reach, out var hit))
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;
             wheel.Load = 0f;
             wheel.SlipSpeed = 0f;
-            UpdateVisual(wheel, 0f, Vector3.Dot(body.Velocity, forward), dt);
+            UpdateVisual(wheel, 0f, Vector3.Dot(m.Velocity, m.Forward), m.Dt);
             return false;
         }
 
-        var compression = Math.Clamp(reach - hit.Distance, 0f, h.SuspensionLength);
-        var load = MathF.Max(0f, (h.SpringStiffness * compression) + (h.SpringDamper * (compression - previous) / dt));
+        var compression = Math.Clamp(Reach - hit.Distance, 0f, h.SuspensionLength);
+        var load = MathF.Max(0f, (h.SpringStiffness * compression) + (h.SpringDamper * (compression - previous) / m.Dt));
         wheel.IsGrounded = true;
         wheel.Compression = compression;
         wheel.Load = load;
-        body.AddForceAtPosition(up * load, mount);
+        Push(m.Up * load, mount, m.Com);
 
         // The tyre's frame on the ground: steered forward and right, flattened onto the surface.
-        var normal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
+        var normal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : m.Up;
         var heading = wheel.Steers && _steerAngle != 0f
-            ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -_steerAngle * MathUtil.DegToRad))
-            : forward;
+            ? Vector3.Transform(m.Forward, Quaternion.CreateFromAxisAngle(m.Up, -_steerAngle * MathUtil.DegToRad))
+            : m.Forward;
         var tyreForward = heading - (normal * Vector3.Dot(heading, normal));
         if (tyreForward.LengthSquared() < 1e-6f)
         {
@@ -445,24 +497,24 @@ public sealed class CarController : Component, IContactHandler
 
         tyreForward = Vector3.Normalize(tyreForward);
         var tyreRight = Vector3.Cross(tyreForward, normal);
-        var pointVelocity = body.GetPointVelocity(hit.Point);
+        var pointVelocity = m.Velocity + Vector3.Cross(m.Spin, hit.Point - m.Com);
         var along = Vector3.Dot(pointVelocity, tyreForward);
         var across = Vector3.Dot(pointVelocity, tyreRight);
         wheel.SlipSpeed = MathF.Abs(across);
 
         var rear = !wheel.Steers;
-        var grip = h.Grip * load * (handbrake && rear ? h.HandbrakeGrip : 1f);
-        var lateral = -across * massShare / dt * LateralStiffness;
+        var grip = h.Grip * load * (m.Handbrake && rear ? h.HandbrakeGrip : 1f);
+        var lateral = -across * m.MassShare / m.Dt * LateralStiffness;
 
         // Whatever slows the wheel can at most stop it within this step, so a parked car does not creep.
-        var stopping = MathF.Abs(along) * massShare / dt;
-        var resist = (brake * h.BrakeForce / _wheels.Count) + (RollingResistance * load);
-        if (handbrake && rear)
+        var stopping = MathF.Abs(along) * m.MassShare / m.Dt;
+        var resist = (m.Brake * h.BrakeForce / _wheels.Count) + (RollingResistance * load);
+        if (m.Handbrake && rear)
         {
             resist += h.HandbrakeForce / 2f;
         }
 
-        var longitudinal = (wheel.Driven ? driveForce : 0f) - (MathF.Sign(along) * MathF.Min(resist, stopping));
+        var longitudinal = (wheel.Driven ? m.DrivePerWheel : 0f) - (MathF.Sign(along) * MathF.Min(resist, stopping));
         var total = MathF.Sqrt((lateral * lateral) + (longitudinal * longitudinal));
         if (total > grip && total > 0f)
         {
@@ -472,21 +524,27 @@ public sealed class CarController : Component, IContactHandler
         }
 
         // Tyre forces act a little below the centre of mass: enough lean to feel, too little to tip over.
-        var height = Vector3.Dot(com - hit.Point, up);
-        var at = hit.Point + (up * (height * 0.7f));
-        body.AddForceAtPosition((tyreForward * longitudinal) + (tyreRight * lateral), at);
-        UpdateVisual(wheel, compression, along, dt);
+        var height = Vector3.Dot(m.Com - hit.Point, m.Up);
+        Push((tyreForward * longitudinal) + (tyreRight * lateral), hit.Point + (m.Up * (height * 0.7f)), m.Com);
+        UpdateVisual(wheel, compression, along, m.Dt);
         return true;
     }
 
-    private void ApplyAntiRoll(Rigidbody body, Vector3 up)
+    /// <summary>Adds a force at a world point to this step's total force and turn.</summary>
+    private void Push(Vector3 force, Vector3 at, Vector3 com)
+    {
+        _force += force;
+        _torque += Vector3.Cross(at - com, force);
+    }
+
+    private void ApplyAntiRoll(Vector3 up, Vector3 com)
     {
         var stiffness = _handling.AntiRoll;
         for (var i = 0; i < _wheels.Count; i++)
         {
             var a = _wheels[i];
             var b = a.AxlePartner;
-            if (b is null || _wheels.IndexOf(b) < i || (!a.IsGrounded && !b.IsGrounded))
+            if (b is null || a.AxleIndex > b.AxleIndex || (!a.IsGrounded && !b.IsGrounded))
             {
                 continue;
             }
@@ -494,28 +552,40 @@ public sealed class CarController : Component, IContactHandler
             var force = (a.Compression - b.Compression) * stiffness;
             if (a.IsGrounded)
             {
-                body.AddForceAtPosition(up * -force, a.Transform.Position);
+                Push(up * -force, a.Mount, com);
             }
 
             if (b.IsGrounded)
             {
-                body.AddForceAtPosition(up * force, b.Transform.Position);
+                Push(up * force, b.Mount, com);
             }
         }
     }
 
+    /// <summary>Rolls the wheel on; the drawn wheel is placed once per frame in LateUpdate.</summary>
     private void UpdateVisual(CarWheel wheel, float compression, float rollingSpeed, float dt)
     {
-        if (wheel.Visual is not { } visual)
+        if (wheel.Visual is not null)
         {
-            return;
+            wheel.SpinDegrees = MathUtil.Wrap360(wheel.SpinDegrees - (rollingSpeed / _handling.WheelRadius * MathUtil.RadToDeg * dt));
         }
+    }
 
+    protected override void LateUpdate()
+    {
         var h = _handling;
-        wheel.SpinDegrees = MathUtil.Wrap360(wheel.SpinDegrees - (rollingSpeed / h.WheelRadius * MathUtil.RadToDeg * dt));
-        visual.LocalPosition = new Vector3(0f, -(h.SuspensionLength - compression), 0f);
-        var steer = wheel.Steers ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, -_steerAngle * MathUtil.DegToRad) : Quaternion.Identity;
-        visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinDegrees * MathUtil.DegToRad);
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            var wheel = _wheels[i];
+            if (wheel.Visual is not { } visual)
+            {
+                continue;
+            }
+
+            visual.LocalPosition = new Vector3(0f, -(h.SuspensionLength - wheel.Compression), 0f);
+            var steer = wheel.Steers ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, -_steerAngle * MathUtil.DegToRad) : Quaternion.Identity;
+            visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinDegrees * MathUtil.DegToRad);
+        }
     }
 
     private void Record(Rigidbody body)

@@ -33,4 +33,8 @@ public sealed class CarWheel : Component
     internal float SpinDegrees { get; set; }
 
     internal CarWheel? AxlePartner { get; set; }
+
+    internal int AxleIndex { get; set; }
+
+    internal System.Numerics.Vector3 Mount { get; set; }
 }
