@@ -69,13 +69,22 @@ internal sealed class ComponentLifecycle
     public void ActivateScene(Scene scene)
     {
         scene.IsLoaded = true;
-        var objects = scene.Objects;
-        var count = objects.Count;
-        for (var i = 0; i < count && i < objects.Count; i++)
+
+        // Walk a copy: a first phase may move its object out of the scene (made persistent) or add objects.
+        var roots = new List<SceneObject>();
+        foreach (var obj in scene.Objects)
         {
-            if (objects[i].Parent is null)
+            if (obj.Parent is null)
             {
-                RefreshHierarchy(objects[i]);
+                roots.Add(obj);
+            }
+        }
+
+        foreach (var root in roots)
+        {
+            if (!root.IsDestroyed && root.Parent is null)
+            {
+                RefreshHierarchy(root);
             }
         }
     }

@@ -30,9 +30,9 @@ public sealed class AdManager : Component
     public static string RewardedVideo_Keywords = DefaultKeywords;
 
     // Ad-unit lists handed to the service at start-up.
-    public static string[] _bannerAdUnits = [];
-    public static string[] _interstitialAdUnits = [];
-    public static string[] _rewardedVideoAdUnits = [];
+    public static IReadOnlyList<string> _bannerAdUnits = [];
+    public static IReadOnlyList<string> _interstitialAdUnits = [];
+    public static IReadOnlyList<string> _rewardedVideoAdUnits = [];
 
     // Consent values, copied from the service when it reports that it is initialised.
     public static bool _canCollectPersonalInfo;
@@ -51,10 +51,14 @@ public sealed class AdManager : Component
     /// <summary>The service the registered facade talks to.</summary>
     public static AdService? Service => Instance?._service;
 
-    /// <summary>Takes the ad units from <paramref name="units"/>; keeps the current value of any that is null.</summary>
-    public static void ApplyUnits(AdUnitIds units)
+    /// <summary>
+    /// Takes the ad units from <paramref name="units"/> (keeping the current value of any that is null) and,
+    /// when given, the rewarded-video keywords. Start-up calls it with the ad service's settings.
+    /// </summary>
+    public static void Configure(AdUnitIds units, string? keywords = null)
     {
         ArgumentNullException.ThrowIfNull(units);
+        RewardedVideo_Keywords = keywords ?? RewardedVideo_Keywords;
         bannerAd_Id = units.Banner ?? bannerAd_Id;
         interstitial_MM = units.MenuInterstitial ?? interstitial_MM;
         interstitial_GO = units.LevelInterstitial ?? interstitial_GO;
@@ -150,9 +154,8 @@ public sealed class AdManager : Component
         }
 
         Instance = this;
-        Owner.MakePersistent();
         _service = AdService.Install(Host);
-        ApplyUnits(_service.Settings.Units);
+        Configure(_service.Settings.Units);
         _bannerAdUnits = [bannerAd_Id];
         _interstitialAdUnits = [interstitial_MM, interstitial_GO];
         _rewardedVideoAdUnits = [RewardedVideo_ID];
@@ -165,9 +168,13 @@ public sealed class AdManager : Component
             return;
         }
 
+        // Not in the first phase: moving the object out of the scene while the scene wakes its
+        // objects one by one would make it skip the next one.
+        Owner.MakePersistent();
+
         _service.InitializeSdk(new AdSdkConfiguration
         {
-            AdUnitId = _bannerAdUnits[0],
+            AdUnitId = bannerAd_Id,
             MediatedNetworks = [],
             AllowLegitimateInterest = false,
             LogLevel = AdLogLevel.Debug,

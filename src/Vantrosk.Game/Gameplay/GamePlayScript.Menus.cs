@@ -67,7 +67,7 @@ public sealed partial class GamePlayScript
         BeginLeaving();
         GameConstants.ResetAllStatic2();
         GameConstants.goingToLevelSelection = true;
-        // LOADINGSCRIPT-PENDING loadingScript?.StartLoading();
+        loadingScript?.StartLoading();
         StartRoutine(NextDelay(LeaveDelay));
     }
 

@@ -223,6 +223,12 @@ public sealed partial class GamePlayScript
     /// <summary>The rewarded video's reward: 30 % of the car's maximum health back.</summary>
     public void TakeDamageReward()
     {
+        // A listener that outlived the level must not unpause whatever scene runs now.
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         var health = PlayerHealth();
         Host.Log.Write("Rewarded video call function........");
         if (!GameConstants.IsPlayerDead && health is not null)

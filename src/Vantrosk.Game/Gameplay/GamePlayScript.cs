@@ -6,6 +6,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 
@@ -29,7 +30,7 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
 
     public const float ObjectiveDialogDelay = 3f;
 
-    // LOADINGSCRIPT-PENDING public LoadingScript? loadingScript;
+    public LoadingScript? loadingScript;
     public Countdown? CountDownScripts;
     public SceneObject? Loadingbar;
     public SoundManagerScript? soundManager_Script;

@@ -89,4 +89,18 @@ public sealed class SceneTests
         Assert.Null(host.Scenes.FindWithTag("Nested"));
         Assert.NotNull(host.Scenes.Active.FindIncludingInactive("Nested"));
     }
+
+    [Fact]
+    public void An_object_made_persistent_in_its_first_phase_does_not_stop_the_next_one_waking()
+    {
+        var journal = new List<string>();
+        using var host = TestHost.WithScene(scene =>
+        {
+            scene.CreateObject("facade").Add(new ActionComponent { OnAwake = self => self.Owner.MakePersistent() });
+            scene.CreateObject("next").Add(new Probe { Journal = journal, Label = "next" });
+        });
+
+        Assert.Contains("next.Awake", journal);
+        Assert.NotNull(host.Scenes.Persistent.Find("facade"));
+    }
 }

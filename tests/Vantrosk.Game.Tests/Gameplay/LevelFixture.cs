@@ -8,6 +8,7 @@ using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -26,13 +27,15 @@ internal sealed class LevelFixture : IDisposable
     public const int BuildIndex = 3;
     public static readonly Color BarStartColor = Color.Green;
 
+    private readonly Action<LevelFixture>? _edit;
     private int _interstitialShown;
     private int _interstitialLoaded;
     private int _interstitialShowFailed;
 
     /// <summary>Builds and loads the scene for <paramref name="levelNo"/> and <paramref name="carNo"/>.</summary>
-    public LevelFixture(int levelNo = 1, int carNo = 0, Action<Prefs>? prefs = null, bool withAds = true)
+    public LevelFixture(int levelNo = 1, int carNo = 0, Action<Prefs>? prefs = null, bool withAds = true, Action<LevelFixture>? edit = null)
     {
+        _edit = edit;
         GameConstants.levelNo = levelNo;
         GameConstants.carNo = carNo;
         Host = new EngineHost(new EngineHostOptions { Seed = 7 });
@@ -232,6 +235,10 @@ internal sealed class LevelFixture : IDisposable
         var slider = scene.CreateObject("gameSoundSlider").Add<Slider>();
         slider.OnValueChanged.Add(nameof(GamePlayScript.SliderValueChange), _ => gameplay.SliderValueChange());
 
+        var overlay = Inactive(scene, "LoadingOverlay");
+        var loadingScript = overlay.Add<LoadingScript>();
+        loadingScript.loadingBg = Inactive(scene, "loadingBg");
+        gameplay.loadingScript = loadingScript;
         gameplay.CountDownScripts = Clock;
         gameplay.Loadingbar = loading;
         gameplay.soundManager_Script = Sounds;
@@ -265,6 +272,7 @@ internal sealed class LevelFixture : IDisposable
         gameplay.AreanaFenceAnimator = Fence;
         gameplay.nextButton = scene.CreateObject("nextButton");
         gameplay.restartButton = Inactive(scene, "restartButton");
+        _edit?.Invoke(this);
     }
 
     private static EnemyHealth AddHealth(SceneObject obj)

@@ -100,6 +100,33 @@ public sealed class LevelSetupTests
     }
 
     [Fact]
+    public void A_level_whose_enemy_is_missing_is_won_as_soon_as_it_starts()
+    {
+        using var level = new LevelFixture(2, prefs: p => p.SetInt(PrefKeys.Cash, 0), edit: l => l.Enemies[1].Owner.SetActive(false));
+
+        Assert.True(GameConstants.levelComplete);
+        Assert.Equal(Vantrosk.Game.Gameplay.LevelOutcome.Won, level.Gameplay.Outcome);
+        Assert.Equal(50, level.Host.Prefs.GetInt(PrefKeys.Cash));
+    }
+
+    [Fact]
+    public void Record_then_replay_shows_the_stop_button_and_plays_the_drive_back()
+    {
+        using var level = new LevelFixture();
+        var car = level.Gameplay._CarController!;
+
+        level.Gameplay.RecordGameLEvel();
+        car.SetInput(0f, 1f, 0f, false);
+        level.Run(1f);
+        level.Gameplay.PlayGameLEvel();
+
+        Assert.True(level.Dialog("StopReplayButton").ActiveSelf);
+        Assert.True(car.IsReplaying);
+        level.Gameplay.PlayGameLEvel();
+        Assert.False(car.IsReplaying);
+    }
+
+    [Fact]
     public void Fire_button_holds_the_fire_flag_while_pressed()
     {
         using var level = new LevelFixture();
@@ -122,6 +149,8 @@ public sealed class LevelSetupTests
         {
             for (var f = 0; f < 30; f++)
             {
+                // The gate zone calls this every physics step while the player's car is inside.
+                level.Gameplay.ArenaFence_Up();
                 level.Step();
             }
         });

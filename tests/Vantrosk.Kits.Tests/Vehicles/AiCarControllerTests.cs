@@ -140,6 +140,25 @@ public sealed class AiCarControllerTests
         Assert.True(ai.CurrentWaypoint == 1 || ai.LapsCompleted > 0, $"got past the wall: at {car.Transform.Position}");
     }
 
+    [Fact]
+    public void A_frozen_computer_car_stays_put_and_drives_on_when_released()
+    {
+        using var s = new VehicleScene();
+        var car = s.Car("Enemy", Vector3.Zero);
+        var ai = car.Owner.Add<AiCarController>();
+        ai.SetWaypoints(Loop);
+        s.Run(2f);
+        car.Body!.IsKinematic = true;
+        var held = car.Transform.Position;
+        s.Run(10f);
+        Assert.Equal(held, car.Transform.Position);
+        Assert.Equal(0, ai.Rightings);
+
+        car.Body.IsKinematic = false;
+        s.Run(3f);
+        Assert.True(car.Speed > 10f);
+    }
+
     private sealed class ContactCounter : Component, IContactHandler
     {
         private readonly Dictionary<string, int> _byName = [];

@@ -163,8 +163,8 @@ public sealed class SoundBank
                 }
 
                 song.Noise(NoiseColor.White, t + (beat / 2f), 0.05f, 0.08f, Envelope.Pluck(0.045f), seed: 31 + b);
-                var bassNote = b == 2 ? chord[0] - 12 + 7 : chord[0] - 24;
-                song.Tone(Waveform.Triangle, Note(bassNote), t, beat * 0.9f, 0.32f, Adsr(0.005f, 0.2f, 0.6f, 0.05f));
+                var bassNote = chord[0] - 24 + (b == 2 ? 7 : 0);
+                song.Tone(Waveform.Triangle, Note(bassNote), t, beat * 0.97f, 0.32f, Adsr(0.005f, 0.2f, 0.6f, 0.05f));
                 for (var e = 0; e < 2; e++)
                 {
                     var note = chord[arpeggio[((b * 2) + e) % 4]];
@@ -177,7 +177,7 @@ public sealed class SoundBank
                     });
                 }
 
-                song.Add(SynthLayer.Tone(Waveform.Triangle, Note(melody[bar][b]), beat * 0.92f, 0.28f) with
+                song.Add(SynthLayer.Tone(Waveform.Triangle, Note(melody[bar][b]), beat, 0.28f) with
                 {
                     Start = t,
                     VibratoHz = 5f,
@@ -356,7 +356,8 @@ public sealed class SoundBank
             });
         }
 
-        return clip.Normalize(0.6f).Build();
+        // Quieter than the effects: it is ambience under the menu music and the level.
+        return clip.Normalize(0.45f).Build();
     }
 
     // A whoosh that opens onto a bright major chord.
