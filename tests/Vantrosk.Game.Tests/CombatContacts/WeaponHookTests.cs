@@ -256,4 +256,43 @@ public sealed class WeaponHookTests
         f.Step();
         Assert.False(target.Owner.IsDestroyed);
     }
+
+    [Fact]
+    public void Weapon_kills_pay_a_level_once_and_cannot_turn_a_loss_into_a_win()
+    {
+        using var f = new CombatFixture();
+        var gameplay = f.Level.Gameplay;
+        var turret = f.Turret(new Vector3(-30f, 0f, 30f), Gun);
+        f.Step();
+
+        // The enemy car falls first (a win, paid), then the turret: the win is signalled again.
+        FireAt(f, f.Enemy, Missile);
+        FireAt(f, f.Enemy, Missile);
+        var paid = f.Host.Prefs.GetInt(PrefKeys.Cash);
+        Assert.Equal(LevelConstants.levelCashReward[0], paid);
+        for (var i = 0; i < 2; i++)
+        {
+            FireAt(f, turret.Health, Missile);
+        }
+
+        Assert.True(turret.Health.IsWrecked);
+        Assert.Equal(paid, f.Host.Prefs.GetInt(PrefKeys.Cash));
+        Assert.Equal(Vantrosk.Game.Gameplay.LevelOutcome.Won, gameplay.Outcome);
+    }
+
+    [Fact]
+    public void A_kill_after_the_players_car_was_destroyed_pays_nothing()
+    {
+        using var f = new CombatFixture();
+        FireAt(f, f.PlayerHealth, Missile);
+        FireAt(f, f.PlayerHealth, Missile);
+        Assert.Equal(Vantrosk.Game.Gameplay.LevelOutcome.Lost, f.Level.Gameplay.Outcome);
+
+        FireAt(f, f.Enemy, Missile);
+        FireAt(f, f.Enemy, Missile);
+
+        Assert.True(f.Enemy.IsWrecked);
+        Assert.Equal(0, f.Host.Prefs.GetInt(PrefKeys.Cash));
+        Assert.False(GameConstants.levelComplete);
+    }
 }
