@@ -295,4 +295,22 @@ public sealed class WeaponHookTests
         Assert.Equal(0, f.Host.Prefs.GetInt(PrefKeys.Cash));
         Assert.False(GameConstants.levelComplete);
     }
+
+    [Fact]
+    public void A_shotgun_blast_arriving_all_at_once_destroys_a_car_once()
+    {
+        using var f = new CombatFixture();
+        f.Enemy.EnemyDamage(80);
+        f.Step();
+        var aim = Aim(f.Enemy);
+        var gun = f.Shooter(aim + new Vector3(4f, 0f, 0f), aim, WeaponCatalogue.ShotgunSpread);
+        f.Step();
+
+        gun.FireCurrent();
+        f.Run(0.5f);
+
+        Assert.True(f.Enemy.IsWrecked);
+        Assert.Equal(1, f.Level.Scene.Objects.Count(o => o.Name == "Wreck"));
+        Assert.Equal(0, f.Exceptions);
+    }
 }
