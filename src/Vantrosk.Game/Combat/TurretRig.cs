@@ -64,6 +64,12 @@ public static class TurretRig
         aim.turnSpeed = turnSpeed;
 
         var controller = WeaponMountFactory.Build(gun, weapon, Vector3.Zero);
+
+        // The barrels sit at the gun's own height, on the line its sight ray looks along.
+        if (controller.Current is { Muzzles.Count: > 0 } launcher)
+        {
+            controller.Owner.Transform.LocalPosition = new Vector3(0f, -launcher.Muzzles[0].Transform.LocalPosition.Y, 0f);
+        }
         var handle = head.Add<GunHanddle>();
         handle.weapon = controller;
         return new TurretParts(health, aim, handle, controller, volume);
