@@ -150,6 +150,27 @@ public sealed class LevelResultsTests
     }
 
     [Fact]
+    public void A_win_the_controller_has_not_heard_of_is_paid_once_through_it_at_the_finish()
+    {
+        using var level = ResultsLevel.Create(3, p =>
+        {
+            p.SetInt(PrefKeys.Cash, 1000);
+            p.SetInt(PrefKeys.Coin, 2000);
+        }, withFinish: true);
+        level.Run(0.5f);
+
+        // As the weapon kit's hit-point death does: the flag alone.
+        GameConstants.levelComplete = true;
+        level.Run(12f);
+
+        Assert.Equal(LevelOutcome.Won, level.Gameplay.Outcome);
+        Assert.Equal(1050, level.Host.Prefs.GetInt(PrefKeys.Cash));
+        Assert.Equal(2300, level.Host.Prefs.GetInt(PrefKeys.Coin));
+        Assert.Equal(LevelOutcome.Won, ResultsOf(level).Shown);
+        Assert.Equal(4, GameConstants.levelNo);
+    }
+
+    [Fact]
     public void Without_a_finish_zone_the_results_open_with_the_level_complete_dialog()
     {
         using var level = ResultsLevel.Create(5, p => p.SetInt(PrefKeys.Cash, 100));
