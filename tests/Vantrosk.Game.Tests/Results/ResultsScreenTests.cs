@@ -134,6 +134,8 @@ public sealed class ResultsScreenTests
         Assert.Equal(400 + xp, stage.Prefs.GetInt(PrefKeys.XpLevel));
         Assert.Equal(xp.ToString(System.Globalization.CultureInfo.InvariantCulture), stage.TextOf("earnedSkills_Text"));
         Assert.Same(stage.Results.Crashed_Sprite, stage.Results.gameOverTitle_Image!.Sprite);
+        stage.Step();
+        Assert.Equal(ResultsTitleCaption.CrashedWord, stage.TextOf("gameOverTitle_Text"));
         Assert.True(stage.Screen.ResultsDialog.ActiveSelf);
         Assert.True(GameConstants.isGameOver);
     }
@@ -204,6 +206,8 @@ public sealed class ResultsScreenTests
         Assert.False(stage.Results.next_Button!.ActiveSelf);
         Assert.False(GameConstants.isGameOver);
         Assert.Equal("0", stage.TextOf("missionReward_Text"));
+        stage.Step();
+        Assert.Equal(ResultsTitleCaption.FailedWord, stage.TextOf("gameOverTitle_Text"));
 
         GameConstants.levelComplete = true;
         stage.Results.LevelComplete();

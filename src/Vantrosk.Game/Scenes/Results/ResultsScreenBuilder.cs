@@ -29,7 +29,7 @@ public static class ResultsScreenBuilder
     public const string FinishObjectName = "Finish";
     public const int CanvasSortOrder = 50;
 
-    public static readonly Vector2 DialogSize = new(860f, 600f);
+    public static readonly Vector2 DialogSize = new(860f, 560f);
     public static readonly Vector2 ButtonSize = new(240f, 84f);
 
     /// <summary>Builds the screen, its dialogs and relays, and adds the finish component to every player car.</summary>
@@ -119,6 +119,10 @@ public static class ResultsScreenBuilder
         var bannerSize = alongX ? new Vector3(span - 0.6f, 1.1f, 0.08f) : new Vector3(0.08f, 1.1f, span - 0.6f);
         Block(finish, "Banner", meshes.Cube, banner, new Vector3(0f, height - 0.85f, 0f), bannerSize);
 
+        // The line on the ground shows where to drive through.
+        var lineSize = alongX ? new Vector3(span, 0.04f, 1.2f) : new Vector3(1.2f, 0.04f, span);
+        Block(finish, "FinishLine", meshes.Cube, banner, new Vector3(0f, 0.03f, 0f), lineSize);
+
         var lamp = finish.CreateChild("FinishLight", new Vector3(0f, height + 1f, 0f)).Add<Light>();
         lamp.Kind = LightKind.Point;
         lamp.Color = Color.FromHex("#FFE08A");
@@ -136,6 +140,12 @@ public static class ResultsScreenBuilder
         // Failed until a completion picks another title: a failure leaves the picture as it is.
         var title = MenuUi.Box(panel, "gameOverTitle_Image", MenuUi.Top, new Vector2(0f, 56f), new Vector2(ResultsTitlePainter.Width, ResultsTitlePainter.Height));
         script.gameOverTitle_Image = MenuUi.Picture(title, Color.White, script.levelFailed_Sprite, raycast: false);
+        var words = title.Add<ResultsTitleCaption>();
+        words.title = script.gameOverTitle_Image;
+        words.caption = MenuUi.Label(title, "gameOverTitle_Text", ResultsTitleCaption.FailedWord, 36f, MenuUi.Center, new Vector2(0f, 3f), new Vector2(ResultsTitlePainter.Width - 170f, 80f), bold: true, outline: 3f);
+        words.completed = script.levelComplete_Sprite;
+        words.failed = script.levelFailed_Sprite;
+        words.crashed = script.Crashed_Sprite;
 
         script.missionReward_Text = Row(ui, panel, "MissionReward", "MISSION REWARD", MenuIcon.Cash, 0, "missionReward_Text");
         script.TotalMissionReward_Text = Row(ui, panel, "TotalMissionReward", "TOTAL CASH", MenuIcon.Cash, 1, "TotalMissionReward_Text");
@@ -157,7 +167,7 @@ public static class ResultsScreenBuilder
 
     private static Text Row(MenuUi ui, SceneObject panel, string name, string caption, MenuIcon icon, int row, string valueName)
     {
-        var y = -150f - (row * 78f);
+        var y = -100f - (row * 78f);
         var line = ui.Panel(panel, name, MenuUi.Top, new Vector2(0f, y), new Vector2(DialogSize.X - 120f, 64f), new Color(8, 10, 26, 150), 22f);
         ui.Icon(line, "Icon", icon, MenuUi.Left, new Vector2(14f, 0f), 48f);
         MenuUi.Label(line, "Caption", caption, 28f, MenuUi.Left, new Vector2(78f, 0f), new Vector2(420f, 56f), new Color(220, 226, 255), bold: true, align: TextAlignment.MiddleLeft);
