@@ -98,4 +98,17 @@ public sealed class FinishZoneTests
         Assert.Equal(levelNo, GameConstants.levelNo);
         Assert.Equal(2, stage.Loads);
     }
+
+    [Fact]
+    public void Sitting_in_the_finish_zone_allocates_nothing_per_step()
+    {
+        using var stage = new ResultsStage(2, withFinish: true);
+        stage.Run(4f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Run(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }
