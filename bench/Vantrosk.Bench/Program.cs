@@ -6,7 +6,9 @@ internal static class Program
     private static readonly Dictionary<string, Func<string[], int>> Cases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["core"] = CoreBench.Run,
+        ["physics"] = PhysicsBench.Run,
         ["desktop"] = DesktopBench.Run,
+        ["weapons"] = WeaponsBench.Run,
     };
 
     private static int Main(string[] args)

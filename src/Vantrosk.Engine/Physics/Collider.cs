@@ -68,6 +68,39 @@ public abstract class Collider : Component
 
     internal HandlerCache Handlers { get; } = new();
 
+    /// <summary>
+    /// Casts a ray against this collider alone (world space); false when it misses within
+    /// <paramref name="maxDistance"/> or the collider is not in a world.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (Shape is not { } shape || World is null || !(length > 1e-6f) || !float.IsFinite(length) || !JitterMath.IsFinite(origin))
+        {
+            return false;
+        }
+
+        var dir = direction / length;
+        var o = JitterMath.ToJ(origin);
+        var d = JitterMath.ToJ(dir);
+
+        // The bounding box test is far cheaper than the shape's own and rules out most misses.
+        var bounds = shape.WorldBoundingBox;
+        if (!bounds.RayIntersect(o, d, out var enter) || !(enter < maxDistance))
+        {
+            return false;
+        }
+
+        if (!shape.RayCast(o, d, out var normal, out var lambda) || !(lambda < maxDistance))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(this, origin + (dir * lambda), JitterMath.ToNumerics(normal), lambda);
+        return true;
+    }
+
     /// <summary>Builds the shape centred on the origin, sized for <paramref name="scale"/>.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 

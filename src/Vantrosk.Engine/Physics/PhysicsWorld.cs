@@ -97,6 +97,9 @@ public sealed class PhysicsWorld : ISceneSystem
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Raised at the end of every physics step, after its callbacks.</summary>
+    public event Action? Stepped;
+
     /// <summary>The scene's physics world, created on first use.</summary>
     public static PhysicsWorld For(Scene scene)
     {
@@ -131,6 +134,7 @@ public sealed class PhysicsWorld : ISceneSystem
         Dispatch();
         StepCount++;
         _stepTicks += Stopwatch.GetTimestamp() - start;
+        Stepped?.Invoke();
     }
 
     /// <summary>
@@ -193,6 +197,37 @@ public sealed class PhysicsWorld : ISceneSystem
 
             var body = shape.RigidBody;
             if (NarrowPhase.Overlap(_querySphere, shape, identity, body.Orientation, c, body.Position))
+            {
+                results.Add(shape.Collider);
+            }
+        }
+
+        _proxyHits.Clear();
+        return results.Count;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the solid colliders whose bounds touch the box
+    /// from <paramref name="min"/> to <paramref name="max"/>, leaving out those of <paramref name="ignore"/>:
+    /// a cheap first pass for callers that then test only these (a car's wheels, every few steps).
+    /// </summary>
+    public int CollectInBounds(Vector3 min, Vector3 max, List<Collider> results, int layerMask = AllLayers, Rigidbody? ignore = null)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (_disposed || !JitterMath.IsFinite(min) || !JitterMath.IsFinite(max))
+        {
+            return 0;
+        }
+
+        EnsureStructure();
+        _proxyHits.Clear();
+        var box = new JBoundingBox(JitterMath.ToJ(Vector3.Min(min, max)), JitterMath.ToJ(Vector3.Max(min, max)));
+        _world.DynamicTree.Query(_proxyHits, box);
+        for (var i = 0; i < _proxyHits.Count; i++)
+        {
+            if (_proxyHits[i] is ColliderShape { IsTrigger: false } shape && OnLayer(shape.Collider, layerMask)
+                && (ignore is null || shape.Collider.AssignedBody != ignore) && !results.Contains(shape.Collider))
             {
                 results.Add(shape.Collider);
             }
@@ -631,7 +666,7 @@ public sealed class PhysicsWorld : ISceneSystem
             body.WasActive = jb.IsActive;
             var velocity = jb.Velocity;
             body.StepStartVelocity = JitterMath.ToNumerics(velocity);
-            if (!jb.IsActive || jb.MotionType != MotionType.Dynamic)
+            if (!body.WasActive || jb.MotionType != MotionType.Dynamic)
             {
                 continue;
             }
@@ -772,34 +807,77 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private void CollectOverlaps(Collider trigger, ColliderShape shape, List<Collider> into)
     {
+        if (trigger.AssignedBody is null)
+        {
+            CollectBodyOverlaps(shape, into);
+            return;
+        }
+
         _proxyHits.Clear();
         _world.DynamicTree.Query(_proxyHits, shape.WorldBoundingBox);
-        var body = shape.RigidBody;
         for (var i = 0; i < _proxyHits.Count; i++)
         {
-            if (_proxyHits[i] is not ColliderShape other || other.IsTrigger)
+            if (_proxyHits[i] is ColliderShape other)
             {
-                continue;
-            }
-
-            var otherCollider = other.Collider;
-            var otherBody = otherCollider.AssignedBody;
-
-            // Two static colliders never report, and a body's own colliders do not trigger each other.
-            if ((trigger.AssignedBody is null && otherBody is null) || (otherBody is not null && otherBody == trigger.AssignedBody)
-                || into.Contains(otherCollider))
-            {
-                continue;
-            }
-
-            var otherRigid = other.RigidBody;
-            if (NarrowPhase.Overlap(shape, other, body.Orientation, otherRigid.Orientation, body.Position, otherRigid.Position))
-            {
-                into.Add(otherCollider);
+                TestTriggerPair(trigger, shape, other, into);
             }
         }
 
         _proxyHits.Clear();
+    }
+
+    /// <summary>
+    /// A static trigger can only be entered by colliders on bodies, and there are few bodies: checking
+    /// their shapes' bounds directly is cheaper than a search of the whole tree.
+    /// </summary>
+    private void CollectBodyOverlaps(ColliderShape shape, List<Collider> into)
+    {
+        var box = shape.WorldBoundingBox;
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            if (_bodies[b].Body is not { } jb)
+            {
+                continue;
+            }
+
+            var shapes = jb.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                if (shapes[i] is ColliderShape other)
+                {
+                    var otherBox = other.WorldBoundingBox;
+                    if (!JBoundingBox.Disjoint(box, otherBox))
+                    {
+                        TestTriggerPair(shape.Collider, shape, other, into);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void TestTriggerPair(Collider trigger, ColliderShape shape, ColliderShape other, List<Collider> into)
+    {
+        if (other.IsTrigger)
+        {
+            return;
+        }
+
+        var otherCollider = other.Collider;
+        var otherBody = otherCollider.AssignedBody;
+
+        // Two static colliders never report, and a body's own colliders do not trigger each other.
+        if ((trigger.AssignedBody is null && otherBody is null) || (otherBody is not null && otherBody == trigger.AssignedBody)
+            || into.Contains(otherCollider))
+        {
+            return;
+        }
+
+        var body = shape.RigidBody;
+        var otherRigid = other.RigidBody;
+        if (NarrowPhase.Overlap(shape, other, body.Orientation, otherRigid.Orientation, body.Position, otherRigid.Position))
+        {
+            into.Add(otherCollider);
+        }
     }
 
     private void UpdateContacts()

@@ -254,7 +254,11 @@ public sealed class Rigidbody : Component
         {
             case ForceMode.Force:
                 body.Torque += j;
-                body.SetActivationState(true);
+                if (!body.IsActive)
+                {
+                    body.SetActivationState(true);
+                }
+
                 break;
             case ForceMode.Impulse:
                 body.AngularVelocity += JVector.Transform(j, body.Data.InverseInertiaWorld);

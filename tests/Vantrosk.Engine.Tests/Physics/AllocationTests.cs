@@ -10,7 +10,7 @@ public sealed class AllocationTests
     {
         using var s = new PhysicsScene();
         var zone = s.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(30f, 2f, 30f), trigger: true);
-        zone.Add<EventRecorder>();
+        var zoneEvents = zone.Add<EventRecorder>();
         for (var i = 0; i < 10; i++)
         {
             var crate = s.Box("Crate" + i, new Vector3(i * 2f, 0.5f, 0f), Vector3.One, mass: 10f);
@@ -18,21 +18,28 @@ public sealed class AllocationTests
             crate.Get<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 1f);
         }
 
-        var sliding = s.Ball("Slider", new Vector3(0f, 0.5f, -10f));
+        // A ball that slides into the zone during the warm-up and keeps sliding through it, clear of the crates.
+        var sliding = s.Ball("Slider", new Vector3(-12f, 0.5f, -20f));
         sliding.Get<Rigidbody>()!.Friction = 0f;
+        sliding.Get<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 3f);
         var results = new List<Collider>(16);
         // Warm up past the first settling, when the crates come to rest and buffers reach their size.
-        s.Step(200);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        s.Step(180);
+        var before = 0L;
+        for (var i = 0; i < 120; i++)
         {
-            sliding.Get<Rigidbody>()!.AddForce(new Vector3(0f, 0f, 5f));
+            if (i == 20)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            sliding.Get<Rigidbody>()!.AddForce(new Vector3(0f, 0f, 0.5f));
             s.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f);
             s.World.OverlapSphere(Vector3.Zero, 3f, results);
             s.Step();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(zoneEvents.Stays > 1000, "the crates and the ball stayed in the zone all along");
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Vantrosk.Engine.Input;
+using Vantrosk.Kits.Vehicles;
+
+namespace Vantrosk.Kits.Tests.Vehicles;
+
+public sealed class CameraAndControlsTests
+{
+    [Fact]
+    public void The_camera_settles_behind_and_above_its_car_and_glides_to_a_new_target()
+    {
+        using var s = new VehicleScene();
+        var first = s.Car("First", Vector3.Zero);
+        var second = s.Car("Second", new Vector3(30f, 0f, 0f), yawDegrees: 90f);
+        var camera = s.Scene.CreateObject("Camera", new Vector3(0f, 20f, 20f)).Add<VehicleCamera>();
+        camera.TargetCar = first;
+        s.Run(3f);
+
+        var offset = camera.Transform.Position - first.Transform.Position;
+        Assert.Equal(camera.Distance, offset.Z, 0);
+        Assert.Equal(camera.Height, offset.Y, 0);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, -Vector3.UnitZ) > 0.9f, "looks along the car");
+
+        camera.TargetCar = second;
+        s.Host.Step(1f / 60f);
+        Assert.True(Vector3.Distance(camera.Transform.Position, first.Transform.Position + offset) < 4f, "no jump");
+        s.Run(3f);
+
+        // Turned a quarter left, the second car faces -X: the camera sits on its +X side.
+        Assert.Equal(second.Transform.Position.X + camera.Distance, camera.Transform.Position.X, 0);
+        Assert.Same(second, camera.TargetCar);
+    }
+
+    [Fact]
+    public void The_camera_stays_on_the_near_side_of_a_wall_behind_the_car_and_above_the_ground()
+    {
+        using var s = new VehicleScene();
+        s.Wall(new Vector3(0f, 5f, 4f), new Vector3(20f, 10f, 1f));
+        var car = s.Car("Car", Vector3.Zero);
+        var camera = s.Scene.CreateObject("Camera").Add<VehicleCamera>();
+        camera.Target = car.Owner;
+        camera.Height = -3f;
+        camera.SnapToTarget();
+        s.Run(1f);
+
+        Assert.True(camera.Transform.Position.Z < 3.5f, $"camera at {camera.Transform.Position}");
+        Assert.True(camera.Transform.Position.Y >= camera.GroundClearance - 1e-3f);
+    }
+
+    [Theory]
+    [InlineData("buttons", SteeringMode.Buttons, 1f)]
+    [InlineData("wheel", SteeringMode.Wheel, -0.4f)]
+    [InlineData("TILT", SteeringMode.Tilt, 0.3f)]
+    [InlineData("joystick", SteeringMode.Buttons, 1f)]
+    public void Each_steering_choice_reads_its_own_on_screen_control(string name, SteeringMode mode, float steering)
+    {
+        using var s = new VehicleScene();
+        var car = s.Car("Car", Vector3.Zero);
+        var controls = car.Owner.Add<DrivingControls>();
+        controls.ModeName = name;
+        controls.SetRight(true);
+        controls.SetWheel(-0.4f);
+        controls.SetTilt(0.3f);
+        controls.SetGas(true);
+        s.Host.Step(1f / 60f);
+
+        Assert.Equal(mode, controls.Mode);
+        Assert.Equal(steering, car.Steering, 3);
+        Assert.Equal(1f, car.Throttle);
+        Assert.Equal(0f, car.Brake);
+    }
+
+    [Fact]
+    public void Keyboard_and_pad_axes_drive_too_and_tilt_has_a_dead_zone()
+    {
+        using var s = new VehicleScene();
+        var car = s.Car("Car", Vector3.Zero);
+        var controls = car.Owner.Add<DrivingControls>();
+        controls.Car = car;
+        controls.Mode = SteeringMode.Tilt;
+        controls.SetTilt(0.02f);
+        s.Host.Input.SetAxis(InputNames.Vertical, -1f);
+        s.Host.Input.SetButton(InputNames.Handbrake, true);
+        s.Host.Step(1f / 60f);
+        Assert.Equal((0f, 0f, 1f, true), (car.Steering, car.Throttle, car.Brake, car.Handbrake));
+
+        s.Host.Input.SetAxis(InputNames.Horizontal, -0.7f);
+        s.Host.Input.SetAxis(InputNames.Vertical, 0.5f);
+        s.Host.Input.SetButton(InputNames.Handbrake, false);
+        controls.SetWheel(float.NaN);
+        s.Host.Step(1f / 60f);
+        Assert.Equal((-0.7f, 0.5f, 0f, false), (car.Steering, car.Throttle, car.Brake, car.Handbrake));
+
+        controls.UseKeyboard = false;
+        controls.SetBrake(true);
+        controls.ReleaseAll();
+        s.Host.Step(1f / 60f);
+        Assert.Equal((0f, 0f, 0f), (car.Steering, car.Throttle, car.Brake));
+    }
+}
