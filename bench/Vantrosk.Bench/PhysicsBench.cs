@@ -13,11 +13,18 @@ namespace Vantrosk.Bench;
 internal static class PhysicsBench
 {
     private const int Cars = 20;
-    private const int Frames = 3000;
+    private const int DefaultFrames = 3000;
 
+    /// <summary>Runs the case; "--frames N" measures N physics steps instead of 3,000.</summary>
     public static int Run(string[] options)
     {
-        _ = options;
+        var frames = DefaultFrames;
+        var at = Array.IndexOf(options, "--frames");
+        if (at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0)
+        {
+            frames = n;
+        }
+
         using var host = new EngineHost();
         host.Scenes.Register("Arena", 0, Build);
         var scene = host.Scenes.LoadNow("Arena");
@@ -36,7 +43,7 @@ internal static class PhysicsBench
         var stepsBefore = world.StepCount;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             host.Step(GameTime.FixedStep);
         }

@@ -560,6 +560,7 @@ public sealed class PhysicsWorld : ISceneSystem
         jb.Friction = body.Friction;
         jb.Restitution = body.Restitution;
         jb.AffectedByGravity = body.UseGravity;
+        jb.EnableCcd = body.ContinuousCollision;
         jb.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jb.Position = JitterMath.ToJ(position + Vector3.Transform(centre, rotation));
         jb.Orientation = JitterMath.ToJ(rotation);

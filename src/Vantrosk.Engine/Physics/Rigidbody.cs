@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     private float _friction = 0.5f;
     private float _restitution;
     private Vector3? _centerOfMass;
+    private bool _continuous;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -110,6 +111,20 @@ public sealed class Rigidbody : Component
             if (LiveBody() is { } body)
             {
                 body.Restitution = _restitution;
+            }
+        }
+    }
+
+    /// <summary>Sweeps the body between steps so a fast one (a bullet, a missile) cannot pass through thin walls.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (LiveBody() is { } body)
+            {
+                body.EnableCcd = value;
             }
         }
     }

@@ -135,6 +135,22 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_fast_body_with_continuous_collision_does_not_pass_through_a_thin_wall()
+    {
+        using var s = new PhysicsScene(ground: false);
+        s.Box("Wall", new Vector3(0f, 0f, -10f), new Vector3(10f, 10f, 0.2f));
+        var bullet = s.Ball("Bullet", Vector3.Zero, radius: 0.05f, mass: 0.05f);
+        var body = bullet.Get<Rigidbody>()!;
+        body.UseGravity = false;
+        body.ContinuousCollision = true;
+        body.Velocity = new Vector3(0f, 0f, -400f);
+        var events = bullet.Add<EventRecorder>();
+        s.Step(10);
+        Assert.True(bullet.Transform.Position.Z > -10.2f, $"at {bullet.Transform.Position.Z}");
+        Assert.Equal(1, events.ContactEnters);
+    }
+
+    [Fact]
     public void Drag_slows_a_body_down()
     {
         using var s = new PhysicsScene(ground: false);
