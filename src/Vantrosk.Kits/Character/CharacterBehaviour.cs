@@ -38,15 +38,15 @@ public abstract class CharacterBehaviour : Component
     public bool IsGrounded() => BehaviourManager.IsGrounded();
 
     /// <summary>Physics-step work while this behaviour is the active one.</summary>
-    protected internal virtual void LocalFixedUpdate()
+    public virtual void LocalFixedUpdate()
     {
     }
 
     /// <summary>End-of-frame work while this behaviour is the active one.</summary>
-    protected internal virtual void LocalLateUpdate()
+    public virtual void LocalLateUpdate()
     {
     }
 
     /// <summary>Whether the character may sprint while this behaviour runs.</summary>
-    protected internal virtual bool AllowSprint() => true;
+    public virtual bool AllowSprint() => true;
 }

@@ -45,7 +45,7 @@ public sealed class WalkBehaviour : CharacterBehaviour
         }
     }
 
-    protected internal override void LocalFixedUpdate()
+    public override void LocalFixedUpdate()
     {
         var manager = BehaviourManager;
         Turn(manager);
