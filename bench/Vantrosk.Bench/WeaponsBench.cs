@@ -14,7 +14,11 @@ internal static class WeaponsBench
 
     public static int Run(string[] options)
     {
-        _ = options;
+        if (options is ["--look", var what, var folder, ..])
+        {
+            return WeaponsLook.Run(what, folder);
+        }
+
         var empty = Measure(null);
         var bullets = Measure(WeaponCatalogue.TwinMachineGuns with { Speed = 4f, Lifetime = 1e6f });
         var missiles = Measure(WeaponCatalogue.HomingMissiles with { Speed = 4f, Lifetime = 1e6f, HomingDegreesPerSecond = 30f });

@@ -5,6 +5,10 @@ public static class InputNames
 {
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
+    /// <summary>The HUD fire button's twin on keyboard, mouse and gamepad: the car's guns fire while it is held.</summary>
+    public const string Fire = "Fire";
+
+    /// <summary>Switches the car's weapon to the next one, every frame while held.</summary>
     public const string Fire2 = "Fire2";
     public const string Run = "Run";
     public const string Jump = "Jump";

@@ -41,6 +41,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Collider> _bodyColliders = [];
     private readonly List<RigidBodyShape> _bodyShapes = [];
     private readonly List<Vector3> _bodyOffsets = [];
+    private readonly List<JBoundingBox> _bodyBoxes = [];
     private readonly List<Quaternion> _bodyRotations = [];
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly SphereShape _querySphere = new(1f);
@@ -556,7 +557,7 @@ public sealed class PhysicsWorld : ISceneSystem
         _bodyColliders.Clear();
         _bodyShapes.Clear();
         SetMassInertia(body, jb);
-        jb.Damping = (0f, 0f);
+        jb.Damping = (0f, AngularDamping(body.AngularDrag));
         jb.Friction = body.Friction;
         jb.Restitution = body.Restitution;
         jb.AffectedByGravity = body.UseGravity;
@@ -569,6 +570,12 @@ public sealed class PhysicsWorld : ISceneSystem
         body.Body = jb;
         body.SyncedVersion = t.Version;
     }
+
+    /// <summary>
+    /// Angular drag per second as Jitter2's loss per substep. Left to Jitter2 because setting a body's
+    /// spin from outside every step costs more than the rest of its bookkeeping.
+    /// </summary>
+    internal static float AngularDamping(float dragPerSecond) => Math.Clamp(dragPerSecond * GameTime.FixedStep / SubSteps, 0f, 1f);
 
     private static void SetMassInertia(Rigidbody body, RigidBody jb)
     {
@@ -677,10 +684,6 @@ public sealed class PhysicsWorld : ISceneSystem
                 jb.Velocity = velocity * Math.Max(0f, 1f - (body.Drag * dt));
             }
 
-            if (body.AngularDrag > 0f)
-            {
-                jb.AngularVelocity *= Math.Max(0f, 1f - (body.AngularDrag * dt));
-            }
         }
     }
 
@@ -776,6 +779,18 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private void UpdateTriggers()
     {
+        if (_triggers.Count == 0)
+        {
+            return;
+        }
+
+        // Each body's bounds once per step, for the static triggers to test against.
+        _bodyBoxes.Clear();
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            _bodyBoxes.Add(BoundsOf(_bodies[b].Body));
+        }
+
         for (var t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
@@ -836,7 +851,7 @@ public sealed class PhysicsWorld : ISceneSystem
         var box = shape.WorldBoundingBox;
         for (var b = 0; b < _bodies.Count; b++)
         {
-            if (_bodies[b].Body is not { } jb)
+            if (_bodies[b].Body is not { } jb || JBoundingBox.Disjoint(box, _bodyBoxes[b]))
             {
                 continue;
             }
@@ -854,6 +869,25 @@ public sealed class PhysicsWorld : ISceneSystem
                 }
             }
         }
+    }
+
+    private static JBoundingBox BoundsOf(RigidBody? body)
+    {
+        if (body is null || body.Shapes.Count == 0)
+        {
+            // Disjoint from everything: min above max.
+            return new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        }
+
+        var shapes = body.Shapes;
+        var box = shapes[0].WorldBoundingBox;
+        for (var i = 1; i < shapes.Count; i++)
+        {
+            var next = shapes[i].WorldBoundingBox;
+            box = JBoundingBox.CreateMerged(box, next);
+        }
+
+        return box;
     }
 
     private static void TestTriggerPair(Collider trigger, ColliderShape shape, ColliderShape other, List<Collider> into)

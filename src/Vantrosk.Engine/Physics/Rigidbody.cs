@@ -86,7 +86,14 @@ public sealed class Rigidbody : Component
     public float AngularDrag
     {
         get => _angularDrag;
-        set => _angularDrag = float.IsFinite(value) ? Math.Max(0f, value) : _angularDrag;
+        set
+        {
+            _angularDrag = float.IsFinite(value) ? Math.Max(0f, value) : _angularDrag;
+            if (LiveBody() is { } body)
+            {
+                body.Damping = (0f, PhysicsWorld.AngularDamping(_angularDrag));
+            }
+        }
     }
 
     public float Friction

@@ -42,6 +42,11 @@ public static class PrefKeys
     /// <summary>Prefix of the per-car ownership keys: "car0" to "car4".</summary>
     public const string CarPrefix = "car";
 
+    /// <summary>Prefix of the per-car paint keys: "carcolor0" to "carcolor4" hold an index into the car's body colours.</summary>
+    public const string CarColorPrefix = "carcolor";
+
+    private static readonly string[] CarColorKeys = ["carcolor0", "carcolor1", "carcolor2", "carcolor3", "carcolor4"];
+
     // Built once so the garage's owned test after every arrow press makes no new strings.
     private static readonly string[] CarKeys = ["car0", "car1", "car2", "car3", "car4"];
 
@@ -50,4 +55,10 @@ public static class PrefKeys
         (uint)carIndex < (uint)CarKeys.Length
             ? CarKeys[carIndex]
             : CarPrefix + carIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The paint key of car <paramref name="carIndex"/> (the chosen entry of its body colours; absent = the first).</summary>
+    public static string CarColor(int carIndex) =>
+        (uint)carIndex < (uint)CarColorKeys.Length
+            ? CarColorKeys[carIndex]
+            : CarColorPrefix + carIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -29,6 +29,7 @@ public sealed class AiCarController : Component
     private float _avoidSide;
     private readonly float[] _probes = new float[4];
     private int _nextProbe;
+    private bool _probeTick;
 
     public AiDriveMode Mode
     {
@@ -270,17 +271,23 @@ public sealed class AiCarController : Component
         }
 
         // Rays start at the front bumper: two straight ahead from the corners and one from each corner
-        // angled outwards. One ray is cast per step, in turn, so each is at most four steps old.
+        // angled outwards. One ray is cast every other step, in turn, so each is at most eight steps
+        // (0.16 s) old; the reach grows with speed to make up for it.
         var up = Transform.Up;
         var forward = Transform.Forward;
         var right = Transform.Right;
         var front = Transform.Position + (up * 1f) + (forward * FrontOffset);
         var reach = LookAhead + (car.Speed / 3.6f * 0.6f);
-        var ray = _nextProbe;
-        _nextProbe = (_nextProbe + 1) % _probes.Length;
-        var side = ray is 0 or 2 ? -1f : 1f;
-        var direction = ray < 2 ? forward : Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -side * RayAngle * MathUtil.DegToRad));
-        _probes[ray] = Probe(world, body, front + (right * (side * HalfWidth)), direction, reach);
+        _probeTick = !_probeTick;
+        if (_probeTick)
+        {
+            var ray = _nextProbe;
+            _nextProbe = (_nextProbe + 1) % _probes.Length;
+            var side = ray is 0 or 2 ? -1f : 1f;
+            var direction = ray < 2 ? forward : Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -side * RayAngle * MathUtil.DegToRad));
+            _probes[ray] = Probe(world, body, front + (right * (side * HalfWidth)), direction, reach);
+        }
+
         var centre = MathF.Max(_probes[0], _probes[1]);
         var left = _probes[2];
         var rightHit = _probes[3];

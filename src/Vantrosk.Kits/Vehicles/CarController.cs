@@ -289,7 +289,8 @@ public sealed class CarController : Component, IContactHandler
         var driveForce = DriveForce(drive, forwardSpeed);
         var drivenGrounded = CountDrivenGrounded();
         var massShare = body.Mass / _wheels.Count;
-        var motion = new WheelMotion(velocity, spin, com, up, forward, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt);
+        var steered = _steerAngle != 0f ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -_steerAngle * MathUtil.DegToRad)) : forward;
+        var motion = new WheelMotion(velocity, spin, com, up, forward, steered, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt);
         _force = Vector3.Zero;
         _torque = Vector3.Zero;
         var grounded = 0;
@@ -486,9 +487,7 @@ public sealed class CarController : Component, IContactHandler
 
         // The tyre's frame on the ground: steered forward and right, flattened onto the surface.
         var normal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : m.Up;
-        var heading = wheel.Steers && _steerAngle != 0f
-            ? Vector3.Transform(m.Forward, Quaternion.CreateFromAxisAngle(m.Up, -_steerAngle * MathUtil.DegToRad))
-            : m.Forward;
+        var heading = wheel.Steers ? m.SteeredForward : m.Forward;
         var tyreForward = heading - (normal * Vector3.Dot(heading, normal));
         if (tyreForward.LengthSquared() < 1e-6f)
         {

@@ -9,6 +9,7 @@ internal readonly record struct WheelMotion(
     Vector3 Com,
     Vector3 Up,
     Vector3 Forward,
+    Vector3 SteeredForward,
     float MassShare,
     float DrivePerWheel,
     float Brake,

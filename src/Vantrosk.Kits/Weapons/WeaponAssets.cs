@@ -162,16 +162,20 @@ public sealed class WeaponAssets : ISceneSystem
         };
         if (spec.Kind == ProjectileKind.ShockWave)
         {
-            // A flat ring rolling outwards instead of a fireball.
+            // A fast, low burst sweeping outwards to the radius instead of a fireball.
             settings = settings with
             {
                 Direction = Vector3.UnitY,
-                SpreadAngle = 90f,
-                Gravity = Vector3.Zero,
-                SpeedMin = spec.ExplosionRadius * 1.5f,
-                SpeedMax = spec.ExplosionRadius * 1.8f,
-                StartSize = 0.8f,
-                EndSize = 1.6f,
+                SpreadAngle = 88f,
+                Gravity = new Vector3(0f, -6f, 0f),
+                Drag = 0f,
+                LifetimeMin = 0.35f,
+                LifetimeMax = 0.45f,
+                SpeedMin = spec.ExplosionRadius * 2.2f,
+                SpeedMax = spec.ExplosionRadius * 2.5f,
+                ShapeRadius = 0.3f,
+                StartSize = 0.6f,
+                EndSize = 0.25f,
                 StartColor = spec.FlashColor,
                 EndColor = spec.BarrelColor.WithAlpha(0f),
             };

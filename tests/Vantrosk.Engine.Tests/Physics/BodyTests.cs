@@ -150,6 +150,44 @@ public sealed class BodyTests
         Assert.Equal(1, events.ContactEnters);
     }
 
+    [Theory]
+    [InlineData("box", 0.4f)]
+    [InlineData("sphere", 0.3f)]
+    [InlineData("capsule", 0.9f)]
+    [InlineData("hull", 0.5f)]
+    public void Each_collider_shape_comes_to_rest_on_the_ground_at_its_own_height(string kind, float restingHeight)
+    {
+        using var s = new PhysicsScene();
+        var obj = s.Scene.CreateObject(kind, new Vector3(0f, 3f, 0f));
+        switch (kind)
+        {
+            case "box":
+                obj.Add<BoxCollider>().Size = new Vector3(2f, 0.8f, 2f);
+                break;
+            case "sphere":
+                obj.Add<SphereCollider>().Radius = 0.3f;
+                break;
+            case "capsule":
+                var capsule = obj.Add<CapsuleCollider>();
+                capsule.Radius = 0.4f;
+                capsule.Height = 1.8f;
+                break;
+            default:
+                // A square-based pyramid standing on its base, apex up; its points lie 0.5 below the origin.
+                obj.Add<ConvexHullCollider>().SetPoints([new(-1f, -0.5f, -1f), new(1f, -0.5f, -1f), new(1f, -0.5f, 1f), new(-1f, -0.5f, 1f), new(0f, 1f, 0f)]);
+                break;
+        }
+
+        var body = obj.Add<Rigidbody>();
+        body.Mass = 5f;
+        s.Step(200);
+
+        Assert.Equal(restingHeight, obj.Transform.Position.Y, 1);
+        Assert.True(obj.Transform.Up.Y > 0.99f, "stands upright");
+        Assert.True(s.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(obj, hit.Object);
+    }
+
     [Fact]
     public void Drag_slows_a_body_down()
     {

@@ -74,7 +74,7 @@ public sealed class TriggerTests
         using var s = new PhysicsScene();
         var zone = s.Box("Zone", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 4f, 4f), trigger: true);
         var events = zone.Add<EventRecorder>();
-        s.Box("Rock", new Vector3(0.5f, 0.5f, 0f), Vector3.One);
+        s.Box("Rock", new Vector3(1.4f, 0.5f, 0f), Vector3.One);
         var ball = s.Ball("Ball", new Vector3(0f, 3f, 0f));
 
         s.Step(150);

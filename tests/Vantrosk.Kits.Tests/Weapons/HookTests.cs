@@ -94,6 +94,13 @@ public sealed class HookTests : IDisposable
         Assert.Same(target.Get<BoxCollider>(), seen.Collider);
         Assert.Equal(-29f, seen.Point.Z, 2);
         Assert.Equal(100f - WeaponCatalogue.LaserRay.Damage, hp.HitPoints);
+
+        // The beam reaches the hit point for a moment, then goes out.
+        var beam = shooter!.Beam!;
+        Assert.True(beam.Get<Vantrosk.Engine.Rendering.MeshRenderer>()!.Visible);
+        Assert.Equal(seen.Distance, beam.Transform.LocalScale.Z, 3);
+        _arena.Run(0.2f);
+        Assert.False(beam.Get<Vantrosk.Engine.Rendering.MeshRenderer>()!.Visible);
     }
 
     [Fact]
@@ -170,15 +177,15 @@ public sealed class HookTests : IDisposable
     }
 
     [Fact]
-    public void A_grenade_bounces_and_goes_off_on_its_fuse_and_a_shell_on_contact()
+    public void A_grenade_bounces_to_rest_and_goes_off_on_its_fuse_and_a_shell_goes_off_on_contact()
     {
-        var crate = _arena.Target("Crate", new Vector3(0f, 1f, -12f), mass: 50f);
         var wall = _arena.Target("Wall", new Vector3(0f, 1f, -30f));
         var grenades = _arena.Mount(WeaponCatalogue.GrenadeLauncher);
         var blasts = new List<double>();
-        _arena.Hooks.ExplosionHit = (e, c) =>
+        _arena.Hooks.ExplosionHit = (_, c) =>
         {
-            if (c.Owner == crate || c.Owner == wall)
+            // The floor is inside every blast near the ground: one report of it per blast.
+            if (c.Owner.Name == "Ground")
             {
                 blasts.Add(_arena.Host.Time.Time);
             }
@@ -186,20 +193,32 @@ public sealed class HookTests : IDisposable
 
         grenades.FireCurrent();
         var fired = _arena.Host.Time.Time;
-        _arena.Run(3f);
+        var round = FindActive<Projectile>(_arena.Scene);
+        var bounced = false;
+        _arena.Run(2f, () => bounced |= round.Velocity.Y > 0.5f);
+        Assert.True(bounced);
+        Assert.Equal(Vector3.Zero, round.Velocity);
+        Assert.InRange(round.Transform.Position.Y, 0f, 0.3f);
+        Assert.Empty(blasts);
 
+        _arena.Run(1f);
         Assert.Single(blasts);
         Assert.InRange(blasts[0] - fired, WeaponCatalogue.GrenadeLauncher.Lifetime - 0.1, WeaponCatalogue.GrenadeLauncher.Lifetime + 0.1);
-        Assert.NotEqual(Vector3.Zero, crate.Get<Rigidbody>()!.Velocity);
 
-        // The grenade hit the crate, fell back and went off beside it; the crate flew off.
-        blasts.Clear();
+        var hitWall = new List<double>();
+        _arena.Hooks.ExplosionHit = (_, c) =>
+        {
+            if (c.Owner == wall)
+            {
+                hitWall.Add(_arena.Host.Time.Time);
+            }
+        };
         var cannon = WeaponMountFactory.Build(_arena.Car, WeaponCatalogue.HeavyCannon, new Vector3(0f, 0.5f, -1f));
         cannon.FireCurrent();
         fired = _arena.Host.Time.Time;
         _arena.Run(1f);
-        Assert.Single(blasts);
-        Assert.True(blasts[0] - fired < 0.7, "the shell goes off when it reaches the crate, not on its fuse");
+        Assert.Single(hitWall);
+        Assert.True(hitWall[0] - fired < 0.7, "the shell goes off when it reaches the wall, not on its fuse");
     }
 
     [Fact]

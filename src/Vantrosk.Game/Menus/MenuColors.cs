@@ -1,0 +1,12 @@
+using Vantrosk.Engine.Rendering;
+
+namespace Vantrosk.Game.Menus;
+
+/// <summary>The highlight tints the menu controllers put on buttons and arrows.</summary>
+public static class MenuColors
+{
+    /// <summary>A greyed arrow at the end of its range, or the highlighted pick.</summary>
+    public static readonly Color Grey = Color.FromFloats(0.5f, 0.5f, 0.5f, 1f);
+
+    public static readonly Color White = Color.FromFloats(1f, 1f, 1f, 1f);
+}
