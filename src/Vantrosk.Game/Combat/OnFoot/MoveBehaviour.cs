@@ -43,7 +43,11 @@ public sealed class MoveBehaviour : CharacterBehaviour, ITriggerHandler
     public SceneObject? Get_Out_Position;
     public SceneObject?[] Cars_GetOut_Positions = [];
 
+    /// <summary>How long the jump animation of a standing jump plays; it never comes down, so it ends by time.</summary>
+    public const float StandingJumpSeconds = 0.6f;
+
     private GetInSequenceRunner? _runner;
+    private double _standingJumpEnds = double.PositiveInfinity;
 
     /// <summary>
     /// The get-in button's handler: starts <see cref="HumenPlayerOnOffFunction"/>. The sequence runs on
@@ -102,10 +106,11 @@ public sealed class MoveBehaviour : CharacterBehaviour, ITriggerHandler
             return;
         }
 
-        if (Animator.GetBool(jumpBool) && body.Velocity.Y < 0f)
+        if (Animator.GetBool(jumpBool) && (body.Velocity.Y < 0f || Time.Time >= _standingJumpEnds))
         {
             jump = false;
             Animator.SetBool(jumpBool, false);
+            _standingJumpEnds = double.PositiveInfinity;
         }
 
         if (jump && !Animator.GetBool(jumpBool) && IsGrounded())
@@ -114,6 +119,11 @@ public sealed class MoveBehaviour : CharacterBehaviour, ITriggerHandler
             if (speed > 0f)
             {
                 body.AddForce(Vector3.UnitY * jumpHeight * body.Mass * 10f, ForceMode.Impulse);
+            }
+            else
+            {
+                // Without the impulse the body never starts down, which is what ends a jump.
+                _standingJumpEnds = Time.Time + StandingJumpSeconds;
             }
         }
     }
