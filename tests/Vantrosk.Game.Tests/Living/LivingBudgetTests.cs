@@ -29,7 +29,7 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
         level.Run(600);
         watch.Stop();
         output.WriteLine($"living components: {level.Spectators} spectators, {level.TrafficCars} traffic cars, minimap, 2 indicators; " +
-            $"{watch.Elapsed.TotalMilliseconds / 600.0:F3} ms per frame headless (Debug), {bytes} bytes per 120 frames");
+            $"{watch.Elapsed.TotalMilliseconds / 600.0:F3} ms per frame headless, {bytes} bytes per 120 frames");
 
         Assert.Equal(0, bytes);
         Assert.Equal(40, level.Spectators);
