@@ -39,6 +39,19 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
         Assert.Equal(0, level.F.Host.ExceptionCount);
     }
 
+    [Fact]
+    public void The_showcase_scene_builds_and_runs_without_a_fault()
+    {
+        using var f = new LivingFixture(LivingShowcase.Build);
+        f.Seconds(3f);
+
+        Assert.Equal(0, f.Host.ExceptionCount);
+        var crowd = new List<CivilianAnimation>();
+        f.Scene.FindAll(crowd);
+        Assert.Equal(36, crowd.Count);
+        Assert.NotNull(f.Scene.Find("Blimp"));
+    }
+
     /// <summary>
     /// A floor, a stand of 40 spectators, a loop road with 4 traffic cars, a player car driving circles
     /// with its follow camera, an enemy circling elsewhere, turrets and pickups, and a HUD with the radar,
