@@ -54,6 +54,7 @@ public sealed class IntelligentDistanceCalculator : Component
             SetEnabled(arrowImage, true);
             SetEnabled(distanceWithArrow_Text, true);
             SetEnabled(destinatonImage, false);
+            SetEnabled(distanceOnDestination_Text, false);
             var p = CameraSpace.Local(cameraTransform, target);
             var theta = MathF.Atan2(p.X, p.Z - 3f) * 57.29578f;
             if (arrow2D_Object is not null)
@@ -73,6 +74,8 @@ public sealed class IntelligentDistanceCalculator : Component
             SetEnabled(arrowImage, false);
             if (distanceOnDestination_Text is not null)
             {
+                // The marker's label shows and hides with the marker.
+                distanceOnDestination_Text.Enabled = true;
                 distanceOnDestination_Text.Value = d < 3f ? " " : _markerLabel.For(DistanceLabel.Round(d));
             }
 

@@ -117,7 +117,9 @@ public static class LivingShowcase
         playerRenderer.Mesh = meshes.Cube;
         playerRenderer.Material = new Material("Player", Color.Blue);
         player.Transform.LocalScale = new Vector3(1.8f, 1f, 4f);
-        scene.CreateObject("Enemy", new Vector3(-8f, 0f, -2f)).Tag = "Enemy";
+        var enemy = scene.CreateObject("Enemy", new Vector3(-8f, 0f, -2f));
+        enemy.Tag = "Enemy";
+        var finish = scene.CreateObject("Finish", new Vector3(60f, 0f, 30f));
         scene.CreateObject("Turret", new Vector3(10f, 0f, -8f)).Tag = "Turret";
         scene.CreateObject("Pickup", new Vector3(3f, 0f, -6f)).Tag = "Reward";
 
@@ -128,6 +130,8 @@ public static class LivingShowcase
 
         var hud = UiFactory.CreateCanvas(scene, "HUD").Owner;
         MinimapBuilder.Create(hud, new Vector2(1f, 1f), new Vector2(-110f, -110f));
+        IndicatorBuilder.CreateArrow(hud, cameraObject, enemy);
+        IndicatorBuilder.CreateDistanceCalculator(hud, cameraObject, finish, new Vector2(0f, 1f), new Vector2(90f, -110f));
         var hints = HintPanel.Create(hud);
         hints.ShowOnStart = TutorialHints.Drive;
         hints.ShowOnStartSeconds = 0f;

@@ -118,17 +118,8 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
 
             var hud = UiFactory.CreateCanvas(scene, "HUD").Owner;
             Radar = MinimapBuilder.Create(hud, new Vector2(1f, 1f), new Vector2(-110f, -110f));
-            var arrow = Indicator(hud, "Intelligent2DArrow").Owner.Add<Intelligent2DArrow>();
-            Wire(arrow, hud, cameraObject, _enemy);
-            var pointer = Indicator(hud, "IntelligentDistanceCalculator").Owner;
-            Calculator = pointer.Add<IntelligentDistanceCalculator>();
-            Calculator.PlayerCamera = cameraObject;
-            Calculator.targetDestination = finish;
-            Calculator.arrow2D_Object = pointer.FindChild("arrow2D_Object");
-            Calculator.arrowImage = pointer.FindChild("arrowImage")!.Get<Image>();
-            Calculator.destinatonImage = UiFactory.CreateImage(hud, "destinatonImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), Color.White);
-            Calculator.distanceWithArrow_Text = pointer.FindChild("distanceText")!.Get<Text>();
-            Calculator.distanceOnDestination_Text = UiFactory.CreateText(Calculator.destinatonImage.Owner, "distanceOnDestination_Text", string.Empty, 20f, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(100f, 30f));
+            IndicatorBuilder.CreateArrow(hud, cameraObject, _enemy);
+            Calculator = IndicatorBuilder.CreateDistanceCalculator(hud, cameraObject, finish, new Vector2(0f, 1f), new Vector2(100f, -150f));
         }
 
         public LivingFixture F { get; }
@@ -156,25 +147,5 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
         }
 
         public void Dispose() => F.Dispose();
-
-        private static RectTransform Indicator(SceneObject hud, string name)
-        {
-            var root = UiFactory.CreateRect(hud, name, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(160f, 160f));
-            var arrowObject = UiFactory.CreateRect(root.Owner, "arrow2D_Object", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f)).Owner;
-            UiFactory.CreateImage(arrowObject, "arrowImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Color.White).Owner.Add<Outline>();
-            UiFactory.CreateText(root.Owner, "distanceText", string.Empty, 24f, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(120f, 30f)).Owner.Add<Outline>();
-            return root;
-        }
-
-        private static void Wire(Intelligent2DArrow arrow, SceneObject hud, SceneObject camera, SceneObject target)
-        {
-            var root = arrow.Owner;
-            arrow.playerCamera = camera;
-            arrow.targetDestination = target;
-            arrow.arrow2D_Object = root.FindChild("arrow2D_Object");
-            arrow.arrowImage = root.FindChild("arrowImage")!.Get<Image>();
-            arrow.distanceText = root.FindChild("distanceText")!.Get<Text>();
-            arrow.destinatonImage = UiFactory.CreateImage(hud, "destinatonImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), Color.White);
-        }
     }
 }
