@@ -133,6 +133,7 @@ public sealed class IndicatorTests
 
         Assert.Equal(IndicatorMode.ArrowOffScreen, calculator.Mode);
         Assert.Equal("0m", calculator.distanceWithArrow_Text!.Value);
+        Assert.False(calculator.distanceOnDestination_Text!.Enabled);
         Assert.False(calculator.Owner.ActiveSelf);
     }
 

@@ -42,7 +42,7 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
     [Fact]
     public void The_showcase_scene_builds_and_runs_without_a_fault()
     {
-        using var f = new LivingFixture(LivingShowcase.Build);
+        using var f = new LivingFixture(LivingShowcase.Build, freshGameState: true);
         f.Seconds(3f);
 
         Assert.Equal(0, f.Host.ExceptionCount);
@@ -65,7 +65,7 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
 
         public LivelyLevel()
         {
-            F = new LivingFixture();
+            F = new LivingFixture(freshGameState: true);
             var scene = F.Scene;
             F.Floor();
             var sounds = SoundManagerFactory.Create(scene);

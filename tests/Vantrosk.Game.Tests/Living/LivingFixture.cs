@@ -5,14 +5,24 @@ using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Living;
 
-/// <summary>A host with an empty running scene, stepped at 60 frames a second; the static game state starts fresh.</summary>
+/// <summary>
+/// A host with an empty running scene, stepped at 60 frames a second. Tests of the game-state collection
+/// ask for <paramref name="freshGameState"/>: the static game state starts and ends at its launch values.
+/// </summary>
 internal sealed class LivingFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public LivingFixture(Action<Scene>? build = null)
+    private readonly bool _freshGameState;
+
+    public LivingFixture(Action<Scene>? build = null, bool freshGameState = false)
     {
-        GameConstants.ResetForTests();
+        _freshGameState = freshGameState;
+        if (freshGameState)
+        {
+            GameConstants.ResetForTests();
+        }
+
         Host.Scenes.Register("Arena", 0, scene => build?.Invoke(scene));
         Scene = Host.Scenes.LoadNow("Arena");
     }
@@ -58,6 +68,9 @@ internal sealed class LivingFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameConstants.ResetForTests();
+        if (_freshGameState)
+        {
+            GameConstants.ResetForTests();
+        }
     }
 }

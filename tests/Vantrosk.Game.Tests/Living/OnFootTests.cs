@@ -252,7 +252,7 @@ public sealed class OnFootTests
     {
         public OnFootYard(int carNo = 0)
         {
-            F = new LivingFixture();
+            F = new LivingFixture(freshGameState: true);
             GameConstants.carNo = carNo;
             F.Floor();
             var cars = new List<SceneObject?>();

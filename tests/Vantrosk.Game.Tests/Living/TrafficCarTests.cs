@@ -130,7 +130,7 @@ public sealed class TrafficCarTests
     {
         public TrafficScene(float speedKmh = 36f)
         {
-            F = new LivingFixture();
+            F = new LivingFixture(freshGameState: true);
             Sounds = SoundManagerFactory.Create(F.Scene);
             Traffic = TrafficBuilder.Place(F.Scene, Road, loop: false, speedKmh, new Color(200, 30, 30), Sounds);
             Player = F.Car("Player", new Vector3(10f, 0f, 0f));
