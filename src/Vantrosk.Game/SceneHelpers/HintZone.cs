@@ -1,13 +1,14 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Combat;
 
 namespace Vantrosk.Game.SceneHelpers;
 
 /// <summary>A trigger box that shows its hint on the hint panel when the player drives in (once, unless told otherwise).</summary>
 public sealed class HintZone : Component, ITriggerHandler
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = CombatTags.Player;
 
     public HintPanel? panel;
     public string hint = string.Empty;

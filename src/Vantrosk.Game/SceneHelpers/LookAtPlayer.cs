@@ -1,12 +1,13 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Combat;
 
 namespace Vantrosk.Game.SceneHelpers;
 
 /// <summary>Turns its object to face the player (a sign, a camera on a pole, a spectator's head), about the vertical axis unless told otherwise.</summary>
 public sealed class LookAtPlayer : Component
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = CombatTags.Player;
 
     private SceneObject? _player;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Combat;
 
 namespace Vantrosk.Game.SceneHelpers;
 
@@ -34,9 +35,9 @@ public static class MinimapBuilder
         var radar = disc.Owner.Add<RadarMinimap>();
         radar.Radius = diameter / 2f;
         radar.Range = range;
-        radar.TrackTag("Reward", PickupColour, 8);
-        radar.TrackTag("Turret", TurretColour, 12);
-        radar.TrackTag("Enemy", EnemyColour, 4, 14f);
+        radar.TrackTag(CombatTags.Reward, PickupColour, 8);
+        radar.TrackTag(CombatTags.Turret, TurretColour, 12);
+        radar.TrackTag(CombatTags.Enemy, EnemyColour, 4, 14f);
 
         var you = UiFactory.CreateImage(disc.Owner, "PlayerMark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 18f), Color.White);
         you.CornerRadius = 4f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Combat;
 
 namespace Vantrosk.Game.SceneHelpers;
 
@@ -12,7 +13,7 @@ namespace Vantrosk.Game.SceneHelpers;
 /// </summary>
 public sealed class RadarMinimap : Component
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = CombatTags.Player;
 
     private readonly List<Track> _tracks = [];
     private readonly List<SceneObject> _found = new(32);

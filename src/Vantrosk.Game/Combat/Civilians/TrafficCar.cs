@@ -12,7 +12,7 @@ namespace Vantrosk.Game.Combat.Civilians;
 /// </summary>
 public sealed class TrafficCar : Component, IContactHandler, ITriggerHandler
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = CombatTags.Player;
     public const float RestartDelay = 2f;
 
     public SplinePathMover? sMove;
