@@ -5,6 +5,7 @@ using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat.Civilians;
+using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.Tests.State;
 
@@ -53,6 +54,52 @@ public sealed class TrafficCarTests
         t.F.Seconds(2.1f);
         Assert.False(t.Traffic.isStop);
         Assert.False(t.Mover.IsPaused);
+    }
+
+    [Fact]
+    public void A_second_bump_while_stopped_leaves_no_stray_timer_to_restart_the_car_later()
+    {
+        using var t = new TrafficScene();
+        t.Traffic.OnContactEnter(t.ContactWith(t.Player));
+        t.F.Seconds(1f);
+        t.Traffic.OnContactEnter(t.ContactWith(t.Player));
+        t.F.Seconds(1.5f);
+        Assert.False(t.Traffic.isStop);
+
+        // Stopped again by the approach zone: a timer left over from the second bump would end this at 3 s.
+        t.Traffic.OnTriggerEnter(t.Player);
+        t.F.Seconds(1.5f);
+        Assert.True(t.Traffic.isStop);
+        Assert.True(t.Mover.IsPaused);
+    }
+
+    [Fact]
+    public void A_path_gets_its_cars_evenly_spaced_at_the_paths_speed_each_in_its_colour()
+    {
+        using var f = new LivingFixture(freshGameState: true);
+        var cars = new List<TrafficCar>();
+        var path = new TrafficPath
+        {
+            Points = [new(0f, 0f, 0f), new(40f, 0f, 0f), new(40f, 0f, -40f), new(0f, 0f, -40f)],
+            Loop = true,
+            SpeedKmh = 36f,
+            CarColours = [Color.Red, Color.Blue, Color.Yellow, Color.Green],
+        };
+        TrafficBuilder.PlacePath(f.Scene, path, null, cars);
+
+        Assert.Equal(4, cars.Count);
+        var length = cars[0].Owner.Get<Kits.Paths.SplinePathMover>()!.Path!.Length;
+        var meshes = new HashSet<Mesh>();
+        for (var i = 0; i < 4; i++)
+        {
+            var mover = cars[i].Owner.Get<Kits.Paths.SplinePathMover>()!;
+            Assert.Equal(length * i / 4f, mover.Distance, 2);
+            Assert.Equal(10f, mover.Speed, 4);
+            Assert.Equal(4, cars[i].tireRotation.Length);
+            meshes.Add(cars[i].Owner.FindChild("Body")!.Get<MeshRenderer>()!.Mesh!);
+        }
+
+        Assert.Equal(4, meshes.Count);
     }
 
     [Fact]
