@@ -134,12 +134,14 @@ public static class GamePlaySceneBuilder
         camera.FarClip = 900f;
         obj.Add<AudioListener>();
         var follow = obj.Add<VehicleCamera>();
-        follow.Distance = 8f;
-        follow.Height = 3.4f;
+
+        // Close enough that at the start it stays inside the gate pen, in front of the fence.
+        follow.Distance = 5.5f;
+        follow.Height = 2.9f;
 
         // Start behind the player's start point, so the first frame already looks at the car.
-        var back = Vector3.Transform(new Vector3(0f, 0f, 8f), Place.Yaw(start.YawDegrees));
-        obj.Transform.Position = start.Position + back + new Vector3(0f, 3.4f, 0f);
+        var back = Vector3.Transform(new Vector3(0f, 0f, follow.Distance), Place.Yaw(start.YawDegrees));
+        obj.Transform.Position = start.Position + back + new Vector3(0f, follow.Height, 0f);
         obj.Transform.Rotation = MathUtil.LookRotation(start.Position + new Vector3(0f, 1.1f, 0f) - obj.Transform.Position, Vector3.UnitY);
         return follow;
     }
