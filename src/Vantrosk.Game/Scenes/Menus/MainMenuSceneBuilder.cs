@@ -101,6 +101,17 @@ public static class MainMenuSceneBuilder
         BuildModeDialogs(ui, canvas, modeScript);
         BuildLockDialog(ui, canvas, levelScript);
 
+        canvas.Add<BackKeyScript>().handlers =
+        [
+            nameof(MainMenuScript.Close_settingBtn),
+            nameof(MainMenuScript.No_ExitButton_OnClick),
+            nameof(ModeSelectionScript.No_PlayMode_BtnClick),
+            nameof(ModeSelectionScript.ok_BtnClick),
+            nameof(LevelSelectionScript.Locked_OKBUtton_OnClick),
+            nameof(LevelSelectionScript.BackButton_OnClick),
+            nameof(MainMenuScript.ExitButton_OnClick),
+        ];
+
         modes.SetActive(false);
         levels.SetActive(false);
         offRoad.SetActive(false);

@@ -1,0 +1,6 @@
+using Vantrosk.Engine.Core;
+namespace Vantrosk.Game;
+public static class GameScenes
+{
+    public static void Register(EngineHost host) => Vantrosk.Game.Scenes.Menus.MenuScenes.Register(host);
+}
