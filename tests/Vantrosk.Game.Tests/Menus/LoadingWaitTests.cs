@@ -75,6 +75,7 @@ public sealed class LoadingWaitTests
         Assert.True(source.IsPlaying);
         menu.Seconds(2.8f);
         Assert.Equal(MenuSceneNames.Splash, menu.SceneName);
+        Assert.True(menu.Find("SplashScreen")!.Get<Vantrosk.Game.Scenes.Menus.MenuArtWarmup>()!.IsDone, "the menus' pictures are painted before the menu opens");
         menu.Seconds(0.4f);
         Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
         var loads = menu.Host.Scenes.LoadCount;
