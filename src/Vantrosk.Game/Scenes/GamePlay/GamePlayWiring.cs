@@ -53,11 +53,7 @@ internal static class GamePlayWiring
         gp.PlayerHealthbar = hud.PlayerHealthbar;
         gp.weaponLoadingBar = hud.weaponLoadingBar;
         gp.RewardText_ShowObj = hud.RewardText_ShowObj;
-        gp.ParkingTexts = new string[hud.ParkingTexts.Length];
-        for (var i = 0; i < hud.ParkingTexts.Length; i++)
-        {
-            gp.ParkingTexts[i] = hud.ParkingTexts[i].Value;
-        }
+        gp.ParkingTexts = hud.ParkingTexts;
 
         gp.AreanaFenceAnimator = current.Fence;
         gp.nextButton = ui.nextButton;
