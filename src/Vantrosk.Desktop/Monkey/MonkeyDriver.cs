@@ -57,6 +57,7 @@ internal sealed class MonkeyDriver
     private readonly List<Selectable> _reachable = [];
     private readonly Dictionary<string, int> _sceneVisits = new(StringComparer.Ordinal);
     private readonly Queue<string> _recent = new();
+    private readonly int[] _kinds = new int[Enum.GetValues<MonkeyGesture>().Length];
     private MonkeyGesture _gesture = MonkeyGesture.Idle;
     private int _framesLeft;
     private int _framesTotal;
@@ -198,11 +199,17 @@ internal sealed class MonkeyDriver
             visits.Append(visits.Length > 0 ? ", " : string.Empty).Append(scene).Append(' ').Append(count.ToString(CultureInfo.InvariantCulture));
         }
 
+        var kinds = new StringBuilder();
+        for (var i = 0; i < _kinds.Length; i++)
+        {
+            kinds.Append(i > 0 ? ", " : string.Empty).Append((MonkeyGesture)i).Append(' ').Append(_kinds[i].ToString(CultureInfo.InvariantCulture));
+        }
+
         var time = _host.Time.UnscaledTime;
         if (failure is null)
         {
             _host.Log.Write(string.Create(CultureInfo.InvariantCulture,
-                $"Monkey: done after {time:0.00} s, {_gestureCount} gestures{(_host.Platform.QuitRequested ? " (the game quit)" : string.Empty)}; scenes: {visits}."));
+                $"Monkey: done after {time:0.00} s, {_gestureCount} gestures{(_host.Platform.QuitRequested ? " (the game quit)" : string.Empty)}; scenes: {visits}; gestures: {kinds}."));
             if (_host.Platform.QuitRequested)
             {
                 _host.Log.Write($"Monkey: last gestures: {string.Join(" | ", _recent)}.");
@@ -383,6 +390,7 @@ internal sealed class MonkeyDriver
         }
 
         _framesLeft = _framesTotal;
+        _kinds[(int)_gesture]++;
         Remember();
     }
 
