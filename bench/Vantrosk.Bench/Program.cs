@@ -8,6 +8,7 @@ internal static class Program
         ["core"] = CoreBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["desktop"] = DesktopBench.Run,
+        ["weapons"] = WeaponsBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Physics;
+using Vantrosk.Game.State;
+using Vantrosk.Kits.Weapons;
+
+namespace Vantrosk.Game.Combat;
+
+/// <summary>
+/// Aims and fires a weapon controller, for a turret's gun or a weapon mount of the player's car. A
+/// turret fires whenever the player's car is straight ahead within <see cref="SightRange"/>; the player's
+/// guns fire while the HUD fire button is held, and "Fire2" switches to the next weapon.
+/// </summary>
+public sealed class GunHanddle : Component, ITriggerHandler
+{
+    public const float SightRange = 50f;
+
+    public WeaponController? weapon;
+    public RaycastHit hit;
+
+    // The gun's own car or turret, which its sight ray looks through.
+    private SceneObject? _self;
+    private Rigidbody? _ownBody;
+
+    /// <summary>Turns the holder so that its forward direction points at <paramref name="target"/>.</summary>
+    public void LookToward_Player(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var direction = target.Transform.Position - Transform.Position;
+        if (direction.LengthSquared() > 1e-8f)
+        {
+            Transform.Rotation = MathUtil.LookRotation(direction, Vector3.UnitY);
+        }
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (Owner.Tag == CombatTags.Turret && CombatTarget.Tagged(other, CombatTags.Player) is { } target)
+        {
+            Host.Log.Write("Player detectected.............");
+            LookToward_Player(target);
+        }
+    }
+
+    protected override void Start()
+    {
+        weapon = Owner.GetInChildren<WeaponController>(includeInactive: true);
+        _self = Owner.GetInParent<EnemyHealth>()?.Owner ?? Owner;
+        _ownBody = Owner.GetInParent<Rigidbody>();
+    }
+
+    protected override void Update()
+    {
+        var world = PhysicsWorld.For(Owner.Scene);
+        if (SightRay.Cast(world, Transform.Position, Transform.Forward, SightRange, _self ?? Owner, _ownBody, out hit)
+            && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
+        {
+            weapon?.FireCurrent();
+        }
+
+        var playerGun = Owner.Tag == CombatTags.Player;
+        if (GameConstants.isFire && weapon is not null && playerGun)
+        {
+            weapon.FireCurrent();
+        }
+
+        if (Host.Input.GetButton(InputNames.Fire2) && weapon is not null && playerGun)
+        {
+            weapon.NextWeapon();
+        }
+    }
+}

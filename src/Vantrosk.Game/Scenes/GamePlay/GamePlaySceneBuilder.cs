@@ -1,0 +1,145 @@
+using System.Numerics;
+using Vantrosk.Engine.Audio;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Combat;
+using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Scenes.Sounds;
+using Vantrosk.Game.State;
+using Vantrosk.Kits.Vehicles;
+
+namespace Vantrosk.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Builds the "GamePlay" scene (build index 3): all fifteen arenas (switched off), the five player cars
+/// (switched off), the pickups, the camera, the HUD and the dialogs, and the level controller on
+/// "GamePlayScripts" with every field set. The controller switches on the level and the car played.
+/// The start and pickup points handed to it are those of the arena of <see cref="GameConstants.levelNo"/>,
+/// since the scene is built anew for every level.
+/// </summary>
+public static class GamePlaySceneBuilder
+{
+    public const string SceneName = "GamePlay";
+    public const int BuildIndex = 3;
+
+    public static void Register(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(SceneName, BuildIndex, static scene => Build(scene));
+    }
+
+    public static GamePlayScene Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var host = scene.Host;
+        var assets = GamePlayAssets.For(host);
+        var levelNo = Math.Clamp(GameConstants.levelNo, 1, ArenaCatalogue.Arenas.Length);
+        var carNo = Math.Clamp(GameConstants.carNo, 0, CarCatalogue.Cars.Length - 1);
+        var arena = ArenaCatalogue.ForLevel(levelNo);
+
+        var ground = scene.CreateObject("Ground", new Vector3(0f, -1f, 0f));
+        ground.Add<BoxCollider>().Size = new Vector3(900f, 2f, 900f);
+
+        var sound = SoundManagerFactory.Create(scene);
+        var arenas = new ArenaParts[ArenaCatalogue.Arenas.Length];
+        for (var i = 0; i < arenas.Length; i++)
+        {
+            arenas[i] = ArenaBuilder.Build(scene, ArenaCatalogue.Arenas[i], assets);
+        }
+
+        var explosion = WreckTemplates.Explosion();
+        var turretWreck = WreckTemplates.TurretWreck(assets);
+        foreach (var parts in arenas)
+        {
+            var enemyCar = CarCatalogue.Get(parts.Arena.Enemy.BodyCarIndex);
+            AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50));
+            for (var t = 0; t < parts.Turrets.Count; t++)
+            {
+                AddHealth(parts.Turrets[t], parts.Arena.Turrets[t].MaxHealth, 3.2f, explosion, turretWreck, new Color(230, 60, 50));
+            }
+        }
+
+        var playerCars = new CarController[CarCatalogue.Cars.Length];
+        var weapons = new Level_Obj[playerCars.Length];
+        for (var i = 0; i < playerCars.Length; i++)
+        {
+            var car = CarCatalogue.Cars[i];
+            weapons[i] = new Level_Obj();
+            playerCars[i] = CarBuilder.BuildPlayer(scene, car, arena.Surface.GripFactor, assets, weapons[i]);
+            AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90));
+        }
+
+        var pickups = PickupBuilder.Build(scene, assets);
+        var camera = BuildCamera(scene, arena.StartPoints[3]);
+        var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
+        hud.Driving.Car = playerCars[carNo];
+        var dialogs = DialogBuilder.Build(scene, arena);
+
+        var scripts = scene.CreateObject(GamePlayScript.ObjectName);
+        scripts.Add<LevelKeys>();
+        var clock = scripts.Add(new Countdown { stop = true });
+        var dialogManager = scripts.Add<DailogManager>();
+        var controller = new GamePlayScript();
+        var built = new GamePlayScene
+        {
+            Scene = scene,
+            LevelNo = levelNo,
+            CarNo = carNo,
+            Arenas = arenas,
+            PlayerCars = playerCars,
+            Weapons = weapons,
+            Pickups = pickups,
+            Hud = hud,
+            Dialogs = dialogs,
+            Camera = camera,
+            Sound = sound,
+            Controller = controller,
+            Clock = clock,
+            DialogManager = dialogManager,
+        };
+        GamePlayWiring.Wire(built);
+        scripts.Add(controller);
+        return built;
+    }
+
+    /// <summary>The health component of a car or turret with its bar floating above it.</summary>
+    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour)
+    {
+        var barObject = obj.CreateChild("HealthBar");
+        var bar = barObject.Add<WorldBar>();
+        bar.WorldOffset = new Vector3(0f, height + 0.9f, 0f);
+        bar.FillColor = barColour;
+        bar.SizePixels = new Vector2(90f, 9f);
+        barObject.SetActive(false);
+        var health = new EnemyHealth
+        {
+            MaxHealth = maxHealth,
+            healthBarObj = barObject,
+            healthBar_image = bar,
+            explosion = explosion,
+            destroyCar = wreck,
+        };
+        obj.Add(health);
+    }
+
+    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start)
+    {
+        var obj = scene.CreateObject("PlayerCamera");
+        obj.Tag = RenderWorld.MainCameraTag;
+        var camera = obj.Add<Camera>();
+        camera.FieldOfView = 62f;
+        camera.FarClip = 900f;
+        obj.Add<AudioListener>();
+        var follow = obj.Add<VehicleCamera>();
+        follow.Distance = 8f;
+        follow.Height = 3.4f;
+
+        // Start behind the player's start point, so the first frame already looks at the car.
+        var back = Vector3.Transform(new Vector3(0f, 0f, 8f), Place.Yaw(start.YawDegrees));
+        obj.Transform.Position = start.Position + back + new Vector3(0f, 3.4f, 0f);
+        obj.Transform.Rotation = MathUtil.LookRotation(start.Position + new Vector3(0f, 1.1f, 0f) - obj.Transform.Position, Vector3.UnitY);
+        return follow;
+    }
+}

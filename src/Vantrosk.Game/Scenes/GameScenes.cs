@@ -1,0 +1,28 @@
+using Vantrosk.Engine.Core;
+using Vantrosk.Game.Scenes.AdTest;
+using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.Scenes.Menus;
+
+namespace Vantrosk.Game.Scenes;
+
+/// <summary>
+/// The game's one composition point: registers every scene with a host. The desktop program calls it
+/// at launch; tests call it to run the real scenes headless.
+/// <code>
+/// GameScenes.Register(host);
+/// host.Scenes.LoadNow("GamePlay");
+/// </code>
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>Build index of the developer ad test scene, after the game's own scenes.</summary>
+    public const int AdTestBuildIndex = 4;
+
+    public static void Register(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        MenuScenes.Register(host);
+        GamePlaySceneBuilder.Register(host);
+        host.Scenes.Register(AdTestScene.Name, AdTestBuildIndex, AdTestScene.Build);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vantrosk.Engine.Audio;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Rendering;
+using Vantrosk.Kits.Weapons;
+
+namespace Vantrosk.Kits.Tests.Weapons;
+
+public sealed class WeaponCatalogueTests : IDisposable
+{
+    private readonly WeaponArena _arena = new();
+
+    [Fact]
+    public void Every_set_up_builds_a_visible_mount_that_fires_and_each_looks_and_sounds_different()
+    {
+        Assert.Equal(10, WeaponCatalogue.All.Count);
+        var meshes = new HashSet<string>();
+        var sounds = new List<float[]>();
+        for (var i = 0; i < WeaponCatalogue.All.Count; i++)
+        {
+            var spec = WeaponCatalogue.All[i];
+            var weapon = WeaponMountFactory.Build(_arena.Car, spec, new Vector3(0f, 0.5f, -1f));
+            var mount = weapon.Owner;
+            Assert.Same(_arena.Car, mount.Parent);
+            var renderer = mount.Get<MeshRenderer>();
+            Assert.True(renderer?.Mesh is { TriangleCount: > 20 }, spec.Name);
+            Assert.True(meshes.Add(MeshSignature(renderer!.Mesh!)), $"{spec.Name} looks like another set-up");
+            Assert.Equal(spec.MuzzleCount, weapon.Current!.Muzzles.Count);
+
+            var art = WeaponAssets.For(_arena.Scene).Get(spec);
+            Assert.True(art.ShotClip.Length > 0.05f, spec.Name);
+            Assert.DoesNotContain(sounds, s => s.AsSpan().SequenceEqual(art.ShotClip.Samples));
+            sounds.Add(art.ShotClip.Samples);
+
+            Assert.True(weapon.FireCurrent(), spec.Name);
+            Assert.True(_arena.Host.Audio.CountStarted(art.ShotClip.Name) > 0, spec.Name);
+            mount.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_homing_missile_turns_towards_the_nearest_tagged_target_in_its_cone_and_ignores_other_tags()
+    {
+        var decoy = _arena.Target("Decoy", new Vector3(-6f, 1f, -25f), tag: "Untagged");
+        var enemy = _arena.Target("Enemy", new Vector3(12f, 1f, -35f));
+        var missiles = _arena.Mount(WeaponCatalogue.HomingMissiles);
+        var hit = new List<string>();
+        _arena.Hooks.MissileContact = (_, c) => hit.Add(c.Owner.Name);
+        missiles.FireCurrent();
+        _arena.Run(4f);
+
+        Assert.Equal(["Enemy"], hit);
+        _ = decoy;
+        _ = enemy;
+    }
+
+    private static string MeshSignature(Mesh mesh)
+    {
+        var b = mesh.Bounds;
+        return $"{mesh.VertexCount}/{b.Size.X:F2}/{b.Size.Y:F2}/{b.Size.Z:F2}/{mesh.Colors[0]}";
+    }
+
+    public void Dispose() => _arena.Dispose();
+}
