@@ -190,7 +190,7 @@ public sealed class AutopilotDriver : IInputPhase
         var heading = Flat.Direction(toTarget);
         if (mode is not AutopilotMode.Ramming)
         {
-            heading = Flat.Direction(heading + Avoidance(at, heading, distance));
+            heading = Avoiding(at, heading, distance);
         }
 
         if (heading == Vector2.Zero)
@@ -209,6 +209,12 @@ public sealed class AutopilotDriver : IInputPhase
             // Too tight to turn round going forwards: brake, then back round with the wheels the other way.
             pedal = -1f;
             steer = angle >= 0f ? -1f : 1f;
+        }
+        else if (mode is not AutopilotMode.Ramming && absAngle > 25f * MathUtil.DegToRad
+            && car.ForwardSpeed > 4f && distance < car.ForwardSpeed * 1.3f)
+        {
+            // Too fast to make the turn onto something this close: brake into it.
+            pedal = -0.6f;
         }
         else if (absAngle > 60f * MathUtil.DegToRad && speedKmh > 45f)
         {
@@ -287,12 +293,13 @@ public sealed class AutopilotDriver : IInputPhase
         return at;
     }
 
-    /// <summary>A push sideways off the line being driven: round mines ahead, and out of turrets' aim when hurt.</summary>
-    private Vector2 Avoidance(Vector2 at, Vector2 heading, float distance)
+    /// <summary>The heading bent round the nearest mine on the line ahead, and out of turrets' aim when hurt.</summary>
+    private Vector2 Avoiding(Vector2 at, Vector2 heading, float distance)
     {
-        var push = Vector2.Zero;
         var right = Flat.RightOf(heading);
         var mines = _view.Mines;
+        var nearestAhead = float.PositiveInfinity;
+        var detour = Vector2.Zero;
         for (var i = 0; i < mines.Count; i++)
         {
             var mine = mines[i];
@@ -301,16 +308,31 @@ public sealed class AutopilotDriver : IInputPhase
                 continue;
             }
 
-            var rel = Flat.Of(mine.Transform.Position) - at;
+            var mineAt = Flat.Of(mine.Transform.Position);
+            var rel = mineAt - at;
             var ahead = Vector2.Dot(rel, heading);
             var side = Vector2.Dot(rel, right);
-            if (ahead > 0f && ahead < Settings.MineLookAhead && ahead < distance && MathF.Abs(side) < Settings.MineClearance)
+            if (ahead > 0f && ahead < Settings.MineLookAhead && ahead < distance && ahead < nearestAhead
+                && MathF.Abs(side) < Settings.MineClearance)
             {
-                var away = side >= 0f ? -1f : 1f;
-                push += right * (away * 1.5f * (1f - (ahead / Settings.MineLookAhead)));
+                // Aim beside the mine, on the side the car is already on.
+                nearestAhead = ahead;
+                detour = mineAt + (right * ((side >= 0f ? -1f : 1f) * (Settings.MineClearance + 0.5f)));
             }
         }
 
+        if (nearestAhead < float.PositiveInfinity)
+        {
+            heading = Flat.Direction(detour - at);
+        }
+
+        return Flat.Direction(heading + TurretPush(at));
+    }
+
+    /// <summary>When hurt: a push out of turrets' reach, and sideways out of the aim of one pointed this way.</summary>
+    private Vector2 TurretPush(Vector2 at)
+    {
+        var push = Vector2.Zero;
         if (_view.HealthFraction >= Settings.LowHealth)
         {
             return push;
