@@ -104,11 +104,15 @@ internal static partial class DesktopBench
     private static void Window()
     {
         var self = typeof(DesktopBench).Assembly.Location;
-        var output = Child(useDisplay: true, "dotnet", [self, "desktop-window"], []);
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
-        Console.WriteLine(line is null
-            ? $"desktop window: no frame report; output:\n{output}"
-            : $"desktop window 1280x720 (Xvfb, Mesa), busy demo ({Boxes} meshes, {Particles} particles): {line}");
+        foreach (var msaa in new[] { "1", "0" })
+        {
+            var output = Child(useDisplay: true, "dotnet", [self, "desktop-window"], new() { [Desktop.Window.WindowLoop.MultisampleVariable] = msaa });
+            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
+            var shadows = output.Contains("sun shadows are off", StringComparison.Ordinal) ? "shadows dropped by the frame budget" : "shadows on";
+            Console.WriteLine(line is null
+                ? $"desktop window: no frame report; output:\n{output}"
+                : $"desktop window 1280x720, busy demo ({Boxes} meshes, {Particles} particles), MSAA {(msaa == "1" ? "4x" : "off")}, {shadows}: {line}");
+        }
     }
 
     private static string ProgramDll() => Path.Combine(AppContext.BaseDirectory, "Vantrosk.dll");

@@ -7,12 +7,12 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_flag_is_read_with_its_value()
     {
-        string[] args = ["--headless", "--seed", "-7", "--data-dir", "/tmp/a b", "--scene", "GamePlay", "--level", "3", "--car=2", "--script", "s.txt", "--trace", "t.jsonl", "--max-seconds", "12.5"];
+        string[] args = ["--headless", "--demo", "--seed", "-7", "--data-dir", "/tmp/a b", "--scene", "GamePlay", "--level", "3", "--car=2", "--script", "s.txt", "--trace", "t.jsonl", "--max-seconds", "12.5"];
 
         Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
 
         Assert.Equal(
-            new LaunchOptions { Headless = true, Seed = -7, DataDirectory = "/tmp/a b", Scene = "GamePlay", Level = 3, Car = 2, ScriptFile = "s.txt", TraceFile = "t.jsonl", MaxSeconds = 12.5 },
+            new LaunchOptions { Headless = true, Demo = true, Seed = -7, DataDirectory = "/tmp/a b", Scene = "GamePlay", Level = 3, Car = 2, ScriptFile = "s.txt", TraceFile = "t.jsonl", MaxSeconds = 12.5 },
             o);
     }
 

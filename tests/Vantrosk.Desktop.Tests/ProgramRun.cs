@@ -61,10 +61,10 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         return new ProgramRun(process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>Runs a scenario script headless with a fresh data folder.</summary>
+    /// <summary>Runs a scenario script headless in the demo arena (the runner's own fixture) with a fresh data folder.</summary>
     public static ProgramRun Headless(string scenario, TempFolder data, params string[] extra)
     {
-        string[] args = ["--headless", "--data-dir", data.Path, "--script", Paths.Scenario(scenario), .. extra];
+        string[] args = ["--headless", "--demo", "--data-dir", data.Path, "--script", Paths.Scenario(scenario), .. extra];
         return Start(args);
     }
 }

@@ -95,18 +95,19 @@ public sealed class ScenarioTests
     }
 
     [Fact]
-    public void Set_const_reaches_game_constants_or_says_they_are_missing()
+    public void Level_car_and_set_const_reach_game_constants_or_say_they_are_missing()
     {
         using var data = new TempFolder();
         var script = data.File("const.txt");
-        File.WriteAllText(script, "set const levelNo 3\nexpect const levelNo 3\n");
+        File.WriteAllText(script, "expect const carNo 2\nexpect const levelNo 5\nset const levelNo 3\nexpect const levelNo 3\n");
 
-        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", script]);
+        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", script, "--level", "5", "--car", "2"]);
 
         if (GameConstantsAccess.FindType() is null)
         {
             Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
-            Assert.Contains("line 1: set const levelNo 3", run.Output, StringComparison.Ordinal);
+            Assert.Contains("--level ignored: GameConstants is not available", run.Output, StringComparison.Ordinal);
+            Assert.Contains("line 1: expect const carNo 2", run.Output, StringComparison.Ordinal);
             Assert.Contains("GameConstants is not available", run.Output, StringComparison.Ordinal);
         }
         else
@@ -122,7 +123,7 @@ public sealed class ScenarioTests
         string Trace(string name)
         {
             var path = data.File(name);
-            var run = ProgramRun.Start(["--headless", "--seed", "5", "--data-dir", data.File("d-" + name), "--script", Paths.Scenario("prepare_and_call.txt"), "--trace", path]);
+            var run = ProgramRun.Start(["--headless", "--demo", "--seed", "5", "--data-dir", data.File("d-" + name), "--script", Paths.Scenario("prepare_and_call.txt"), "--trace", path]);
             Assert.True(run.ExitCode == ExitCodes.Success, run.All);
             return File.ReadAllText(path);
         }
@@ -133,6 +134,20 @@ public sealed class ScenarioTests
         Assert.Equal(first, second);
         var kinds = first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("kind").GetString()).ToHashSet();
         Assert.Equal(["line", "log", "scene"], kinds.Order());
+    }
+
+    [Fact]
+    public void Starting_at_a_later_scene_keeps_what_the_first_scene_made()
+    {
+        using var data = new TempFolder();
+        var trace = data.File("trace.jsonl");
+
+        var run = ProgramRun.Headless("start_past_first_scene.txt", data, "--scene", "DemoBusy", "--trace", trace);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        var scenes = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "scene").Select(e => e.GetProperty("name").GetString());
+        Assert.Equal(["Demo", "DemoBusy"], scenes);
     }
 
     [Fact]

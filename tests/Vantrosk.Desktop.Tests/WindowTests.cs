@@ -10,23 +10,67 @@ public sealed class WindowTests(ITestOutputHelper output)
     [Fact]
     public void The_window_draws_a_frame_that_a_script_can_save()
     {
-        using var display = VirtualDisplay.Open(out var problem);
-        if (display is null)
+        using var data = new TempFolder();
+        if (RunInWindow(data, "window_screenshot.txt") is not { } run)
         {
-            // On CI a missing display is a fault; on a developer machine without Xvfb there is nothing to test.
-            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"No display for the window test: {problem}");
-            output.WriteLine($"window test not run: {problem}");
             return;
         }
 
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        AssertPicture(data.File("window.png"), run);
+        if (!Audio.SoundDeviceProbe.MayHaveDevice())
+        {
+            Assert.Single(run.Output.Split('\n'), line => line.StartsWith("No sound device", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Reloading_a_scene_frees_what_only_it_had_on_the_gpu_and_draws_again()
+    {
         using var data = new TempFolder();
-        var run = ProgramRun.Start(
-            ["--data-dir", data.File("data"), "--script", Paths.Scenario("window_screenshot.txt")],
-            workingDirectory: data.Path,
-            environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+        if (RunInWindow(data, "window_scene_reload.txt", "--demo") is not { } run)
+        {
+            return;
+        }
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
-        var shot = data.File("window.png");
+        AssertPicture(data.File("reloaded.png"), run);
+    }
+
+    [Fact]
+    public void Quitting_from_the_window_closes_it_and_saves_the_settings()
+    {
+        using var data = new TempFolder();
+        if (RunInWindow(data, "window_quit.txt", "--demo") is not { } run)
+        {
+            return;
+        }
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        Assert.Contains("Quit requested.", run.Output, StringComparison.Ordinal);
+        using var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.File("data"), "settings.json")));
+        Assert.Equal(1, settings.RootElement.GetProperty("windowed").GetInt32());
+    }
+
+    private ProgramRun? RunInWindow(TempFolder data, string scenario, params string[] extra)
+    {
+        using var display = VirtualDisplay.Open(out var problem);
+        if (display is null)
+        {
+            // On CI a missing display is a fault; on a developer machine without Xvfb there is nothing to run.
+            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"No display for the window test: {problem}");
+            output.WriteLine($"window test not run: {problem}");
+            return null;
+        }
+
+        return ProgramRun.Start(
+            ["--data-dir", data.File("data"), "--script", Paths.Scenario(scenario), .. extra],
+            workingDirectory: data.Path,
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+    }
+
+    private static void AssertPicture(string shot, ProgramRun run)
+    {
         Assert.True(File.Exists(shot), run.All);
         var image = Raylib.LoadImage(shot);
         try

@@ -21,6 +21,7 @@ internal sealed class ScriptRunner
     private int _phase;
     private double _elapsed;
     private long _logMark;
+    private readonly ScriptExpectations _expectations;
 
     public ScriptRunner(EngineHost host, IReadOnlyList<ScriptCommand> commands, IUiDriver ui, AutomationHooks hooks, IScreenshotTaker? screenshots, TraceWriter? trace)
     {
@@ -31,6 +32,7 @@ internal sealed class ScriptRunner
         _screenshots = screenshots;
         _trace = trace;
         _logMark = host.Log.Mark();
+        _expectations = new ScriptExpectations(host, ui);
     }
 
     public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
@@ -168,9 +170,9 @@ internal sealed class ScriptRunner
             case ScriptVerb.SetConst:
                 return GameConstantsAccess.TrySet(c.Subject, c.Arg(0), out problem) ? StepResult.Done : StepResult.Failed;
             case ScriptVerb.Call:
-                return Call(c, out problem);
+                return ComponentCall.TryCall(FindObject(c.Subject), c, out problem) ? StepResult.Done : StepResult.Failed;
             case ScriptVerb.Expect:
-                return Expect(c, out problem) ? StepResult.Done : StepResult.Failed;
+                return _expectations.Check(c, _logMark, out problem) ? StepResult.Done : StepResult.Failed;
             case ScriptVerb.Mark:
                 _logMark = _host.Log.Mark();
                 return StepResult.Done;
@@ -302,157 +304,6 @@ internal sealed class ScriptRunner
         }
     }
 
-    private StepResult Call(ScriptCommand c, out string problem)
-    {
-        problem = string.Empty;
-        var obj = FindObject(c.Subject);
-        if (obj is null)
-        {
-            problem = $"no active object named '{c.Subject}'";
-            return StepResult.Failed;
-        }
-
-        var methodName = c.Arg(0);
-        var argCount = c.Args.Count - 1;
-        var sawMethod = false;
-        foreach (var component in obj.Components)
-        {
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
-            foreach (var method in component.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))
-            {
-                if (method.Name != methodName)
-                {
-                    continue;
-                }
-
-                sawMethod = true;
-                var parameters = method.GetParameters();
-                if (parameters.Length != argCount || !TryConvertArgs(c, parameters, out var values))
-                {
-                    continue;
-                }
-
-                method.Invoke(component, values);
-                return StepResult.Done;
-            }
-        }
-
-        problem = sawMethod
-            ? $"'{c.Subject}' has {methodName} but not one taking {argCount} argument(s) of these values"
-            : $"no component on '{c.Subject}' has a public method {methodName}";
-        return StepResult.Failed;
-    }
-
-    private static bool TryConvertArgs(ScriptCommand c, ParameterInfo[] parameters, out object?[] values)
-    {
-        values = new object?[parameters.Length];
-        for (var i = 0; i < parameters.Length; i++)
-        {
-            if (!ValueText.TryConvert(c.Arg(i + 1), parameters[i].ParameterType, out values[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool Expect(ScriptCommand c, out string problem)
-    {
-        problem = string.Empty;
-        switch (c.Subject)
-        {
-            case "pref":
-                return ExpectPref(c.Arg(0), c.Args[1], out problem);
-            case "const":
-                if (!GameConstantsAccess.TryGet(c.Arg(0), out var value, out problem))
-                {
-                    return false;
-                }
-
-                return Check(ValueText.Matches(value, c.Arg(1)), $"GameConstants.{c.Arg(0)} is {ValueText.Format(value)}", out problem);
-            case "scene":
-                return Check(_host.Scenes.Active.Name == c.Arg(0), $"the scene is '{_host.Scenes.Active.Name}'", out problem);
-            case "timescale":
-                var scale = _host.Time.Scale;
-                return Check(ValueText.NearlyEqual(scale, double.Parse(c.Arg(0), CultureInfo.InvariantCulture)), $"the time scale is {ValueText.Format(scale)}", out problem);
-            case "active":
-                return Check(FindObject(c.Arg(0)) is not null, $"no active object named '{c.Arg(0)}'", out problem);
-            case "inactive":
-                return Check(FindObject(c.Arg(0)) is null, $"'{c.Arg(0)}' is active", out problem);
-            case "text":
-                return ExpectText(c.Arg(0), c.Arg(1), out problem);
-            case "health":
-                return ExpectHealth(c.Arg(0), c.Arg(1), out problem);
-            case "log":
-                return Check(_host.Log.ContainsSince(_logMark, c.Arg(0)), $"no log line since the mark contains \"{c.Arg(0)}\"", out problem);
-            default:
-                return Check(!_host.Log.ContainsSince(_logMark, c.Arg(0)), $"a log line since the mark contains \"{c.Arg(0)}\": \"{FirstLogWith(c.Arg(0))}\"", out problem);
-        }
-    }
-
-    private bool ExpectPref(string key, ScriptToken expected, out string problem)
-    {
-        if (!_host.Prefs.Values.TryGetValue(key, out var stored))
-        {
-            problem = $"pref {key} is not set";
-            return false;
-        }
-
-        object actual = stored.IsText ? stored.Text ?? string.Empty : stored.Number;
-        var matches = stored.IsText ? stored.Text == expected.Value : !expected.Quoted && ValueText.Matches(stored.Number, expected.Value);
-        return Check(matches, $"pref {key} is {ValueText.Format(actual)}", out problem);
-    }
-
-    private bool ExpectText(string name, string expected, out string problem)
-    {
-        var obj = FindObject(name);
-        if (obj is null)
-        {
-            problem = $"no active object named '{name}'";
-            return false;
-        }
-
-        if (!_ui.TryReadText(obj, out var text))
-        {
-            problem = $"'{name}' has no text widget or text entry";
-            return false;
-        }
-
-        return Check(text == expected, $"the text is \"{text}\"", out problem);
-    }
-
-    private bool ExpectHealth(string name, string expected, out string problem)
-    {
-        var obj = FindObject(name);
-        if (obj is null)
-        {
-            problem = $"no active object named '{name}'";
-            return false;
-        }
-
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
-        foreach (var component in obj.Components)
-        {
-            var type = component.GetType();
-            object? value = type.GetField("currentHealth", flags) is { } field ? field.GetValue(component)
-                : type.GetProperty("currentHealth", flags) is { } property ? property.GetValue(component)
-                : null;
-            if (value is not null)
-            {
-                var actual = Convert.ToDouble(value, CultureInfo.InvariantCulture);
-                return Check(ValueText.NearlyEqual(actual, double.Parse(expected, CultureInfo.InvariantCulture)), $"currentHealth is {ValueText.Format(value)}", out problem);
-            }
-        }
-
-        problem = $"no component on '{name}' has currentHealth";
-        return false;
-    }
-
     private StepResult Screenshot(ScriptCommand c, out string problem)
     {
         problem = string.Empty;
@@ -487,26 +338,5 @@ internal sealed class ScriptRunner
         return StepResult.Done;
     }
 
-    private string FirstLogWith(string fragment)
-    {
-        foreach (var line in _host.Log.LinesSince(_logMark))
-        {
-            if (line.Contains(fragment, StringComparison.Ordinal))
-            {
-                return line;
-            }
-        }
-
-        return string.Empty;
-    }
-
-    private static bool Check(bool ok, string seen, out string problem)
-    {
-        problem = ok ? string.Empty : $"saw instead: {seen}";
-        return ok;
-    }
-
-    /// <summary>The active object of that name, or with <c>tag:NAME</c> the first active object with that tag.</summary>
-    private SceneObject? FindObject(string name) =>
-        name.StartsWith("tag:", StringComparison.Ordinal) ? _host.Scenes.FindWithTag(name[4..]) : _host.Scenes.Find(name);
+    private SceneObject? FindObject(string name) => SceneLookup.Find(_host, name);
 }

@@ -15,15 +15,30 @@ internal static class DemoScene
 {
     public const string Name = "Demo";
 
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomCenter = new(0.5f, 1f);
+    /// <summary>The same arena with 300 boxes, for benchmarks and for starting past the first scene.</summary>
+    public const string BusyName = "DemoBusy";
+
+    /// <summary>An object the first scene keeps across loads, as a game's launch keeps its services.</summary>
+    public const string SessionName = "Demo Session";
+
+    // UI layout counts from the bottom left with y up, so going down the screen is a negative y.
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = Vector2.One;
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
 
     public static void Register(EngineHost host, int boxCount = 24, int particleCount = 50)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(Name, 0, scene => Build(scene, boxCount, particleCount));
+        host.Scenes.Register(Name, 0, scene =>
+        {
+            if (scene.Host.Scenes.Find(SessionName) is null)
+            {
+                scene.CreateObject(SessionName).MakePersistent();
+            }
+
+            Build(scene, boxCount, particleCount);
+        });
+        host.Scenes.Register(BusyName, 1, scene => Build(scene, 300, 50));
     }
 
     private static void Build(Scene scene, int boxCount, int particleCount)
@@ -40,6 +55,19 @@ internal static class DemoScene
         cameraObj.Tag = RenderWorld.MainCameraTag;
         cameraObj.Add<Camera>().FieldOfView = 55f;
         cameraObj.Add<DemoOrbit>();
+
+        if (boxCount <= 50)
+        {
+            // A small overhead view in the corner, drawn by a second camera into its own viewport.
+            var overhead = scene.CreateObject("Overhead Camera", new Vector3(0f, 48f, 0.01f));
+            overhead.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
+            var map = overhead.Add<Camera>();
+            map.FieldOfView = 50f;
+            map.Depth = 1;
+            map.Viewport = new ViewportRect(0.02f, 0.09f, 0.18f, 0.28f);
+            map.ClearMode = CameraClearMode.SolidColor;
+            map.BackgroundColor = new Color(20, 28, 44);
+        }
 
         var sun = scene.CreateObject("Sun").Add<Light>();
         sun.Transform.LookAt(new Vector3(-0.6f, -0.75f, -0.45f));
@@ -63,7 +91,12 @@ internal static class DemoScene
             Solid(scene, "Wall", meshes.Cube, along ? new Vector3(0f, 1f, offset) : new Vector3(offset, 1f, 0f), along ? new Vector3(61f, 2f, 1f) : new Vector3(1f, 2f, 61f), wall);
         }
 
-        var palette = new[] { new Color(214, 64, 52), new Color(240, 170, 40), new Color(60, 150, 220), new Color(80, 180, 90), new Color(170, 90, 200) };
+        // Boxes share their colour's material, as props of one kind do in a game (and so draw together).
+        var palette = new[]
+        {
+            new Material("Red", new Color(214, 64, 52)), new Material("Amber", new Color(240, 170, 40)), new Material("Blue", new Color(60, 150, 220)),
+            new Material("Green", new Color(80, 180, 90)), new Material("Violet", new Color(170, 90, 200)),
+        };
         var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(boxCount * 1.6f)));
         for (var i = 0; i < boxCount; i++)
         {
@@ -78,7 +111,7 @@ internal static class DemoScene
             }
 
             var size = 0.8f + (0.6f * ((i * 37) % 10) / 10f);
-            var material = new Material($"Box {i}", palette[i % palette.Length]);
+            var material = palette[i % palette.Length];
             var box = Solid(scene, $"Box {i}", i % 7 == 3 ? meshes.Sphere : meshes.Cube, new Vector3(x, size * 0.5f, z), new Vector3(size), material);
             if (i % 4 == 1)
             {
@@ -86,7 +119,7 @@ internal static class DemoScene
             }
         }
 
-        var pylon = Solid(scene, "Pylon", meshes.Cylinder, new Vector3(0f, 1f, -3.5f), new Vector3(0.8f, 1f, 0.8f), new Material("Glow", new Color(30, 40, 60))
+        Solid(scene, "Pylon", meshes.Cylinder, new Vector3(0f, 1f, -3.5f), new Vector3(0.8f, 1f, 0.8f), new Material("Glow", new Color(30, 40, 60))
         {
             EmissiveColor = new Color(60, 220, 255),
             EmissiveStrength = 0.9f,
@@ -95,6 +128,16 @@ internal static class DemoScene
         var bar = target.Owner.Add<WorldBar>();
         bar.WorldOffset = new Vector3(0f, 1.6f, 0f);
         bar.SizePixels = new Vector2(90f, 10f);
+
+        var glass = Solid(scene, "Glass", meshes.Cube, new Vector3(-3.5f, 1f, 3f), new Vector3(2f), new Material("Glass", new Color(120, 200, 255, 110)) { Transparent = true });
+        glass.CastShadows = false;
+        Solid(scene, "Marker", meshes.Sphere, new Vector3(-3.5f, 2.6f, 3f), new Vector3(0.5f), new Material("Marker", new Color(255, 240, 90)) { Unlit = true });
+
+        var banner = Solid(scene, "Banner", meshes.Plane.Clone("Banner"), new Vector3(-6f, 3.2f, -4f), new Vector3(0.35f, 1f, 0.2f), new Material("Banner", new Color(214, 64, 52)) { DoubleSided = true });
+        banner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        banner.CastShadows = false;
+        banner.Owner.Add<DemoWave>();
+        Solid(scene, "Banner Pole", meshes.Cylinder, new Vector3(-7.9f, 1.6f, -4f), new Vector3(0.15f, 1.6f, 0.15f), wall);
 
         var fire = scene.CreateObject("Fire", new Vector3(0f, 0.2f, 0f)).Add<ParticleEmitter>();
         fire.Settings = ParticlePresets.Fire() with { Capacity = particleCount, Rate = particleCount / 0.8f, LifetimeMin = 0.6f, LifetimeMax = 1f };
@@ -109,7 +152,6 @@ internal static class DemoScene
             .LowPass(5000f)
             .Build();
         status.Speaker = status.Owner.Add<AudioSource>();
-        _ = pylon;
 
         BuildInterface(scene, status);
     }
@@ -120,24 +162,24 @@ internal static class DemoScene
         root.Add<RectTransform>();
         root.Add<Canvas>();
 
-        var title = Label(scene, "Title", root.Transform, TopLeft, new Vector2(32f, 24f), new Vector2(520f, 64f), "VANTROSK", 52f, TextAlignment.UpperLeft);
+        var title = Label(scene, "Title", root.Transform, TopLeft, new Vector2(32f, -24f), new Vector2(520f, 64f), "VANTROSK", 52f, TextAlignment.UpperLeft);
         title.Color = new Color(255, 255, 255);
         title.Owner.Add<Outline>().EffectColor = new Color(10, 20, 40, 200);
-        Label(scene, "Subtitle", root.Transform, TopLeft, new Vector2(34f, 84f), new Vector2(620f, 30f), "Demo arena: the game has not registered its scenes yet", 20f, TextAlignment.UpperLeft).Color = new Color(230, 236, 245);
+        Label(scene, "Subtitle", root.Transform, TopLeft, new Vector2(34f, -84f), new Vector2(620f, 30f), "Demo arena: the game has not registered its scenes yet", 20f, TextAlignment.UpperLeft).Color = new Color(230, 236, 245);
 
-        var panel = Box(scene, "Panel", root.Transform, TopRight, new Vector2(-24f, 24f), new Vector2(340f, 300f), new Color(16, 24, 40, 190));
+        var panel = Box(scene, "Panel", root.Transform, TopRight, new Vector2(-24f, -24f), new Vector2(340f, 300f), new Color(16, 24, 40, 190));
         panel.CornerRadius = 14f;
-        var play = Box(scene, "PlayButton", panel.Transform, TopLeft, new Vector2(20f, 20f), new Vector2(300f, 64f), new Color(236, 120, 36));
+        var play = Box(scene, "PlayButton", panel.Transform, TopLeft, new Vector2(20f, -20f), new Vector2(300f, 64f), new Color(236, 120, 36));
         play.CornerRadius = 10f;
         var button = play.Owner.Add<Button>();
         button.OnClick.Add(status.PlayButton_OnClick);
         Label(scene, "PlayLabel", play.Transform, TopLeft, Vector2.Zero, new Vector2(300f, 64f), "PLAY", 30f, TextAlignment.MiddleCenter).RaycastTarget = false;
-        status.ClicksText = Label(scene, "ClicksText", panel.Transform, TopLeft, new Vector2(20f, 96f), new Vector2(300f, 28f), "Clicks: 0", 20f, TextAlignment.MiddleLeft);
+        status.ClicksText = Label(scene, "ClicksText", panel.Transform, TopLeft, new Vector2(20f, -96f), new Vector2(300f, 28f), "Clicks: 0", 20f, TextAlignment.MiddleLeft);
 
         var sliderObj = scene.CreateObject("volumeSlider", panel.Transform);
-        sliderObj.Add<RectTransform>().Place(TopLeft, new Vector2(20f, 132f), new Vector2(300f, 28f));
+        sliderObj.Add<RectTransform>().Place(TopLeft, new Vector2(20f, -132f), new Vector2(300f, 28f));
         var slider = sliderObj.Add<Slider>();
-        var track = Box(scene, "SliderTrack", sliderObj.Transform, TopLeft, new Vector2(0f, 8f), new Vector2(300f, 12f), new Color(70, 80, 100));
+        var track = Box(scene, "SliderTrack", sliderObj.Transform, TopLeft, new Vector2(0f, -8f), new Vector2(300f, 12f), new Color(70, 80, 100));
         track.CornerRadius = 6f;
         var fill = Box(scene, "SliderFill", track.Transform, TopLeft, Vector2.Zero, Vector2.Zero, new Color(80, 190, 255));
         fill.CornerRadius = 6f;
@@ -151,7 +193,7 @@ internal static class DemoScene
         slider.Value = 0.7f;
         slider.OnValueChanged.Add(status.Volume_OnChanged);
 
-        var field = Box(scene, "nameField", panel.Transform, TopLeft, new Vector2(20f, 180f), new Vector2(300f, 44f), new Color(240, 242, 248));
+        var field = Box(scene, "nameField", panel.Transform, TopLeft, new Vector2(20f, -180f), new Vector2(300f, 44f), new Color(240, 242, 248));
         field.CornerRadius = 6f;
         var entry = field.Owner.Add<InputField>();
         entry.CharacterLimit = 16;
@@ -165,11 +207,11 @@ internal static class DemoScene
         entry.Placeholder = placeholder;
         entry.OnEndEdit.Add(status.Name_OnEndEdit);
 
-        var cooldown = Box(scene, "Cooldown", panel.Transform, TopLeft, new Vector2(20f, 236f), new Vector2(48f, 48f), new Color(255, 210, 60));
+        var cooldown = Box(scene, "Cooldown", panel.Transform, TopLeft, new Vector2(20f, -236f), new Vector2(48f, 48f), new Color(255, 210, 60));
         cooldown.Sprite = new Sprite(Disc());
         cooldown.FillMethod = ImageFill.Radial;
         status.Cooldown = cooldown;
-        var health = Box(scene, "HealthBack", panel.Transform, TopLeft, new Vector2(84f, 252f), new Vector2(236f, 16f), new Color(50, 20, 20));
+        var health = Box(scene, "HealthBack", panel.Transform, TopLeft, new Vector2(84f, -252f), new Vector2(236f, 16f), new Color(50, 20, 20));
         health.CornerRadius = 4f;
         var healthFill = Box(scene, "HealthFill", health.Transform, TopLeft, Vector2.Zero, new Vector2(236f, 16f), new Color(80, 210, 90));
         healthFill.FillMethod = ImageFill.Horizontal;
@@ -177,20 +219,19 @@ internal static class DemoScene
 
         var dialog = Box(scene, "QuitDialog", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 200f), new Color(16, 24, 40, 235));
         dialog.CornerRadius = 16f;
-        Label(scene, "QuitQuestion", dialog.Transform, TopLeft, new Vector2(0f, 24f), new Vector2(420f, 40f), "Leave the arena?", 30f, TextAlignment.MiddleCenter);
-        var yes = Box(scene, "QuitYes", dialog.Transform, TopLeft, new Vector2(30f, 110f), new Vector2(170f, 60f), new Color(214, 64, 52));
+        Label(scene, "QuitQuestion", dialog.Transform, TopLeft, new Vector2(0f, -24f), new Vector2(420f, 40f), "Leave the arena?", 30f, TextAlignment.MiddleCenter);
+        var yes = Box(scene, "QuitYes", dialog.Transform, TopLeft, new Vector2(30f, -110f), new Vector2(170f, 60f), new Color(214, 64, 52));
         yes.CornerRadius = 10f;
         yes.Owner.Add<Button>().OnClick.Add(status.QuitYes_OnClick);
         Label(scene, "QuitYesLabel", yes.Transform, TopLeft, Vector2.Zero, new Vector2(170f, 60f), "QUIT", 26f, TextAlignment.MiddleCenter).RaycastTarget = false;
-        var no = Box(scene, "QuitNo", dialog.Transform, TopLeft, new Vector2(220f, 110f), new Vector2(170f, 60f), new Color(70, 80, 100));
+        var no = Box(scene, "QuitNo", dialog.Transform, TopLeft, new Vector2(220f, -110f), new Vector2(170f, 60f), new Color(70, 80, 100));
         no.CornerRadius = 10f;
         no.Owner.Add<Button>().OnClick.Add(status.QuitNo_OnClick);
         Label(scene, "QuitNoLabel", no.Transform, TopLeft, Vector2.Zero, new Vector2(170f, 60f), "STAY", 26f, TextAlignment.MiddleCenter).RaycastTarget = false;
         status.QuitDialog = dialog.Owner;
         dialog.Owner.SetActive(false);
 
-        Label(scene, "Hint", root.Transform, BottomLeft, new Vector2(32f, -20f), new Vector2(900f, 28f), "Arrows/WASD drive  ·  Ctrl fires  ·  Esc back  ·  F11 fullscreen  ·  F12 screenshot", 18f, TextAlignment.LowerLeft).Color = new Color(255, 255, 255, 220);
-        _ = BottomCenter;
+        Label(scene, "Hint", root.Transform, BottomLeft, new Vector2(32f, 20f), new Vector2(900f, 28f), "Arrows/WASD drive  ·  Ctrl fires  ·  Q next weapon  ·  Esc back  ·  F11 fullscreen  ·  F12 screenshot", 18f, TextAlignment.LowerLeft).Color = new Color(255, 255, 255, 220);
     }
 
     private static MeshRenderer Solid(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)

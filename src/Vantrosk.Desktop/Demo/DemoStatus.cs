@@ -71,6 +71,9 @@ internal sealed class DemoStatus : Component
 
     public void Name_OnEndEdit(string name) => Host.Log.Write($"Name set to {name}");
 
+    /// <summary>Loads the demo afresh (scripts use it to see a scene's resources go).</summary>
+    public void Reload() => Host.Scenes.Load(DemoScene.Name);
+
     public void TakeDamage(int amount)
     {
         currentHealth = Math.Max(0, currentHealth - amount);

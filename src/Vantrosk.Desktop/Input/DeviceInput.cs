@@ -17,14 +17,18 @@ internal sealed class DeviceInput
     private readonly int[] _padDirection;
     private readonly bool[] _held;
     private readonly float[] _axis;
+    private readonly int _fire;
     private readonly int _fire2;
     private readonly int _next;
     private readonly int _previous;
+    private bool _mouseWasDown;
+    private bool _pressOnUi;
 
     public DeviceInput()
     {
         _keyButton = Index(InputBindings.Keys, b => b.Button, _buttonNames);
         _padButton = Index(InputBindings.PadButtons, b => b.Name, _buttonNames);
+        _fire = NameIndex(InputNames.Fire, _buttonNames);
         _fire2 = NameIndex(InputNames.Fire2, _buttonNames);
         _next = NameIndex(InputNames.NavigateNext, _buttonNames);
         _previous = NameIndex(InputNames.NavigatePrevious, _buttonNames);
@@ -46,10 +50,16 @@ internal sealed class DeviceInput
         Array.Clear(_held);
         Array.Clear(_axis);
 
+        // Alt+Enter is the fullscreen switch, not a Submit.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var keys = InputBindings.Keys;
         for (var i = 0; i < keys.Count; i++)
         {
-            _held[_keyButton[i]] |= Raylib.IsKeyDown(keys[i].Key);
+            var key = keys[i].Key;
+            if (!(alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                _held[_keyButton[i]] |= Raylib.IsKeyDown(key);
+            }
         }
 
         var keyAxes = InputBindings.KeyAxes;
@@ -73,11 +83,20 @@ internal sealed class DeviceInput
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetPointer(mouse, mouseDown);
 
-        // A left press that the UI did not take is a shot at the play area.
-        if (mouseDown && !(PointerOverUi?.Invoke(mouse) ?? false))
+        // A left press that the UI did not take is a shot at the play area, until the button is let go
+        // (dragging off a control does not start firing).
+        if (mouseDown && !_mouseWasDown)
         {
-            _held[_fire2] = true;
+            _pressOnUi = PointerOverUi?.Invoke(mouse) ?? false;
         }
+
+        _mouseWasDown = mouseDown;
+        if (mouseDown && !_pressOnUi)
+        {
+            _held[_fire] = true;
+        }
+
+        _held[_fire2] |= Raylib.IsMouseButtonDown(MouseButton.Right);
 
         for (var i = 0; i < _held.Length; i++)
         {

@@ -5,8 +5,10 @@ namespace Vantrosk.Desktop.Input;
 
 /// <summary>
 /// Every binding of keyboard, mouse and gamepad to the game's named buttons and axes, in one place.
-/// The README lists the same table. The left mouse button is the touch pointer; Tab and Shift+Tab
-/// move between text entries; typed characters go to the focused text entry.
+/// The README lists the same table. The left mouse button is the touch pointer (and "Fire" over the
+/// play area); the right mouse button is "Fire2"; Tab and Shift+Tab move the UI focus; typed
+/// characters go to the text entry being edited. "Fire" shoots while held; "Fire2" steps to the
+/// next weapon every frame it is held, as the game reads it.
 /// </summary>
 internal static class InputBindings
 {
@@ -14,7 +16,8 @@ internal static class InputBindings
     [
         new(KeyboardKey.Space, InputNames.Handbrake),
         new(KeyboardKey.Space, InputNames.Jump),
-        new(KeyboardKey.LeftControl, InputNames.Fire2),
+        new(KeyboardKey.LeftControl, InputNames.Fire),
+        new(KeyboardKey.RightControl, InputNames.Fire),
         new(KeyboardKey.Escape, InputNames.Back),
         new(KeyboardKey.Escape, InputNames.Pause),
         new(KeyboardKey.LeftShift, InputNames.Run),
@@ -22,6 +25,7 @@ internal static class InputBindings
         new(KeyboardKey.Enter, InputNames.Submit),
         new(KeyboardKey.KpEnter, InputNames.Submit),
         new(KeyboardKey.Backspace, InputNames.Backspace),
+        new(KeyboardKey.Q, InputNames.Fire2),
         new(KeyboardKey.Q, InputNames.NextWeapon),
     ];
 
@@ -41,10 +45,11 @@ internal static class InputBindings
     [
         new(GamepadButton.RightFaceDown, InputNames.Submit),
         new(GamepadButton.RightFaceDown, InputNames.Jump),
-        new(GamepadButton.RightFaceLeft, InputNames.Fire2),
-        new(GamepadButton.RightTrigger1, InputNames.Fire2),
+        new(GamepadButton.RightFaceLeft, InputNames.Fire),
+        new(GamepadButton.RightTrigger1, InputNames.Fire),
         new(GamepadButton.RightFaceRight, InputNames.Back),
         new(GamepadButton.MiddleRight, InputNames.Pause),
+        new(GamepadButton.RightFaceUp, InputNames.Fire2),
         new(GamepadButton.RightFaceUp, InputNames.NextWeapon),
         new(GamepadButton.LeftTrigger1, InputNames.Handbrake),
     ];

@@ -17,6 +17,7 @@ internal static class CommandLine
           --script FILE      run an automation script; exit 0 when every line passes, 1 on the first failure
           --trace FILE       write one JSON line per scene load, log line and script line
           --max-seconds N    stop after N seconds of frame time
+          --demo             start the built-in demo arena instead of the game
           --help             show this text
 
         Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
@@ -42,6 +43,7 @@ internal static class CommandLine
             switch (arg)
             {
                 case "--headless":
+                case "--demo":
                 case "--help":
                 case "-h":
                     if (inlineValue is not null)
@@ -50,7 +52,12 @@ internal static class CommandLine
                         return false;
                     }
 
-                    options = arg == "--headless" ? options with { Headless = true } : options with { ShowHelp = true };
+                    options = arg switch
+                    {
+                        "--headless" => options with { Headless = true },
+                        "--demo" => options with { Demo = true },
+                        _ => options with { ShowHelp = true },
+                    };
                     break;
                 case "--seed":
                 case "--data-dir":

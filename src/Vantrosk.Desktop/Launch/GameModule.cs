@@ -6,13 +6,16 @@ namespace Vantrosk.Desktop.Launch;
 /// <summary>
 /// The game's one composition point: a static <c>GameScenes.Register(EngineHost)</c> in the game
 /// assembly that registers its scenes. Looked up by reflection so the host builds before the game has it.
+/// Until the game has it, the scene groups it will call (public static <c>*Scenes</c> classes with the
+/// same <c>Register</c>, such as the menus) are registered one by one, in name order.
 /// </summary>
 internal static class GameModule
 {
     public const string AssemblyName = "Vantrosk.Game";
     public const string TypeName = "GameScenes";
 
-    public static MethodInfo? FindRegister()
+    /// <summary>The composition point's Register, or else those of the scene groups; empty when the game has none.</summary>
+    public static IReadOnlyList<MethodInfo> FindRegisters()
     {
         Assembly assembly;
         try
@@ -21,31 +24,44 @@ internal static class GameModule
         }
         catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
         {
-            return null;
+            return [];
         }
 
-        foreach (var type in assembly.GetExportedTypes())
+        var groups = new List<MethodInfo>();
+        foreach (var type in assembly.GetExportedTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
-            if (type.Name == TypeName
-                && type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(EngineHost)]) is { } register)
+            if (!type.Name.EndsWith("Scenes", StringComparison.Ordinal)
+                || type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(EngineHost)]) is not { } register)
             {
-                return register;
+                continue;
             }
+
+            if (type.Name == TypeName)
+            {
+                return [register];
+            }
+
+            groups.Add(register);
         }
 
-        return null;
+        return groups;
     }
 
-    /// <summary>Registers the game's scenes; false when the game has no composition point yet.</summary>
-    public static bool TryRegister(EngineHost host)
+    /// <summary>Registers the game's scenes and its automation hooks; false when the game registered none.</summary>
+    public static bool TryRegister(EngineHost host, Automation.AutomationHooks hooks)
     {
-        var register = FindRegister();
-        if (register is null)
+        var registers = FindRegisters();
+        foreach (var register in registers)
         {
-            return false;
+            register.Invoke(null, [host]);
+            GameModuleHooks.Attach(hooks, host, register.DeclaringType!);
         }
 
-        register.Invoke(null, [host]);
-        return true;
+        if (registers.Count > 0 && registers[0].DeclaringType!.Name != TypeName)
+        {
+            host.Log.Write($"No {TypeName}.Register in the game yet; registered {string.Join(", ", registers.Select(r => r.DeclaringType!.Name))}.");
+        }
+
+        return host.Scenes.Registered.Any();
     }
 }

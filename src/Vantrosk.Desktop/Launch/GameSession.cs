@@ -114,9 +114,13 @@ internal sealed class GameSession : IDisposable
         {
             registerScenes(host);
         }
+        else if (options.Demo)
+        {
+            DemoScene.Register(host);
+        }
         else
         {
-            created.HasGame = GameModule.TryRegister(host);
+            created.HasGame = GameModule.TryRegister(host, created.Hooks);
             if (!created.HasGame)
             {
                 DemoScene.Register(host);

@@ -22,4 +22,7 @@ internal sealed record LaunchOptions
     public double? MaxSeconds { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Start the built-in demo arena even when the game registers its scenes.</summary>
+    public bool Demo { get; init; }
 }

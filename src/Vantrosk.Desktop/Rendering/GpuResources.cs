@@ -74,8 +74,8 @@ internal sealed unsafe class GpuResources : IDisposable
         return gpu;
     }
 
-    /// <summary>Frees what belonged to scenes that have unloaded.</summary>
-    public void ReleaseUnloadedScenes()
+    /// <summary>Frees what belonged to scenes that have unloaded; returns how many meshes and textures went.</summary>
+    public (int Meshes, int Textures) ReleaseUnloadedScenes()
     {
         foreach (var (mesh, gpu) in _meshes)
         {
@@ -91,6 +91,7 @@ internal sealed unsafe class GpuResources : IDisposable
             _meshes.Remove(mesh);
         }
 
+        var meshes = _meshRelease.Count;
         _meshRelease.Clear();
         foreach (var (texture, entry) in _textures)
         {
@@ -106,7 +107,9 @@ internal sealed unsafe class GpuResources : IDisposable
             _textures.Remove(texture);
         }
 
+        var textures = _textureRelease.Count;
         _textureRelease.Clear();
+        return (meshes, textures);
     }
 
     private static void ApplySampling(Texture2D gpu, EngineTexture texture)

@@ -1,17 +1,43 @@
 using System.Numerics;
 using Raylib_cs;
+using EngineMaterial = Vantrosk.Engine.Rendering.Material;
 
 namespace Vantrosk.Desktop.Rendering;
 
-/// <summary>The lit surface program and its uniform locations, looked up once.</summary>
+/// <summary>
+/// One lit surface program (drawn one object at a time, or instanced) with its uniform locations,
+/// looked up once, and the material values it was last given so only changes are sent.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    public LitShader()
+    /// <summary>The attribute location of the instance transform in the instanced programs.</summary>
+    public const int InstanceAttribute = 12;
+
+    // Where raylib looks for the instance attribute: SHADER_LOC_VERTEX_INSTANCE_TX (not named by the
+    // binding's enum) in newer versions, the model-matrix slot in older ones; both are set. A slot
+    // left at -1 would make raylib overwrite the mesh's own attributes 0..3.
+    private const int VertexInstanceTransformLocation = 29;
+
+    private float _texScale = float.NaN;
+    private float _unlit = float.NaN;
+    private Vector3 _emissive = new(float.NaN);
+
+    public LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Instanced = instanced;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitVertexInstanced : ShaderSources.LitVertex, ShaderSources.LitFragment);
         Valid = Raylib.IsShaderValid(Shader);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        if (instanced)
+        {
+            UseInstanceAttribute(ref Shader);
+            Valid &= Raylib.GetShaderLocationAttrib(Shader, "instanceTransform") == InstanceAttribute;
+        }
+        else
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        }
+
         TexScale = Raylib.GetShaderLocation(Shader, "texScale");
         SunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -31,13 +57,11 @@ internal sealed unsafe class LitShader : IDisposable
         ShadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
         ShadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         ShadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
-
-        Depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     }
 
     public Shader Shader;
 
-    public Shader Depth;
+    public bool Instanced { get; }
 
     public bool Valid { get; }
 
@@ -79,6 +103,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int ShadowNormalOffset { get; }
 
+    /// <summary>Points raylib's instanced drawing at the program's instance attribute.</summary>
+    public static void UseInstanceAttribute(ref Shader shader)
+    {
+        shader.Locs[VertexInstanceTransformLocation] = InstanceAttribute;
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceAttribute;
+    }
+
     public void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
 
     public void Set(int location, int value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
@@ -89,9 +120,44 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetArray(int location, Span<float> values) => Raylib.SetShaderValueV(Shader, location, values, ShaderUniformDataType.Float, values.Length);
 
-    public void Dispose()
+    /// <summary>Forgets the material values sent, at the start of a frame.</summary>
+    public void ResetMaterial()
     {
-        Raylib.UnloadShader(Shader);
-        Raylib.UnloadShader(Depth);
+        _texScale = float.NaN;
+        _unlit = float.NaN;
+        _emissive = new Vector3(float.NaN);
     }
+
+    /// <summary>Sends a material's texture scale, glow and unlit switch; uniforms keep their values between draws, so only changes go.</summary>
+    public void SetMaterial(EngineMaterial m)
+    {
+        if (!Valid)
+        {
+            return;
+        }
+
+        var texScale = m.Texture is null ? 1f : m.TextureScale;
+        if (texScale != _texScale)
+        {
+            _texScale = texScale;
+            Set(TexScale, texScale);
+        }
+
+        var glow = m.EmissiveColor;
+        var emissive = new Vector3(glow.RFloat, glow.GFloat, glow.BFloat) * m.EmissiveStrength;
+        if (emissive != _emissive)
+        {
+            _emissive = emissive;
+            Set(Emissive, emissive);
+        }
+
+        var unlit = m.Unlit ? 1f : 0f;
+        if (unlit != _unlit)
+        {
+            _unlit = unlit;
+            Set(Unlit, unlit);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -18,46 +18,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Shadows go off when frames get this slow and come back when they are this fast again.
     private const float SlowFrameSeconds = 1f / 30f;
     private const float FastFrameSeconds = 1f / 50f;
-    private const int ShadowTextureSlot = 10;
-    private const float ShadowRange = 60f;
+    private const float ShadowRange = ShadowMap.Range;
 
     private readonly EngineHost _host;
-    private readonly LitShader _shader;
+    private readonly LitShader _lit;
+    private readonly LitShader _litInstanced;
+    private readonly Shader _depth;
+    private readonly Shader _depthInstanced;
+    private readonly bool _instancing;
     private readonly GpuResources _resources = new();
     private readonly ShadowMap? _shadowMap;
     private readonly ParticleDrawer _particles;
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _transparent = [];
+    private readonly Dictionary<GpuMesh, InstanceBatch> _shadowBatches = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(GpuMesh, Vantrosk.Engine.Rendering.Material), InstanceBatch> _surfaceBatches = [];
+    private readonly List<InstanceBatch> _activeBatches = [];
     private readonly TransparentOrder _order = new();
-    private readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
-    private readonly Vector3[] _pointColors = new Vector3[ShaderSources.MaxPointLights];
-    private readonly float[] _pointRanges = new float[ShaderSources.MaxPointLights];
+    private readonly SceneLighting _lighting;
     private RlMaterial _material;
     private RlMaterial _depthMaterial;
+    private RlMaterial _depthInstancedMaterial;
     private Texture2D _white;
     private bool _releasePending;
     private float _frameAverage = 1f / 60f;
     private int _budgetFrames;
+    private bool _shadowBudgetLogged;
+    private RlMaterial _instancedMaterial;
 
     public SceneRenderer(EngineHost host)
     {
         _host = host;
-        _shader = new LitShader();
-        if (!_shader.Valid)
+        _lighting = new SceneLighting(host);
+        _lit = new LitShader(instanced: false);
+        _litInstanced = new LitShader(instanced: true);
+        if (!_lit.Valid)
         {
             host.Log.Write("The lit shader did not compile; meshes are drawn unlit.");
         }
 
         _material = Raylib.LoadMaterialDefault();
-        if (_shader.Valid)
+        if (_lit.Valid)
         {
-            _material.Shader = _shader.Shader;
+            _material.Shader = _lit.Shader;
         }
 
+        _depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _depthInstanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        LitShader.UseInstanceAttribute(ref _depthInstanced);
+        _instancing = _lit.Valid && _litInstanced.Valid && Raylib.IsShaderValid(_depthInstanced)
+            && Raylib.GetShaderLocationAttrib(_depthInstanced, "instanceTransform") == LitShader.InstanceAttribute;
         _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _shader.Depth;
+        _depthMaterial.Shader = _depth;
+        _depthInstancedMaterial = Raylib.LoadMaterialDefault();
+        _depthInstancedMaterial.Shader = _depthInstanced;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _litInstanced.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shadowMap = _shader.Valid ? ShadowMap.TryCreate() : null;
+        _shadowMap = _lit.Valid ? ShadowMap.TryCreate() : null;
         _particles = new ParticleDrawer();
         host.Scenes.SceneLoaded += OnSceneLoaded;
     }
@@ -79,7 +97,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_releasePending)
         {
             _releasePending = false;
-            _resources.ReleaseUnloadedScenes();
+            _shadowBatches.Clear();
+            _surfaceBatches.Clear();
+            var (meshes, textures) = _resources.ReleaseUnloadedScenes();
+            if (meshes + textures > 0)
+            {
+                _host.Log.Write($"Freed {meshes} meshes and {textures} textures of unloaded scenes.");
+            }
         }
 
         var world = _host.Rendering;
@@ -97,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var sun = Sun(world);
+        var sun = SceneLighting.Sun(world);
         var main = world.MainCamera ?? _cameras[0];
         var shadows = ShadowsOn && _shadowMap is not null && sun is { CastShadows: true };
         if (shadows)
@@ -117,22 +141,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var (px, py, pw, ph) = camera.PixelRect;
         int x = (int)px, y = (int)py, w = Math.Max(1, (int)pw), h = Math.Max(1, (int)ph);
+        // Each camera owns its rectangle: background, then a depth clear limited to it by the scissor.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode(x, y, w, h);
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
                 DrawSky(settings, x, y, w, h);
                 break;
             case CameraClearMode.SolidColor:
-                Raylib.DrawRectangle(x, y, w, h, ToRl(camera.BackgroundColor));
+                Raylib.DrawRectangle(x, y, w, h, RenderColors.ToRl(camera.BackgroundColor));
                 DrawCalls++;
                 break;
-            default:
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
-                break;
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -157,14 +183,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.EffectiveMaterial.Transparent)
+            var material = r.EffectiveMaterial;
+            if (material.Transparent)
             {
                 _transparent.Add(r);
                 continue;
             }
 
-            DrawRenderer(r);
+            if (!_instancing || material.DoubleSided)
+            {
+                DrawRenderer(r);
+                continue;
+            }
+
+            // Objects sharing a mesh and a material are drawn together in one instanced call.
+            var gpu = _resources.Mesh(r.Mesh!, r.Owner.Scene);
+            var key = (gpu, material);
+            if (!_surfaceBatches.TryGetValue(key, out var batch))
+            {
+                batch = new InstanceBatch(gpu) { Material = material, Scene = r.Owner.Scene };
+                _surfaceBatches[key] = batch;
+            }
+
+            if (batch.Count == 0)
+            {
+                batch.First = r;
+                _activeBatches.Add(batch);
+            }
+
+            batch.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
         }
+
+        DrawSurfaceBatches();
 
         if (_transparent.Count > 0)
         {
@@ -188,11 +238,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, width, height);
+        Raylib.EndScissorMode();
     }
 
     private bool IsDrawable(MeshRenderer r, ref Frustum frustum)
     {
-        if (!r.Visible || r.Mesh is not { } mesh || mesh.VertexCount == 0)
+        if (!r.Visible || r.Mesh is not { } mesh || mesh.TriangleCount == 0)
         {
             return false;
         }
@@ -211,16 +262,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scene = r.Owner.Scene;
         var gpu = _resources.Mesh(mesh, scene);
         var m = r.EffectiveMaterial;
-        _material.Maps[0].Color = ToRl(m.Color);
+        _material.Maps[0].Color = RenderColors.ToRl(m.Color);
         _material.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, scene) : _white;
-        if (_shader.Valid)
-        {
-            _shader.Set(_shader.TexScale, m.Texture is null ? 1f : m.TextureScale);
-            var glow = m.EmissiveColor;
-            _shader.Set(_shader.Emissive, new Vector3(glow.RFloat, glow.GFloat, glow.BFloat) * m.EmissiveStrength);
-            _shader.Set(_shader.Unlit, m.Unlit ? 1f : 0f);
-        }
-
+        _lit.SetMaterial(m);
         if (m.DoubleSided)
         {
             Rlgl.DrawRenderBatchActive();
@@ -237,10 +281,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MeshesDrawn++;
     }
 
+    private void DrawSurfaceBatches()
+    {
+        for (var i = 0; i < _activeBatches.Count; i++)
+        {
+            var batch = _activeBatches[i];
+            if (batch.Count == 1)
+            {
+                DrawRenderer(batch.First!);
+            }
+            else
+            {
+                var m = batch.Material!;
+                _instancedMaterial.Maps[0].Color = RenderColors.ToRl(m.Color);
+                _instancedMaterial.Maps[0].Texture = m.Texture is { } texture ? _resources.Texture(texture, batch.Scene) : _white;
+                _litInstanced.SetMaterial(m);
+                Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _instancedMaterial, batch.Transforms, batch.Count);
+                DrawCalls++;
+                MeshesDrawn += batch.Count;
+            }
+
+            batch.Count = 0;
+            batch.First = null;
+        }
+
+        _activeBatches.Clear();
+    }
+
     private void DrawShadowPass(Camera main, Light sun)
     {
         var map = _shadowMap!;
-        var direction = SafeNormalize(sun.Transform.Forward, -Vector3.UnitY);
+        var direction = SceneLighting.SafeNormalize(sun.Transform.Forward, -Vector3.UnitY);
         var focus = main.Transform.Position + (main.Transform.Forward * (ShadowRange * 0.4f));
         var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var eye = focus - (direction * ShadowRange * 2f);
@@ -269,10 +340,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var gpu = _resources.Mesh(r.Mesh!, r.Owner.Scene);
-            Raylib.DrawMesh(gpu.Mesh, _depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            var transform = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            if (!_instancing)
+            {
+                Raylib.DrawMesh(gpu.Mesh, _depthMaterial, transform);
+                DrawCalls++;
+                continue;
+            }
+
+            // Depth needs no material, so every caster of one mesh goes into one instanced call.
+            if (!_shadowBatches.TryGetValue(gpu, out var batch))
+            {
+                batch = new InstanceBatch(gpu);
+                _shadowBatches[gpu] = batch;
+            }
+
+            if (batch.Count == 0)
+            {
+                _activeBatches.Add(batch);
+            }
+
+            batch.Add(transform);
+        }
+
+        for (var i = 0; i < _activeBatches.Count; i++)
+        {
+            var batch = _activeBatches[i];
+            Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _depthInstancedMaterial, batch.Transforms, batch.Count);
+            batch.Count = 0;
             DrawCalls++;
         }
 
+        _activeBatches.Clear();
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
         map.LightViewProjection = Raymath.MatrixMultiply(view, projection);
@@ -280,56 +379,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetFrameUniforms(RenderSettings settings, Light? sun, bool shadows, Vector3 eye)
     {
-        if (!_shader.Valid)
+        if (!_lit.Valid)
         {
             return;
         }
 
-        var s = _shader;
-        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        s.Set(s.SunDirection, sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward, -Vector3.UnitY));
-        s.Set(s.SunColor, sunColor);
-        var ambient = Rgb(settings.AmbientColor);
-        s.Set(s.AmbientSky, ambient * 1.15f);
-        s.Set(s.AmbientGround, ambient * 0.6f);
-        s.Set(s.ViewPos, eye);
-        s.Set(s.FogColor, Rgb(settings.FogColor));
-        s.Set(s.FogDensity, settings.FogDensity);
-
-        var count = 0;
-        var lights = _host.Rendering.Lights;
-        for (var i = 0; i < lights.Count && count < ShaderSources.MaxPointLights; i++)
+        _lighting.PickPointLights(eye);
+        _lighting.Apply(_lit, settings, sun, shadows ? _shadowMap : null, eye);
+        if (_instancing)
         {
-            var light = lights[i];
-            if (light.Kind == LightKind.Point)
-            {
-                _pointPositions[count] = light.Transform.Position;
-                _pointColors[count] = Rgb(light.Color) * light.Intensity;
-                _pointRanges[count] = light.Range;
-                count++;
-            }
-        }
-
-        s.Set(s.PointCount, count);
-        if (count > 0)
-        {
-            s.SetArray(s.PointPosition, _pointPositions.AsSpan(0, count));
-            s.SetArray(s.PointColor, _pointColors.AsSpan(0, count));
-            s.SetArray(s.PointRange, _pointRanges.AsSpan(0, count));
-        }
-
-        s.Set(s.ShadowOn, shadows ? 1f : 0f);
-        if (shadows)
-        {
-            Raylib.SetShaderValueMatrix(s.Shader, s.LightVp, _shadowMap!.LightViewProjection);
-            s.Set(s.ShadowTexel, 1f / ShadowMap.Size);
-            s.Set(s.ShadowNormalOffset, ShadowRange * 2f / ShadowMap.Size * 1.5f);
-            Rlgl.EnableShader(s.Shader.Id);
-            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
-            Rlgl.EnableTexture(_shadowMap.Target.Depth.Id);
-            var slot = ShadowTextureSlot;
-            Rlgl.SetUniform(s.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
+            _lighting.Apply(_litInstanced, settings, sun, shadows ? _shadowMap : null, eye);
         }
     }
 
@@ -345,8 +404,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var back = new Rectangle(rect.X - 1f, rect.Y - 1f, rect.Z + 2f, rect.W + 2f);
-            Raylib.DrawRectangleRec(back, ToRl(bar.BackColor));
-            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z * bar.Fill, rect.W), ToRl(bar.FillColor));
+            Raylib.DrawRectangleRec(back, RenderColors.ToRl(bar.BackColor));
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z * bar.Fill, rect.W), RenderColors.ToRl(bar.FillColor));
         }
 
         if (bars.Count > 0)
@@ -357,7 +416,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSky(RenderSettings settings, int x, int y, int w, int h)
     {
-        Raylib.DrawRectangleGradientV(x, y, w, h, ToRl(settings.SkyTop), ToRl(settings.SkyBottom));
+        Raylib.DrawRectangleGradientV(x, y, w, h, RenderColors.ToRl(settings.SkyTop), RenderColors.ToRl(settings.SkyBottom));
         DrawCalls++;
     }
 
@@ -378,22 +437,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static Light? Sun(RenderWorld world)
-    {
-        Light? sun = null;
-        var lights = world.Lights;
-        for (var i = 0; i < lights.Count; i++)
-        {
-            var light = lights[i];
-            if (light.Kind == LightKind.Directional && (sun is null || light.Intensity > sun.Intensity))
-            {
-                sun = light;
-            }
-        }
-
-        return sun;
-    }
-
     private void UpdateShadowBudget()
     {
         // Start-up frames (shader compiles, first uploads) say nothing about the steady frame rate.
@@ -406,7 +449,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (ShadowsOn && _frameAverage > SlowFrameSeconds)
         {
             ShadowsOn = false;
-            _host.Log.Write("Frames are slow; sun shadows are off until they speed up.");
+            if (!_shadowBudgetLogged)
+            {
+                _shadowBudgetLogged = true;
+                _host.Log.Write("Frames are slow; sun shadows are off until they speed up.");
+            }
         }
         else if (!ShadowsOn && _frameAverage < FastFrameSeconds)
         {
@@ -416,23 +463,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void OnSceneLoaded(Scene scene) => _releasePending = true;
 
-    private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback)
-    {
-        var length = v.Length();
-        return length > 1e-6f ? v / length : fallback;
-    }
-
-    private static Vector3 Rgb(EngineColor c) => new(c.RFloat, c.GFloat, c.BFloat);
-
-    public static RlColor ToRl(EngineColor c) => new(c.R, c.G, c.B, c.A);
-
     public void Dispose()
     {
         _host.Scenes.SceneLoaded -= OnSceneLoaded;
         _particles.Dispose();
         _shadowMap?.Dispose();
         _resources.Dispose();
-        _shader.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        Raylib.UnloadShader(_depth);
+        Raylib.UnloadShader(_depthInstanced);
     }
 
     private sealed class TransparentOrder : IComparer<MeshRenderer>

@@ -31,6 +31,30 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The same surface for many objects of one mesh and material in one call.</summary>
+    public const string LitVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        // Far above the attributes other programs use: the instanced call leaves these set on the mesh.
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -116,6 +140,19 @@ internal static class ShaderSources
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The shadow pass draws every caster of one mesh in a single instanced call.</summary>
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        // Far above the attributes other programs use: the instanced call leaves these set on the mesh.
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -8,6 +8,9 @@ internal sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024;
 
+    /// <summary>Half the width of the square of world the sun's shadow map covers, around the view.</summary>
+    public const float Range = 60f;
+
     private ShadowMap(RenderTexture2D target)
     {
         Target = target;

@@ -7,7 +7,8 @@ namespace Vantrosk.Desktop.Ui;
 
 /// <summary>
 /// The UI font, rasterised at a few sizes so text stays crisp at any window size: each draw uses
-/// the smallest loaded size at or above the size on screen. Falls back to raylib's built-in font.
+/// the smallest size at or above the size on screen, rasterised the first time it is needed (so
+/// start-up only pays for the sizes the first screen shows). Falls back to raylib's built-in font.
 /// Text is kept as UTF-8 per string, so drawing the same labels every frame allocates nothing.
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
@@ -15,15 +16,21 @@ internal sealed unsafe class FontLibrary : IDisposable
     private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 112];
 
     private readonly Font[] _fonts;
+    private readonly bool[] _loaded;
     private readonly int[] _sizes;
-    private readonly bool _owned;
+    private readonly string? _file;
+    private readonly int[] _codepoints;
+    private readonly Log? _log;
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
 
-    private FontLibrary(Font[] fonts, int[] sizes, bool owned, string source)
+    private FontLibrary(Font[] fonts, int[] sizes, string? file, int[] codepoints, Log? log, string source)
     {
         _fonts = fonts;
         _sizes = sizes;
-        _owned = owned;
+        _loaded = new bool[sizes.Length];
+        _file = file;
+        _codepoints = codepoints;
+        _log = log;
         Source = source;
     }
 
@@ -36,24 +43,14 @@ internal sealed unsafe class FontLibrary : IDisposable
         var file = FontFinder.Find();
         if (file is not null)
         {
-            var codepoints = Codepoints();
-            var fonts = new Font[Sizes.Length];
-            var ok = true;
-            for (var i = 0; i < Sizes.Length && ok; i++)
+            // Try the middle size at once, so a broken font falls back before anything is drawn.
+            var library = new FontLibrary(new Font[Sizes.Length], Sizes, file, Codepoints(), log, file);
+            if (library.TryLoad(2))
             {
-                fonts[i] = Raylib.LoadFontEx(file, Sizes[i], codepoints, codepoints.Length);
-                ok = Raylib.IsFontValid(fonts[i]) && fonts[i].Texture.Id != Raylib.GetFontDefault().Texture.Id;
-                if (ok)
-                {
-                    Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-                }
+                return library;
             }
 
-            if (ok)
-            {
-                return new FontLibrary(fonts, Sizes, owned: true, file);
-            }
-
+            library.Dispose();
             log.Write($"Font {file} could not be loaded; using raylib's built-in font.");
         }
         else
@@ -61,7 +58,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             log.Write("No TrueType font found; using raylib's built-in font.");
         }
 
-        return new FontLibrary([Raylib.GetFontDefault()], [10], owned: false, "raylib default");
+        return new FontLibrary([Raylib.GetFontDefault()], [10], null, [], null, "raylib default");
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/>, <paramref name="size"/> pixels tall.</summary>
@@ -88,15 +85,63 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     private Font Pick(float size)
     {
+        var index = _sizes.Length - 1;
         for (var i = 0; i < _sizes.Length; i++)
         {
             if (_sizes[i] >= size)
+            {
+                index = i;
+                break;
+            }
+        }
+
+        if (_file is null)
+        {
+            return _fonts[0];
+        }
+
+        // A size that fails to load borrows the nearest one that did.
+        if (TryLoad(index))
+        {
+            return _fonts[index];
+        }
+
+        for (var i = 0; i < _sizes.Length; i++)
+        {
+            if (_loaded[i])
             {
                 return _fonts[i];
             }
         }
 
-        return _fonts[^1];
+        return Raylib.GetFontDefault();
+    }
+
+    private bool TryLoad(int index)
+    {
+        if (_loaded[index])
+        {
+            return true;
+        }
+
+        if (_fonts[index].Texture.Id != 0)
+        {
+            return false;
+        }
+
+        var font = Raylib.LoadFontEx(_file!, _sizes[index], _codepoints, _codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            // Remember the failure (a non-zero id) so the file is not read again every frame.
+            _fonts[index] = Raylib.GetFontDefault();
+            _log?.Write($"Font size {_sizes[index]} of {_file} could not be loaded.");
+            return false;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[index] = font;
+        _loaded[index] = true;
+        return true;
     }
 
     private byte[] Utf8(string text)
@@ -136,14 +181,13 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (!_owned)
+        for (var i = 0; i < _fonts.Length; i++)
         {
-            return;
-        }
-
-        foreach (var font in _fonts)
-        {
-            Raylib.UnloadFont(font);
+            if (_loaded[i])
+            {
+                Raylib.UnloadFont(_fonts[i]);
+                _loaded[i] = false;
+            }
         }
     }
 }

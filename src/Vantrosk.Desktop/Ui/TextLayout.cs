@@ -26,7 +26,7 @@ internal sealed class TextLayout
     public int Stamp { get; set; }
 
     public bool Matches(string text, float size, float width, bool wrap) =>
-        ReferenceEquals(text, Text) && size == Size && width == Width && wrap == Wrap;
+        string.Equals(text, Text, StringComparison.Ordinal) && size == Size && width == Width && wrap == Wrap;
 
     public void Build(FontLibrary fonts, string text, float size, float width, bool wrap)
     {

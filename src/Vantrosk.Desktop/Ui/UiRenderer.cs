@@ -51,6 +51,12 @@ internal sealed class UiRenderer : IDisposable
         {
             var item = _items[i];
             SetClip(item.ClipRect, full);
+            var turned = item.Rotation != 0f || item.FlipX;
+            if (turned)
+            {
+                BeginTurn(item);
+            }
+
             if (item.Kind == UiDrawKind.Text)
             {
                 DrawText(item);
@@ -58,6 +64,16 @@ internal sealed class UiRenderer : IDisposable
             else
             {
                 DrawImage(item);
+            }
+
+            if (item.ShowsFocus)
+            {
+                DrawFocusFrame(item);
+            }
+
+            if (turned)
+            {
+                EndTurn(item);
             }
         }
 
@@ -72,6 +88,46 @@ internal sealed class UiRenderer : IDisposable
         }
 
         ForgetStaleLayouts();
+    }
+
+    /// <summary>Turns (clockwise on screen) and mirrors what follows about the item's pivot.</summary>
+    private void BeginTurn(in UiDrawItem item)
+    {
+        if (item.FlipX)
+        {
+            // Mirrored shapes wind the other way; keep them from being culled.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            DrawCalls++;
+        }
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(item.RotationPivot.X, item.RotationPivot.Y, 0f);
+        Rlgl.Rotatef(item.Rotation, 0f, 0f, 1f);
+        if (item.FlipX)
+        {
+            Rlgl.Scalef(-1f, 1f, 1f);
+        }
+
+        Rlgl.Translatef(-item.RotationPivot.X, -item.RotationPivot.Y, 0f);
+    }
+
+    private static void EndTurn(in UiDrawItem item)
+    {
+        Rlgl.PopMatrix();
+        if (item.FlipX)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private static void DrawFocusFrame(in UiDrawItem item)
+    {
+        var r = item.Rect;
+        var frame = new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
+        var roundness = Math.Clamp((item.CornerRadius + 4f) * 2f / MathF.Max(1f, MathF.Min(frame.Width, frame.Height)), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 3f, new RlColor(255, 220, 90, 255));
     }
 
     private void SetClip(UiRect clip, UiRect full)
@@ -99,7 +155,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawImage(in UiDrawItem item)
     {
-        var color = SceneRenderer.ToRl(item.Color);
+        var color = RenderColors.ToRl(item.Color);
         if (color.A == 0 || item.Rect.IsEmpty)
         {
             return;
@@ -202,7 +258,7 @@ internal sealed class UiRenderer : IDisposable
         var size = MathF.Max(1f, item.FontSize);
         var r = item.Rect;
         var layout = Layout(item.Graphic, text, size, r.Width, item.Wrap);
-        var color = SceneRenderer.ToRl(item.Color);
+        var color = RenderColors.ToRl(item.Color);
 
         if (item.TextSelected && text.Length > 0)
         {
@@ -225,7 +281,7 @@ internal sealed class UiRenderer : IDisposable
             if (item.HasOutline && item.OutlineColor.A > 0)
             {
                 var o = item.OutlineSize;
-                var outline = SceneRenderer.ToRl(item.OutlineColor);
+                var outline = RenderColors.ToRl(item.OutlineColor);
                 _fonts.Draw(line, at + new Vector2(-o.X, -o.Y), size, outline);
                 _fonts.Draw(line, at + new Vector2(o.X, -o.Y), size, outline);
                 _fonts.Draw(line, at + new Vector2(-o.X, o.Y), size, outline);

@@ -24,11 +24,21 @@ internal static class WindowLoop
     /// <summary>When set, the program reports on standard error how long start-up took (the benchmark reads it).</summary>
     public const string StartupReportVariable = "VANTROSK_STARTUP_REPORT";
 
+    /// <summary>Set to 0 to draw without 4x multisampling.</summary>
+    public const string MultisampleVariable = "VANTROSK_MSAA";
+
     public static int Run(GameSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Multisampling is nearly free on a graphics card; software renderers can switch it off.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Environment.GetEnvironmentVariable(MultisampleVariable) != "0")
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -37,6 +47,7 @@ internal static class WindowLoop
         }
 
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
@@ -53,12 +64,17 @@ internal static class WindowLoop
     {
         var host = session.Host;
         using var audio = new AudioOutput(host);
+        var phases = Stopwatch.StartNew();
+        var windowMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         using var fonts = FontLibrary.Load(host.Log);
+        var fontsMs = phases.Elapsed.TotalMilliseconds;
         using var renderer = new SceneRenderer(host);
+        var rendererMs = phases.Elapsed.TotalMilliseconds - fontsMs;
         using var ui = new UiRenderer(host, fonts, renderer.Resources);
         var input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
         var screenshots = new ScreenshotTaker();
         session.Start(new EngineUiDriver(host), screenshots);
+        var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var script = session.Script;
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
@@ -66,6 +82,8 @@ internal static class WindowLoop
         var stats = FrameStats.Enabled ? new FrameStats() : null;
 
         var quitSeen = false;
+        var clock = Stopwatch.StartNew();
+        var lastStep = -1.0;
         var drawFaults = 0;
         Action drawWorld = renderer.Draw;
         Action drawUi = ui.Draw;
@@ -102,7 +120,12 @@ internal static class WindowLoop
             stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
             input.Poll(host.Input);
-            host.Step(firstFrame ? 1f / 60f : Raylib.GetFrameTime());
+            host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
+            host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
+            // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
+            var now = clock.Elapsed.TotalSeconds;
+            host.Step(lastStep < 0 ? 1f / 60f : (float)(now - lastStep));
+            lastStep = now;
             script?.AfterFrame();
             quitSeen |= host.Platform.QuitRequested;
 
@@ -127,7 +150,8 @@ internal static class WindowLoop
                 if (reportStartup)
                 {
                     var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first drawn frame after {ms:F0} ms"));
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"startup: first drawn frame after {ms:F0} ms (window open at {windowMs:F0} ms, fonts {fontsMs:F0} ms, shaders {rendererMs:F0} ms, start scene {sceneMs:F0} ms)"));
                 }
             }
         }

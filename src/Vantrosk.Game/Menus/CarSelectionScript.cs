@@ -180,7 +180,7 @@ public sealed class CarSelectionScript : Component
 
     public void LetsStart()
     {
-        if (_leaving)
+        if (_leaving || loadingScreen is { ActiveSelf: true })
         {
             return;
         }
@@ -203,7 +203,7 @@ public sealed class CarSelectionScript : Component
 
     public void Back_To_main()
     {
-        if (_leaving)
+        if (_leaving || loadingScreen is { ActiveSelf: true })
         {
             return;
         }

@@ -136,7 +136,7 @@ public sealed class LevelSelectionScript : Component
 
     public void StartButton_OnClick()
     {
-        if (_leaving)
+        if (_leaving || LoadingScreen is { ActiveSelf: true })
         {
             return;
         }

@@ -41,8 +41,6 @@ public sealed class MainMenuScript : Component
     /// <summary>Seconds under the overlay before the garage loads.</summary>
     public float garageDelay = 2f;
 
-    private static readonly Color Chosen = new(255, 196, 40);
-
     private bool _leaving;
 
     /// <summary>True once Garage started the wait before the garage scene.</summary>
@@ -99,7 +97,7 @@ public sealed class MainMenuScript : Component
 
     public void PlayButton_OnClick()
     {
-        if (_leaving)
+        if (_leaving || loadingScreen is { ActiveSelf: true })
         {
             return;
         }
@@ -122,7 +120,8 @@ public sealed class MainMenuScript : Component
 
     public void Garrage_Btn()
     {
-        if (_leaving)
+        // Once the overlay is up some button of this scene is already leaving it.
+        if (_leaving || loadingScreen is { ActiveSelf: true })
         {
             return;
         }
@@ -302,7 +301,7 @@ public sealed class MainMenuScript : Component
     {
         foreach (var (buttonMode, image) in steeringButtons)
         {
-            image.Color = buttonMode == mode ? Chosen : Color.White;
+            image.Color = buttonMode == mode ? MenuColors.Chosen : MenuColors.Choice;
         }
     }
 

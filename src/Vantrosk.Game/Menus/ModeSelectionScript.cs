@@ -166,7 +166,7 @@ public sealed class ModeSelectionScript : Component
 
     public void StartButton_OnClick()
     {
-        if (_leaving)
+        if (_leaving || LoadingScreen is { ActiveSelf: true })
         {
             return;
         }

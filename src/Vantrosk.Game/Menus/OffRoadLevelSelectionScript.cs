@@ -19,6 +19,8 @@ public sealed class OffRoadLevelSelectionScript : Component
     public SceneObject? OffRoad_levels_ui;
     public SceneObject? ModeSelection_UI;
     public Text? levelName_Text;
+    public Text? Cash_text;
+    public Text? Coin_Text;
     public List<(int LevelNo, Button Button)> levelButtons = [];
     public int currentLevelNumber = 0;
     public float startDelay = 2f;
@@ -32,6 +34,16 @@ public sealed class OffRoadLevelSelectionScript : Component
 
     protected override void Start()
     {
+        if (Cash_text is not null)
+        {
+            Cash_text.Value = Host.Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (Coin_Text is not null)
+        {
+            Coin_Text.Value = Host.Prefs.GetInt(PrefKeys.Coin).ToString(CultureInfo.InvariantCulture);
+        }
+
         if (currentLevelNumber == 0 && OffRoadLevels.Count > 0)
         {
             Pick(OffRoadLevels[0]);
@@ -46,7 +58,7 @@ public sealed class OffRoadLevelSelectionScript : Component
 
     public void StartButton_OnClick()
     {
-        if (_leaving || currentLevelNumber < 1)
+        if (_leaving || currentLevelNumber < 1 || LoadingScreen is { ActiveSelf: true })
         {
             return;
         }

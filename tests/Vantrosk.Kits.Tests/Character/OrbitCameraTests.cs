@@ -46,5 +46,20 @@ public sealed class OrbitCameraTests : IDisposable
         Assert.InRange(distance, _orbit.MinDistance, 1.8f);
     }
 
+    [Fact]
+    public void Walking_running_and_the_orbit_camera_allocate_nothing_per_frame()
+    {
+        _yard.Button(Vantrosk.Engine.Input.InputNames.Run, true);
+        _yard.Stick(0.4f, 1f);
+        // The camera swings behind, so the character runs in circles; the physics world's own buffers
+        // grow once in the first seconds.
+        _yard.Run(8f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _yard.Step(180);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_yard.Manager.IsSprinting());
+    }
+
     public void Dispose() => _yard.Dispose();
 }

@@ -33,7 +33,8 @@ internal static class LevelPicturePainter
         var outline = MapAll(arena.Outline, Map);
         p.Polygon(Grow(outline, 3f), arena.Walls is { } ? Color.FromHex("#D8D8D8") : Color.White);
         var floor = arena.Surface;
-        p.FillShape(q => Sdf.Polygon(q, outline), q => ((int)(q.X / 10f) + (int)(q.Y / 10f)) % 2 == 0 ? floor.BaseColour : Color.Lerp(floor.BaseColour, floor.DetailColour, 0.35f), Vector2.Zero, new Vector2(width, height));
+        var tile = Color.Lerp(floor.BaseColour, floor.DetailColour, 0.35f);
+        p.FillShape(q => Sdf.Polygon(q, outline), q => ((int)(q.X / 10f) + (int)(q.Y / 10f)) % 2 == 0 ? floor.BaseColour : tile, Map(min) - new Vector2(2f), Map(max) + new Vector2(2f));
         foreach (var island in arena.Islands)
         {
             var shape = MapAll(island, Map);

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Collections.Concurrent;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
@@ -7,28 +7,25 @@ using Vantrosk.Game.Scenes.Catalogues;
 namespace Vantrosk.Game.Scenes.Art;
 
 /// <summary>
-/// The menus' generated pictures, painted the first time each is asked for and kept on a persistent
-/// object of the host, so later visits of a menu scene build without painting again.
+/// The menus' generated pictures, painted the first time each is asked for and then kept for the
+/// whole run (like the sound bank): a picture never changes once painted, so every host and every
+/// visit of a menu scene shares it. Safe to ask from several threads (tests run hosts in parallel).
 /// </summary>
-public sealed class MenuArt : Component
+public sealed class MenuArt
 {
-    /// <summary>Name of the persistent object that holds the pictures.</summary>
-    public const string ObjectName = "MenuArt";
+    private static readonly MenuArt Shared = new();
 
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
 
-    /// <summary>The host's picture library, made (and kept across loads) on first use.</summary>
+    private MenuArt()
+    {
+    }
+
+    /// <summary>The picture library the host's scenes draw from.</summary>
     public static MenuArt For(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var holder = host.Scenes.Persistent.FindIncludingInactive(ObjectName);
-        if (holder?.Get<MenuArt>() is { } existing)
-        {
-            return existing;
-        }
-
-        var obj = host.Scenes.Persistent.CreateObject(ObjectName);
-        return obj.Add<MenuArt>();
+        return Shared;
     }
 
     /// <summary>Number of pictures painted so far.</summary>
@@ -62,16 +59,19 @@ public sealed class MenuArt : Component
     /// <summary>A rounded selection frame of the given size.</summary>
     public Sprite Frame(int width, int height) => Get($"frame:{width}x{height}", () => FramePainter.Paint(width, height));
 
+    /// <summary>True when the picture under <paramref name="key"/> is painted already.</summary>
+    internal bool Has(string key) => _sprites.TryGetValue(key, out var lazy) && lazy.IsValueCreated;
+
     private Sprite Get(string key, Func<Texture> paint)
     {
-        if (!_sprites.TryGetValue(key, out var sprite))
-        {
-            var texture = paint();
-            texture.MarkChanged();
-            sprite = new Sprite(texture);
-            _sprites.Add(key, sprite);
-        }
-
-        return sprite;
+        var lazy = _sprites.GetOrAdd(key, _ => new Lazy<Sprite>(
+            () =>
+            {
+                var texture = paint();
+                texture.MarkChanged();
+                return new Sprite(texture);
+            },
+            LazyThreadSafetyMode.ExecutionAndPublication));
+        return lazy.Value;
     }
 }

@@ -167,6 +167,7 @@ public static class CarModelBuilder
             m.AddBox(new Vector3(b.CabinWidth * 0.8f, 0.15f, b.CabinLength * 0.8f), MeshPart.At(new Vector3(0f, shoulder + 0.02f, cz), new Color(40, 40, 44)));
             m.AddBox(new Vector3(b.CabinWidth * 0.35f, 0.5f, 0.15f), MeshPart.At(new Vector3(0f, shoulder + 0.3f, cz + (b.CabinLength * 0.2f)), new Color(60, 60, 64)));
             var top = shoulder + b.CabinHeight;
+            m.AddBox(new Vector3(b.CabinWidth * 0.85f, b.CabinHeight * 0.35f, 0.04f), MeshPart.At(new Vector3(0f, shoulder + (b.CabinHeight * 0.2f), cz - (b.CabinLength * 0.42f)), new Vector3(-25f, 0f, 0f), glass));
             foreach (var side in new[] { -1f, 1f })
             {
                 var x = side * b.CabinWidth / 2f;

@@ -5,7 +5,6 @@ using Vantrosk.Game.Scenes.Cars;
 using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
-using Vantrosk.Kits.Weapons;
 using KitHandling = Vantrosk.Kits.Vehicles.CarHandling;
 
 namespace Vantrosk.Game.Scenes.GamePlay;
@@ -22,29 +21,15 @@ internal static class CarBuilder
     public const string EnemyName = "Enemy";
     public const string WaypointsName = "Waypoints";
 
-    /// <summary>Rounds and effects made ahead per weapon mount; the mounts of one car share the pool.</summary>
-    public const int WeaponPrewarm = 4;
-
-    /// <summary>Builds player car <paramref name="car"/>, switched off, with its weapon mounts.</summary>
+    /// <summary>Builds player car <paramref name="car"/>, switched off; its weapon mounts come with it when it is first switched on.</summary>
     public static CarController BuildPlayer(Scene scene, CarDefinition car, float surfaceGrip, GamePlayAssets assets, Level_Obj weapons)
     {
         var controller = BuildBody(scene, car.Name, car, car.Paint.Body, Handling(car.Handling, car.Body, surfaceGrip, 1f), assets);
         var obj = controller.Owner;
         obj.Tag = PlayerTag;
-        var mounts = new SceneObject[WeaponCatalogue.All.Count];
-        var b = car.Body;
-        for (var i = 0; i < mounts.Length; i++)
-        {
-            var spec = WeaponCatalogue.All[i];
-            var at = spec.Kind == ProjectileKind.Mine
-                ? new Vector3(0f, b.GroundClearance + (b.BodyHeight * 0.5f), (b.Length / 2f) + 0.1f)
-                : new Vector3(0f, b.TotalHeight, b.CabinOffset - (b.CabinLength * 0.2f));
-            var weapon = WeaponMountFactory.Build(obj, spec, at, WeaponPrewarm);
-            weapon.Owner.SetActive(false);
-            mounts[i] = weapon.Owner;
-        }
-
-        weapons.Level_Objective = mounts;
+        var rack = obj.Add<WeaponRack>();
+        rack.Weapons = weapons;
+        rack.Body = car.Body;
         obj.SetActive(false);
         return controller;
     }

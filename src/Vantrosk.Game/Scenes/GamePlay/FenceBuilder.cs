@@ -199,8 +199,6 @@ internal static class FenceBuilder
             b.AddSphere(0.25f, 8, 6, MeshPart.At(new Vector3(0f, height + 0.15f, z), new Color(255, 90, 30)));
         }
 
-        // A banner over the gate.
-        b.AddBox(new Vector3(0.3f, 0.8f, gate.FenceWidth + 1.2f), MeshPart.At(new Vector3(0f, height - 0.4f, 0f), new Color(200, 40, 36)));
         return b.Build("GatePosts" + arena.LevelNo);
     }
 

@@ -71,6 +71,7 @@ public static class GamePlaySceneBuilder
             AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90));
         }
 
+        playerCars[carNo].Get<WeaponRack>()!.BuildMounts();
         var pickups = PickupBuilder.Build(scene, assets);
         var camera = BuildCamera(scene, arena.StartPoints[3]);
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));

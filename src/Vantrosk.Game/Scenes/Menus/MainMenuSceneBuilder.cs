@@ -295,7 +295,9 @@ public static class MainMenuSceneBuilder
 
     private static void BuildOffRoad(MenuUi ui, SceneObject panel, OffRoadLevelSelectionScript offRoad)
     {
-        Header(ui, panel, "OFF-ROAD", offRoad.BackButton_OnClick, out _, out _, "OffRoad_Cash_text", "OffRoad_Coin_Text");
+        Header(ui, panel, "OFF-ROAD", offRoad.BackButton_OnClick, out var cash, out var coin, "OffRoad_Cash_text", "OffRoad_Coin_Text");
+        offRoad.Cash_text = cash;
+        offRoad.Coin_Text = coin;
         var levels = OffRoadLevelSelectionScript.OffRoadLevels;
         for (var i = 0; i < levels.Count; i++)
         {
@@ -336,8 +338,7 @@ public static class MainMenuSceneBuilder
         for (var i = 0; i < steering.Length; i++)
         {
             var (mode, label) = steering[i];
-            var button = ui.Button(panel, "Steering " + label, MenuUi.TopLeft, new Vector2(50f + (i * 226f), -240f), new Vector2(206f, 76f), Color.White, label, fontSize: 30f);
-            button.Owner.FindChild("Text")!.Get<Text>()!.Color = MenuUi.Ink;
+            var button = ui.Button(panel, "Steering " + label, MenuUi.TopLeft, new Vector2(50f + (i * 226f), -240f), new Vector2(206f, 76f), MenuColors.Choice, label, fontSize: 30f);
             button.OnClick.Add(menu.SteeringModeButton_OnClick, mode);
             menu.steeringButtons.Add((mode, button.Owner.Get<Image>()!));
         }

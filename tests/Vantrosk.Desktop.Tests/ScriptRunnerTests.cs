@@ -1,0 +1,132 @@
+using System.Collections.Concurrent;
+using Vantrosk.Desktop.Automation;
+using Vantrosk.Desktop.Demo;
+using Vantrosk.Desktop.Launch;
+using Vantrosk.Engine.Core;
+
+namespace Vantrosk.Desktop.Tests;
+
+/// <summary>The runner in-process against the demo scene, with game hooks standing in for the game's.</summary>
+public sealed class ScriptRunnerTests
+{
+    [Fact]
+    public void Close_ad_waits_for_the_close_control_then_closes_as_a_player_would()
+    {
+        var ad = new FakeAd { ShowFor = 1.0 };
+        var (runner, host) = Run("close-ad\nexpect scene Demo\n", new AutomationHooks { AdCloser = ad }, ad);
+
+        Assert.Equal(ScriptStatus.Passed, runner.Status);
+        Assert.True(ad.Closed);
+        Assert.InRange(host.Time.UnscaledTime, 0.99, 1.1);
+    }
+
+    [Fact]
+    public void Close_ad_fails_when_the_advert_never_offers_its_close_control()
+    {
+        var ad = new FakeAd { ShowFor = double.PositiveInfinity };
+        var (runner, _) = Run("close-ad\n", new AutomationHooks { AdCloser = ad, AdCloseTimeoutSeconds = 0.5 }, ad);
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.Contains("line 1: close-ad", runner.Failure, StringComparison.Ordinal);
+        Assert.Contains("no close control within 0.5 s", runner.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Hooks_on_the_games_composition_point_drive_autopilot_and_adverts()
+    {
+        using var host = new EngineHost();
+        var hooks = new AutomationHooks();
+
+        GameModuleHooks.Attach(hooks, host, typeof(FakeGameScenes));
+        hooks.Autopilot!.SetEnabled(true);
+        hooks.Autopilot.SetEnabled(false);
+        hooks.AdCloser!.Close();
+
+        Assert.Equal(["autopilot True", "autopilot False", "close"], FakeGameScenes.Calls[host]);
+        Assert.True(hooks.AdCloser.IsAdShowing);
+        Assert.False(hooks.AdCloser.CanClose);
+    }
+
+    [Theory]
+    [InlineData("call DemoStatus TakeDamage 30\nexpect health DemoStatus 70\n", null)]
+    [InlineData("call DemoStatus TakeDamage lots\n", "not one taking 1 argument(s)")]
+    [InlineData("call DemoStatus Fly\n", "no component on 'DemoStatus' has a public method Fly")]
+    [InlineData("call Nobody TakeDamage 1\n", "no active object named 'Nobody'")]
+    [InlineData("expect health DemoStatus 99.5\n", "currentHealth is 100")]
+    [InlineData("expect health Title 1\n", "no component on 'Title' has currentHealth")]
+    [InlineData("expect text ClicksText \"Clicks: 5\"\n", "the text is \"Clicks: 0\"")]
+    [InlineData("expect pref cash 5\n", "pref cash is not set")]
+    [InlineData("set pref cash \"5\"\nexpect pref cash 5\n", "pref cash is \"5\"")]
+    [InlineData("autopilot on\nautopilot off\nclose-ad\n", null)]
+    public void Calls_and_expectations_report_what_they_saw(string script, string? problem)
+    {
+        var (runner, _) = Run(script, new AutomationHooks(), null);
+
+        if (problem is null)
+        {
+            Assert.True(runner.Status == ScriptStatus.Passed, runner.Failure);
+        }
+        else
+        {
+            Assert.Equal(ScriptStatus.Failed, runner.Status);
+            Assert.Contains(problem, runner.Failure, StringComparison.Ordinal);
+        }
+    }
+
+    private static (ScriptRunner Runner, EngineHost Host) Run(string script, AutomationHooks hooks, FakeAd? ad)
+    {
+        var host = new EngineHost();
+        DemoScene.Register(host);
+        var runner = new ScriptRunner(host, ScriptParser.Parse(script), new EngineUiDriver(host), hooks, null, null);
+        runner.ApplyPreparation();
+        host.Scenes.LoadNow(DemoScene.Name);
+        for (var frame = 0; frame < 600 && runner.Status == ScriptStatus.Running; frame++)
+        {
+            runner.BeforeFrame();
+            if (runner.Status != ScriptStatus.Running)
+            {
+                break;
+            }
+
+            host.Step(1f / 60f);
+            runner.AfterFrame();
+            if (ad is not null)
+            {
+                ad.Elapsed = host.Time.UnscaledTime;
+            }
+        }
+
+        return (runner, host);
+    }
+
+    private sealed class FakeAd : IAdCloser
+    {
+        public double ShowFor { get; init; }
+
+        public double Elapsed { get; set; }
+
+        public bool Closed { get; private set; }
+
+        public bool IsAdShowing => !Closed;
+
+        public bool CanClose => Elapsed >= ShowFor;
+
+        public void Close() => Closed = true;
+    }
+}
+
+/// <summary>A stand-in for the game's composition point with the optional automation hooks.</summary>
+public static class FakeGameScenes
+{
+    internal static ConcurrentDictionary<EngineHost, List<string>> Calls { get; } = new();
+
+    public static void Register(EngineHost host) => _ = host;
+
+    public static void SetAutopilot(EngineHost host, bool on) => Calls.GetOrAdd(host, _ => []).Add($"autopilot {on}");
+
+    public static bool IsAdShowing(EngineHost host) => host is not null;
+
+    public static bool CanCloseAd(EngineHost host) => host is null;
+
+    public static void CloseAd(EngineHost host) => Calls.GetOrAdd(host, _ => []).Add("close");
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Vantrosk.Game.Menus;
+using Vantrosk.Game.State;
+using Vantrosk.Game.Tests.State;
+using Xunit.Abstractions;
+
+namespace Vantrosk.Game.Tests.Menus;
+
+[Collection(GameStateCollection.Name)]
+public sealed class MenuBudgetTests(ITestOutputHelper output)
+{
+    public static TheoryData<string> Scenes => [MenuSceneNames.Splash, MenuSceneNames.MainMenu, MenuSceneNames.CarSelection];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Each_menu_scene_builds_within_twenty_milliseconds(string scene)
+    {
+        using var menu = new MenuHost(static h => h.Prefs.SetInt(PrefKeys.Cash, 1));
+
+        // The first build paints the pictures (the splash does that in the game); later ones only build.
+        menu.Open(scene);
+        var best = double.MaxValue;
+        for (var i = 0; i < 5; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            menu.Host.Scenes.LoadNow(scene);
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+        }
+
+        output.WriteLine($"{scene}: {best:F2} ms");
+        Assert.InRange(best, 0, 20);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void An_idle_menu_allocates_nothing_per_frame(string scene)
+    {
+        using var menu = new MenuHost(static h =>
+        {
+            h.Prefs.SetInt(PrefKeys.Cash, 1000);
+            h.Prefs.SetInt(PrefKeys.Coin, 2000);
+        });
+        menu.Open(scene);
+        menu.Frames(30);
+
+        var bytes = AllocationMeter.LeastPerRound(() => menu.Frames(20));
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void An_idle_level_panel_and_loading_overlay_allocate_nothing_per_frame()
+    {
+        using var menu = new MenuHost(static h =>
+        {
+            h.Prefs.SetInt(PrefKeys.Cash, 1000);
+            h.Prefs.SetInt(PrefKeys.Coin, 2000);
+        }).Open(MenuSceneNames.MainMenu);
+        menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
+        menu.Frames(2);
+        menu.Click(nameof(ModeSelectionScript.StartButton_OnClick));
+        menu.Frames(30);
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() => menu.Frames(20)));
+
+        menu.Host.Scenes.Active.FindIncludingInactive("LoadingScreen")!.SetActive(true);
+        menu.Frames(30);
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() => menu.Frames(20)));
+    }
+}
