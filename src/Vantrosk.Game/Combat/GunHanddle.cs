@@ -22,6 +22,7 @@ public sealed class GunHanddle : Component, ITriggerHandler
     // The gun's own car or turret, which its sight ray looks through.
     private SceneObject? _self;
     private Rigidbody? _ownBody;
+    private PhysicsWorld? _world;
 
     /// <summary>Turns the holder so that its forward direction points at <paramref name="target"/>.</summary>
     public void LookToward_Player(SceneObject target)
@@ -48,12 +49,13 @@ public sealed class GunHanddle : Component, ITriggerHandler
         weapon = Owner.GetInChildren<WeaponController>(includeInactive: true);
         _self = Owner.GetInParent<EnemyHealth>()?.Owner ?? Owner;
         _ownBody = Owner.GetInParent<Rigidbody>();
+        _world = PhysicsWorld.For(Owner.Scene);
     }
 
     protected override void Update()
     {
-        var world = PhysicsWorld.For(Owner.Scene);
-        if (SightRay.Cast(world, Transform.Position, Transform.Forward, SightRange, _self ?? Owner, _ownBody, out hit)
+        _world ??= PhysicsWorld.For(Owner.Scene);
+        if (SightRay.Cast(_world, Transform.Position, Transform.Forward, SightRange, _self ?? Owner, _ownBody, out hit)
             && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
         {
             weapon?.FireCurrent();
