@@ -129,10 +129,10 @@ internal sealed class ArenaView
     /// <summary>The nearest turret that can still be destroyed.</summary>
     public SeenTarget? NearestTurret(Vector2 from) => Nearest(_turretBodies, from);
 
-    /// <summary>The nearest pickup showing, within <paramref name="range"/>.</summary>
-    public SceneObject? NearestReward(Vector2 from, float range) => Nearest(_rewards, from, range);
+    /// <summary>The nearest pickup showing within <paramref name="range"/>, other than <paramref name="skip"/>.</summary>
+    public SceneObject? NearestReward(Vector2 from, float range, SceneObject? skip) => Nearest(_rewards, from, range, skip);
 
-    public SceneObject? NearestFinish(Vector2 from) => Nearest(_finishes, from, float.PositiveInfinity);
+    public SceneObject? NearestFinish(Vector2 from) => Nearest(_finishes, from, float.PositiveInfinity, null);
 
     /// <summary>True when one of the own car's weapon mounts is switched on.</summary>
     public bool HasActiveGun()
@@ -207,14 +207,14 @@ internal sealed class ArenaView
         return best;
     }
 
-    private static SceneObject? Nearest(List<SceneObject> objects, Vector2 from, float range)
+    private static SceneObject? Nearest(List<SceneObject> objects, Vector2 from, float range, SceneObject? skip)
     {
         SceneObject? best = null;
         var bestDistance = range * range;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            if (o.IsDestroyed || !o.ActiveInHierarchy || ReferenceEquals(o, skip))
             {
                 continue;
             }

@@ -23,6 +23,8 @@ public sealed class AutopilotDriver : IInputPhase
 {
     private const float FeelerSideDegrees = 35f;
     private const int FeelerEveryFrames = 3;
+    private const float PassedRewardDistance = 1.5f;
+    private const float PassedRewardSeconds = 12f;
 
     private readonly EngineHost _host;
     private readonly ArenaView _view = new();
@@ -33,12 +35,16 @@ public sealed class AutopilotDriver : IInputPhase
     private float _modeTime;
     private float _modeElapsed;
     private float _stuckFor;
+    private Vector2 _stuckAnchor;
     private float _recoverSteer = 1f;
     private double _lastRecoveryAt = double.NegativeInfinity;
     private float _wallBias;
     private int _feelerFrame;
     private float _lastVertical;
     private bool _firing;
+    private SceneObject? _passedReward;
+    private double _passedRewardUntil;
+    private double _chargeUntil;
 
     public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
     {
@@ -155,7 +161,17 @@ public sealed class AutopilotDriver : IInputPhase
         var forward = Flat.Direction(Flat.Of(transform.Forward));
         var speedKmh = car.Speed;
 
-        _stuckFor = MathF.Abs(_lastVertical) > 0.5f && speedKmh < Settings.StuckSpeedKmh ? _stuckFor + dt : 0f;
+        // Stuck is pressing on without getting anywhere: a car bouncing in place still shows some speed.
+        if (MathF.Abs(_lastVertical) > 0.5f && Vector2.DistanceSquared(at, _stuckAnchor) < Settings.StuckDistance * Settings.StuckDistance)
+        {
+            _stuckFor += dt;
+        }
+        else
+        {
+            _stuckAnchor = at;
+            _stuckFor = 0f;
+        }
+
         _modeElapsed += dt;
 
         var enemy = _view.NearestEnemy(at);
@@ -169,7 +185,7 @@ public sealed class AutopilotDriver : IInputPhase
         }
 
         var target = ChooseTarget(position, at, enemy, enemyAt, enemyDistance, out var mode);
-        if (mode is AutopilotMode.Ramming && enemyDistance < Settings.ContactDistance)
+        if (mode is AutopilotMode.Ramming && enemyDistance < Settings.ContactDistance && now >= _chargeUntil)
         {
             StartReversing(AutopilotMode.BackingOff, Settings.BackOffMaxSeconds, 0f);
             Send(0f, -1f, false);
@@ -254,10 +270,17 @@ public sealed class AutopilotDriver : IInputPhase
         if (enemy is { } e)
         {
             var lowHealth = _view.HealthFraction < Settings.LowHealth;
-            if (_view.NearestReward(at, Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
+            if (NearestReward(at) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
             {
                 var rewardAt = Flat.Of(reward.Transform.Position);
-                if (lowHealth || Vector2.Distance(rewardAt, at) < enemyDistance * Settings.PickupDetourShare)
+                var rewardDistance = Vector2.Distance(rewardAt, at);
+                if (rewardDistance < PassedRewardDistance)
+                {
+                    // Driven through and still there (not for this car, or not yet): leave it be a while.
+                    _passedReward = reward;
+                    _passedRewardUntil = _host.Time.Time + PassedRewardSeconds;
+                }
+                else if (lowHealth || rewardDistance < enemyDistance * Settings.PickupDetourShare)
                 {
                     mode = AutopilotMode.Collecting;
                     return rewardAt;
@@ -283,7 +306,7 @@ public sealed class AutopilotDriver : IInputPhase
             return Flat.Of(finish.Transform.Position);
         }
 
-        if (_view.NearestReward(at, Settings.PickupRange) is { } spare)
+        if (NearestReward(at) is { } spare)
         {
             mode = AutopilotMode.Collecting;
             return Flat.Of(spare.Transform.Position);
@@ -292,6 +315,9 @@ public sealed class AutopilotDriver : IInputPhase
         mode = AutopilotMode.Idle;
         return at;
     }
+
+    private SceneObject? NearestReward(Vector2 at) =>
+        _view.NearestReward(at, Settings.PickupRange, _host.Time.Time < _passedRewardUntil ? _passedReward : null);
 
     /// <summary>The heading bent round the nearest mine on the line ahead, and out of turrets' aim when hurt.</summary>
     private Vector2 Avoiding(Vector2 at, Vector2 heading, float distance)
@@ -433,6 +459,7 @@ public sealed class AutopilotDriver : IInputPhase
         _modeElapsed = 0f;
         _recoverSteer = steer;
         _stuckFor = 0f;
+        _stuckAnchor = Flat.Of(_view.Car!.Transform.Position);
     }
 
     /// <summary>Keeps backing out; false once it is time to drive forwards again.</summary>
@@ -443,10 +470,17 @@ public sealed class AutopilotDriver : IInputPhase
             || (Mode is AutopilotMode.BackingOff && _modeElapsed >= Settings.BackOffMinSeconds && enemyDistance > Settings.BackOffDistance)
 
             // Backed into something as well: try forwards again.
-            || _stuckFor > Settings.StuckSeconds * 0.6f;
+            || (_modeElapsed > 0.6f && _view.Car!.Speed < 1.5f);
         if (done)
         {
+            // Commit to the next charge: an enemy that follows close must be met, not backed away from for ever.
+            if (Mode is AutopilotMode.BackingOff)
+            {
+                _chargeUntil = _host.Time.Time + Settings.ChargeSeconds;
+            }
+
             _stuckFor = 0f;
+            _stuckAnchor = new Vector2(float.PositiveInfinity);
             return false;
         }
 
@@ -510,6 +544,8 @@ public sealed class AutopilotDriver : IInputPhase
         _lastVertical = 0f;
         _lastRecoveryAt = double.NegativeInfinity;
         _firing = false;
+        _passedReward = null;
+        _chargeUntil = 0;
         Mode = AutopilotMode.NoCar;
     }
 }

@@ -30,18 +30,20 @@ public sealed record AutopilotSettings
     public float ContactDistance { get; init; } = 5.2f;
 
     /// <summary>After a ram the driver reverses until this far from the enemy ...</summary>
-    public float BackOffDistance { get; init; } = 11f;
+    public float BackOffDistance { get; init; } = 9f;
 
     /// <summary>... but at least this long and at most <see cref="BackOffMaxSeconds"/>.</summary>
     public float BackOffMinSeconds { get; init; } = 0.7f;
 
-    public float BackOffMaxSeconds { get; init; } = 2f;
+    public float BackOffMaxSeconds { get; init; } = 1.4f;
 
-    /// <summary>Slower than this while pressing on counts as stuck.</summary>
-    public float StuckSpeedKmh { get; init; } = 3f;
+    /// <summary>After backing off the driver charges for at least this long, however close the enemy is.</summary>
+    public float ChargeSeconds { get; init; } = 1.8f;
 
-    /// <summary>Stuck for this long starts a recovery.</summary>
-    public float StuckSeconds { get; init; } = 1.2f;
+    /// <summary>Pressing on for <see cref="StuckSeconds"/> without getting this far counts as stuck.</summary>
+    public float StuckDistance { get; init; } = 1f;
+
+    public float StuckSeconds { get; init; } = 1.5f;
 
     /// <summary>How long a recovery reverses with the wheels turned.</summary>
     public float RecoverSeconds { get; init; } = 1.4f;
