@@ -2,7 +2,9 @@ using System.Numerics;
 using Vantrosk.Engine.Input;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Gameplay;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Weapons;
@@ -127,6 +129,29 @@ public sealed class AutopilotDriverTests
         arena.Driver.SetEnabled(true);
         arena.Driver.SetEnabled(false);
         Assert.Equal(0.5f, input.GetAxis(InputNames.Vertical));
+    }
+
+    [Fact]
+    public void It_taps_the_objective_dialogs_ok_as_a_player_would_and_then_drives()
+    {
+        using var arena = PenAndEnemy();
+        var canvas = UiFactory.CreateCanvas(arena.Scene, "Canvas");
+        var dialog = UiFactory.CreatePanel(canvas.Owner, "ObjectCompleteDailog", Vantrosk.Engine.Rendering.Color.Black).Owner;
+        var ok = UiFactory.CreateButton(dialog, "OK", "OK", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f));
+        var dialogs = arena.Scene.CreateObject("DailogManager").Add<DailogManager>();
+        dialogs.Objective_Task_DailogShow = dialog;
+        ok.OnClick.Add(dialogs.On_Ok_ClickBtn);
+        arena.Step();
+        dialogs.Task_Objective_Show("destroy the enemy");
+        Assert.Equal(0f, arena.Host.Time.Scale);
+
+        arena.Driver.SetEnabled(true);
+        arena.Run(0.5f);
+
+        Assert.False(dialog.ActiveSelf);
+        Assert.Equal(1, arena.Driver.DialogTaps);
+        Assert.Equal(1f, arena.Host.Time.Scale);
+        Assert.True(arena.RunUntil(3f, () => arena.Player.Speed > 15f), "it did not drive off once the dialog was gone");
     }
 
     [Fact]
