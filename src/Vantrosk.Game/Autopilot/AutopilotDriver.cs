@@ -218,7 +218,9 @@ public sealed class AutopilotDriver : IInputPhase
         var angle = Flat.SignedAngle(forward, heading);
         var steer = Math.Clamp((angle / _fullLock) + _wallBias, -1f, 1f);
         var absAngle = MathF.Abs(angle);
-        var pedal = 1f;
+        // Close in, hold the ram speed: faster gains nothing (a ram deals the same damage) and the enemy's
+        // jump when hit can roll a car that is still ploughing on underneath it.
+        var pedal = mode is AutopilotMode.Ramming && distance < 15f && speedKmh > Settings.RamSpeedKmh ? 0f : 1f;
         var handbrake = false;
         if (absAngle > 110f * MathUtil.DegToRad && distance < 15f && mode is not AutopilotMode.LeavingGate)
         {

@@ -26,6 +26,9 @@ public sealed record AutopilotSettings
     /// <summary>Within this distance of the enemy the driver charges straight at it.</summary>
     public float RamRange { get; init; } = 25f;
 
+    /// <summary>Speed held over the last metres of a ram.</summary>
+    public float RamSpeedKmh { get; init; } = 40f;
+
     /// <summary>Centre distance at which the cars are taken to be touching: the ram has landed.</summary>
     public float ContactDistance { get; init; } = 5.2f;
 
