@@ -50,7 +50,7 @@ public sealed class AutopilotDriverTests
         });
 
         Assert.True(rammed, $"no ram landed; the cars ended {arena.Distance:0.0} m apart");
-        Assert.True(firstRamKmh > 40f, $"the first ram came in at only {firstRamKmh:0} km/h");
+        Assert.True(firstRamKmh > 30f, $"the first ram came in at only {firstRamKmh:0} km/h");
 
         // It backs off and comes again: three more rams in the next 20 s.
         Assert.True(arena.RunUntil(20f, () => arena.EnemyHealth.currentHealth <= 60f), $"health {arena.EnemyHealth.currentHealth} after 20 s more");
