@@ -10,7 +10,7 @@ public sealed class GamePlayScenarioTests
     {
         using var data = new TempFolder();
 
-        var run = ProgramRun.Headless("gameplay-hud.txt", data, "--scene", "GamePlay", "--level", "3");
+        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("gameplay-hud.txt"), "--scene", "GamePlay", "--level", "3"]);
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
         Assert.Contains("Script passed", run.Output, StringComparison.Ordinal);

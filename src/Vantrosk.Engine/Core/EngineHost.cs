@@ -83,6 +83,9 @@ public sealed class EngineHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
+
+        // A scene loaded at the end of the last frame sets itself up before any input reaches it.
+        Lifecycle.RunPendingStarts();
         for (var i = 0; i < _inputPhases.Count; i++)
         {
             _inputPhases[i].ProcessInput();

@@ -39,9 +39,10 @@ public static class CarCombatRig
     }
 
     /// <summary>
-    /// Builds a weapon mount of <paramref name="weapon"/> on the player's <paramref name="car"/> at
-    /// <paramref name="localPosition"/>, switched off: one of the ten entries of the car's
-    /// <c>Level_Objective</c>, which a weapon pickup switches on.
+    /// Builds a weapon mount of <paramref name="weapon"/> on the player's <paramref name="car"/>, switched
+    /// off: one of the ten entries of the car's <c>Level_Objective</c>, which a weapon pickup switches on.
+    /// <paramref name="localPosition"/> is where the barrels are, facing the car's forward; put them at
+    /// the height of the other cars' bodies (about 1 m for cars built by CarRig) or the shots pass over them.
     /// </summary>
     public static SceneObject AddGun(SceneObject car, WeaponSpec weapon, Vector3 localPosition)
     {
@@ -49,6 +50,10 @@ public static class CarCombatRig
         ArgumentNullException.ThrowIfNull(weapon);
         var controller = WeaponMountFactory.Build(car, weapon, localPosition);
         var mount = controller.Owner;
+        if (controller.Current is { Muzzles.Count: > 0 } launcher)
+        {
+            mount.Transform.LocalPosition = localPosition - new Vector3(0f, launcher.Muzzles[0].Transform.LocalPosition.Y, 0f);
+        }
 
         // The gun fires with the HUD button only when its own tag says it is the player's.
         mount.Tag = CombatTags.Player;
@@ -57,7 +62,7 @@ public static class CarCombatRig
         return mount;
     }
 
-    /// <summary>The ten weapon mounts of the catalogue, in pickup order, all at <paramref name="localPosition"/>.</summary>
+    /// <summary>The ten weapon mounts of the catalogue, in pickup order, all with their barrels at <paramref name="localPosition"/>.</summary>
     public static SceneObject[] AddGuns(SceneObject car, Vector3 localPosition)
     {
         var all = WeaponCatalogue.All;

@@ -40,12 +40,8 @@ public static class TurretRig
         // The root's tag makes its destruction remove the wreck; the head's lets its gun react to the player.
         turretRoot.Tag = CombatTags.Turret;
         head.Tag = CombatTags.Turret;
-        var health = turretRoot.Get<EnemyHealth>();
-        if (health is null)
-        {
-            health = turretRoot.Add<EnemyHealth>();
-            health.MaxHealth = maxHealth;
-        }
+        var health = turretRoot.Get<EnemyHealth>() ?? turretRoot.Add<EnemyHealth>();
+        health.MaxHealth = maxHealth;
 
         if (!HasSolidCollider(turretRoot))
         {
@@ -64,6 +60,13 @@ public static class TurretRig
         aim.turnSpeed = turnSpeed;
 
         var controller = WeaponMountFactory.Build(gun, weapon, Vector3.Zero);
+
+        // The barrels sit at the gun's own height, on the line its sight ray looks along.
+        if (controller.Current is { Muzzles.Count: > 0 } launcher)
+        {
+            controller.Owner.Transform.LocalPosition = new Vector3(0f, -launcher.Muzzles[0].Transform.LocalPosition.Y, 0f);
+        }
+
         var handle = head.Add<GunHanddle>();
         handle.weapon = controller;
         return new TurretParts(health, aim, handle, controller, volume);

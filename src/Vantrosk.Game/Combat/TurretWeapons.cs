@@ -6,7 +6,7 @@ namespace Vantrosk.Game.Combat;
 
 /// <summary>
 /// The weapon set-ups of a scene's turrets, one per kind and firing interval, so turrets that shoot
-/// alike share their art, sounds and pooled rounds. Turret missiles seek only the player's car.
+/// alike share their art, sounds and pooled rounds. Turret missiles fly straight at the player's car.
 /// </summary>
 public sealed class TurretWeapons : ISceneSystem
 {
@@ -51,6 +51,10 @@ public sealed class TurretWeapons : ISceneSystem
             ShotsPerSecond = shotsPerSecond,
             TotalAmmo = -1,
             TargetTags = PlayerOnly,
+
+            // Straight flight: the gun fires only with the car dead ahead, and the kit's homing steers
+            // at a car's origin, on the floor, so a homing round dives into the ground short of it.
+            HomingDegreesPerSecond = 0f,
         },
         TurretWeapon.Laser => WeaponCatalogue.LaserRay with
         {

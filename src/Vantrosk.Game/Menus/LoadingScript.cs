@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Vantrosk.Game.Menus;
 /// <summary>
 /// The loading overlay. It sits on the overlay object itself, so showing the overlay enables it;
 /// <see cref="StartLoading"/> shows the background at once. While shown, the two spinner rings turn
-/// (their radial fills chase each other).
+/// against each other.
 /// </summary>
 public sealed class LoadingScript : Component
 {
@@ -51,18 +52,16 @@ public sealed class LoadingScript : Component
             return;
         }
 
-        _spin = (_spin + (Time.UnscaledDeltaTime * spinSpeed)) % 2f;
+        // The two rings turn against each other.
+        _spin = (_spin + (Time.UnscaledDeltaTime * spinSpeed * MathF.Tau)) % MathF.Tau;
         if (loading_OutterCircle_Image is { } outer)
         {
-            // Grows to a full ring, then empties from the other side.
-            outer.FillClockwise = _spin < 1f;
-            outer.FillAmount = _spin < 1f ? _spin : 2f - _spin;
+            outer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_spin);
         }
 
         if (loading_InnerCircle_Image is { } inner)
         {
-            var t = (_spin * 1.5f) % 1f;
-            inner.FillAmount = 0.25f + (0.5f * MathF.Abs((t * 2f) - 1f));
+            inner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _spin * 1.5f);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Ads;
 using Vantrosk.Game.Scenes.AdTest;
 using Vantrosk.Game.Scenes.GamePlay;
 using Vantrosk.Game.Scenes.Menus;
@@ -25,4 +26,13 @@ public static class GameScenes
         GamePlaySceneBuilder.Register(host);
         host.Scenes.Register(AdTestScene.Name, AdTestBuildIndex, AdTestScene.Build);
     }
+
+    /// <summary>For automation ("close-ad"): an advert covers the game.</summary>
+    public static bool IsAdShowing(EngineHost host) => AdManager.Service?.IsAdOnScreen ?? false;
+
+    /// <summary>For automation: the advert on screen offers its close control now.</summary>
+    public static bool CanCloseAd(EngineHost host) => AdManager.Service?.CanCloseNow ?? false;
+
+    /// <summary>For automation: closes the advert as a player's tap on its close control would.</summary>
+    public static void CloseAd(EngineHost host) => AdManager.Service?.Close();
 }

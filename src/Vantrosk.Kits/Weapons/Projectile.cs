@@ -15,6 +15,8 @@ public sealed class Projectile : Component
     private const int RetargetSteps = 5;
 
     private readonly List<SceneObject> _candidates = new(16);
+
+    private Rigidbody? _targetBody;
     private readonly List<Collider> _nearby = new(16);
     private WeaponSpec? _spec;
     private WeaponArt? _art;
@@ -172,6 +174,7 @@ public sealed class Projectile : Component
         {
             _retarget = RetargetSteps;
             Target = FindTarget(spec);
+            _targetBody = Target?.Get<Rigidbody>();
         }
 
         if (Target is not { ActiveInHierarchy: true } target)
@@ -179,8 +182,11 @@ public sealed class Projectile : Component
             return;
         }
 
+        // Aim at the body's centre of mass: a car's origin sits on the floor, and a missile aimed there
+        // ploughs into the ground just short of it.
+        var aim = _targetBody is { IsDestroyed: false } body && body.Owner == target ? body.WorldCenterOfMass : target.Transform.Position;
         var speed = _velocity.Length();
-        var to = target.Transform.Position - Transform.Position;
+        var to = aim - Transform.Position;
         if (speed < 1e-3f || to.LengthSquared() < 1e-4f)
         {
             return;

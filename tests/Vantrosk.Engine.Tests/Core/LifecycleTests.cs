@@ -179,4 +179,24 @@ public sealed class LifecycleTests
         Assert.Equal(2, host.ExceptionCount);
         Assert.Contains(host.Log.Lines, l => l.Contains("boom", StringComparison.Ordinal));
     }
+
+    private sealed class StartWatcher(Func<bool> started, List<bool> seen) : IInputPhase
+    {
+        public void ProcessInput() => seen.Add(started());
+    }
+
+    [Fact]
+    public void A_freshly_loaded_scene_has_run_its_second_phase_before_the_input_of_its_first_frame()
+    {
+        ActionComponent? menu = null;
+        using var host = new EngineHost();
+        host.Scenes.Register("Menu", 0, scene => menu = scene.CreateObject("menu").Add(new ActionComponent()));
+        host.Scenes.LoadNow("Menu");
+        var seen = new List<bool>();
+        host.AddInputPhase(new StartWatcher(() => menu!.IsStarted, seen));
+
+        host.Step(TestHost.Frame);
+
+        Assert.Equal([true], seen);
+    }
 }

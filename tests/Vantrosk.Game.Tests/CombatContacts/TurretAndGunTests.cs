@@ -3,6 +3,8 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
+using TurretPlacement = Vantrosk.Game.Scenes.Catalogues.TurretPlacement;
+using TurretWeapon = Vantrosk.Game.Scenes.Catalogues.TurretWeapon;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;
@@ -107,9 +109,10 @@ public sealed class TurretAndGunTests
     public void The_players_guns_fire_while_the_fire_button_is_held_and_not_at_an_enemy_by_themselves()
     {
         using var f = new CombatFixture();
-        var mount = CarCombatRig.AddGun(f.PlayerCar, Gun, new Vector3(0f, 1.4f, -0.5f));
+        var mount = CarCombatRig.AddGun(f.PlayerCar, Gun, new Vector3(0f, 1f, -1.8f));
         mount.SetActive(true);
         var launcher = mount.Get<WeaponController>()!.Current!;
+        var enemy = f.Enemy;
         CombatFixture.Place(f.PlayerCar, new Vector3(30f, 0f, 0f), hold: true);
         CombatFixture.Place(f.Enemy.Owner, new Vector3(30f, 0.5f, -15f), hold: true);
         f.Run(1f);
@@ -124,6 +127,7 @@ public sealed class TurretAndGunTests
         f.Run(1f);
         Assert.Equal(fired, launcher.ShotsFired);
         Assert.Equal(100f, f.PlayerHealth.currentHealth);
+        Assert.True(enemy.currentHealth < 100f || enemy.IsWrecked, "the shots meet the enemy car ahead");
     }
 
     [Fact]
@@ -196,5 +200,37 @@ public sealed class TurretAndGunTests
 
         Assert.Equal(10, f.LogCount("Enemycar hit"));
         Assert.Equal(40f - 2f, rayController.DebugRayLength, 1);
+    }
+
+    [Theory]
+    [InlineData(TurretWeapon.MachineGun, 10)]
+    [InlineData(TurretWeapon.MissileLauncher, 50)]
+    [InlineData(TurretWeapon.Laser, 10)]
+    public void Catalogue_turrets_of_each_kind_hit_the_players_car_ahead(TurretWeapon kind, int perHit)
+    {
+        using var f = new CombatFixture();
+        var root = f.Scene.CreateObject("Turret", TurretAt);
+        var head = root.CreateChild("Head", new Vector3(0f, 0.9f, 0f));
+        var gun = head.CreateChild("Gun", new Vector3(0f, 0.1f, -0.3f));
+        var placement = new TurretPlacement
+        {
+            Position = TurretAt,
+            YawDegrees = 0f,
+            Weapon = kind,
+            Range = 25f,
+            FireInterval = 0.7f,
+            MaxHealth = 60,
+        };
+        var turret = TurretRig.Attach(root, head, gun, placement);
+        var health = f.PlayerHealth;
+        CombatFixture.Place(f.PlayerCar, TurretAt + new Vector3(3f, 0f, -14f), hold: true);
+        f.Run(1.2f);
+
+        Assert.Equal(60, turret.Health.MaxHealth);
+        Assert.Equal(CombatTags.Turret, root.Tag);
+        var lost = 100f - health.currentHealth;
+        Assert.True(lost >= perHit, $"lost {lost}");
+        Assert.Equal(0f, lost % perHit);
+        Assert.Equal(60f, turret.Health.currentHealth);
     }
 }

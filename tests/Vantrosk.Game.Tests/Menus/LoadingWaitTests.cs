@@ -75,6 +75,7 @@ public sealed class LoadingWaitTests
         Assert.True(source.IsPlaying);
         menu.Seconds(2.8f);
         Assert.Equal(MenuSceneNames.Splash, menu.SceneName);
+        Assert.True(menu.Find("SplashScreen")!.Get<Vantrosk.Game.Scenes.Menus.MenuArtWarmup>()!.IsDone, "the menus' pictures are painted before the menu opens");
         menu.Seconds(0.4f);
         Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
         var loads = menu.Host.Scenes.LoadCount;
@@ -104,6 +105,25 @@ public sealed class LoadingWaitTests
         loading.StartLoading();
         Assert.True(background.ActiveSelf);
         Assert.True(loading.isLoadingStart);
+    }
+
+    [Fact]
+    public void Another_scene_can_build_the_overlay_and_it_covers_everything()
+    {
+        using var menu = new MenuHost();
+        menu.Host.Scenes.Register("Other", 9, static scene => Vantrosk.Game.Scenes.Menus.LoadingOverlay.Build(scene));
+        menu.Open("Other");
+        var loading = menu.Script<LoadingScript>();
+        Assert.Equal("LoadingScreen", loading.Owner.Name);
+        Assert.False(loading.Owner.ActiveSelf);
+
+        loading.Owner.SetActive(true);
+        loading.StartLoading();
+        menu.Frames(1);
+
+        Assert.True(loading.isLoadingStart);
+        Assert.NotNull(menu.Host.Ui.HitTest(new System.Numerics.Vector2(5f, 5f)));
+        Assert.Equal(1f, menu.Host.Time.Scale);
     }
 
     private static void CallAgain(MenuHost menu, string handler)

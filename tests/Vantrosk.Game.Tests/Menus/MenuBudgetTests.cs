@@ -18,7 +18,9 @@ public sealed class MenuBudgetTests(ITestOutputHelper output)
         using var menu = new MenuHost(static h => h.Prefs.SetInt(PrefKeys.Cash, 1));
 
         // The first build paints the pictures (the splash does that in the game); later ones only build.
+        var first = Stopwatch.StartNew();
         menu.Open(scene);
+        output.WriteLine($"{scene} first build: {first.Elapsed.TotalMilliseconds:F1} ms");
         var best = double.MaxValue;
         for (var i = 0; i < 5; i++)
         {

@@ -86,6 +86,12 @@ public sealed class GamePlaySceneLintTests
             Assert.Single(EveryActive(fixture.Host.Scenes.Active, "Enemy"));
             Assert.Equal(gp.CarSpawnPoint[3].Position, gp.Player_Used_Cars[carNo].Transform.Position);
             Assert.Single(EveryActive(fixture.Host.Scenes.Active, "ArenaEnter", byTag: true));
+            foreach (var turret in built.Current.Turrets)
+            {
+                Assert.Equal("Turret", turret.Owner.Tag);
+                Assert.True(turret.Parts is { Health.healthBarObj: not null, Health.destroyCar: not null }, $"{turret.Owner.Name} is not armed ({where})");
+            }
+
             AssertEveryControlBound(fixture.Host.Scenes.Active, where);
 
             // Another car gets its guns when it is switched on.

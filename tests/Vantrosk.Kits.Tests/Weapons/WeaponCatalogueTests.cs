@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Kits.Weapons;
 
@@ -52,6 +53,30 @@ public sealed class WeaponCatalogueTests : IDisposable
         Assert.Equal(["Enemy"], hit);
         _ = decoy;
         _ = enemy;
+    }
+
+    [Fact]
+    public void A_homing_missile_aims_at_the_body_not_at_an_origin_on_the_floor()
+    {
+        // A car's origin sits on the ground with its body above it, as the vehicle kit builds them.
+        var car = _arena.Scene.CreateObject("Enemy", new Vector3(8f, 0f, -40f));
+        car.Tag = "Enemy";
+        var body = car.Add<Rigidbody>();
+        body.Mass = 1500f;
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        var box = car.Add<BoxCollider>();
+        box.Size = new Vector3(2f, 1f, 4f);
+        box.Center = new Vector3(0f, 1f, 0f);
+        body.CenterOfMass = new Vector3(0f, 1f, 0f);
+        var missiles = _arena.Mount(WeaponCatalogue.HomingMissiles);
+        var hit = new List<string>();
+        _arena.Hooks.MissileContact = (_, c) => hit.Add(c.Owner.Name);
+
+        missiles.FireCurrent();
+        _arena.Run(4f);
+
+        Assert.Contains("Enemy", hit);
     }
 
     private static string MeshSignature(Mesh mesh)

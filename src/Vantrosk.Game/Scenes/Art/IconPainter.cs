@@ -117,6 +117,16 @@ internal static class IconPainter
             case MenuIcon.Frame:
                 p.FillShape(q => MathF.Abs(Sdf.RoundRect(q, new Vector2(3f), new Vector2(61f), 12f)) - 2.5f, Ink, Vector2.Zero, new Vector2(Size));
                 break;
+            case MenuIcon.Spinner:
+                // A trail of dots round a circle, growing and brightening towards the head.
+                for (var i = 0; i < 10; i++)
+                {
+                    var a = (-MathF.PI / 2f) + (i * MathF.Tau / 12f);
+                    var dot = c + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * 24f);
+                    p.Circle(dot, 2.5f + (i * 0.35f), new Color(255, 255, 255, (byte)(70 + (i * 18))));
+                }
+
+                break;
             case MenuIcon.Disc:
                 p.Circle(c, 31f, Ink);
                 break;

@@ -34,7 +34,7 @@ internal static class LevelPicturePainter
         p.Polygon(Grow(outline, 3f), arena.Walls is { } ? Color.FromHex("#D8D8D8") : Color.White);
         var floor = arena.Surface;
         var tile = Color.Lerp(floor.BaseColour, floor.DetailColour, 0.35f);
-        p.FillShape(q => Sdf.Polygon(q, outline), q => ((int)(q.X / 10f) + (int)(q.Y / 10f)) % 2 == 0 ? floor.BaseColour : tile, Map(min) - new Vector2(2f), Map(max) + new Vector2(2f));
+        p.Polygon(outline, q => ((int)(q.X / 10f) + (int)(q.Y / 10f)) % 2 == 0 ? floor.BaseColour : tile);
         foreach (var island in arena.Islands)
         {
             var shape = MapAll(island, Map);

@@ -24,4 +24,5 @@ public enum MenuIcon
     Ring,
     Frame,
     Disc,
+    Spinner,
 }

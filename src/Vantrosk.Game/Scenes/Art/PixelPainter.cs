@@ -85,18 +85,84 @@ internal sealed class PixelPainter
     public void RoundRect(Vector2 min, Vector2 max, float radius, Func<Vector2, Color> color) =>
         FillShape(p => Sdf.RoundRect(p, min, max, radius), color, min, max);
 
-    public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Polygon(points, _ => color);
+
+    /// <summary>
+    /// Fills a simple polygon (even-odd) by scanlines, four sub-rows per pixel row and exact horizontal
+    /// coverage, so large floor plans paint quickly with soft edges.
+    /// </summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Func<Vector2, Color> color)
     {
-        var copy = points.ToArray();
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var q in copy)
+        if (points.Length < 3)
         {
-            min = Vector2.Min(min, q);
-            max = Vector2.Max(max, q);
+            return;
         }
 
-        FillShape(p => Sdf.Polygon(p, copy), color, min, max);
+        var minY = float.MaxValue;
+        var maxY = float.MinValue;
+        foreach (var q in points)
+        {
+            minY = MathF.Min(minY, q.Y);
+            maxY = MathF.Max(maxY, q.Y);
+        }
+
+        var coverage = new float[Width];
+        var crossings = new List<float>(16);
+        var y0 = Math.Max(0, (int)MathF.Floor(minY));
+        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY));
+        for (var y = y0; y <= y1; y++)
+        {
+            Array.Clear(coverage);
+            var any = false;
+            for (var sub = 0; sub < 4; sub++)
+            {
+                var sy = y + 0.125f + (sub * 0.25f);
+                crossings.Clear();
+                for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+                {
+                    var a = points[j];
+                    var b = points[i];
+                    if ((a.Y > sy) != (b.Y > sy))
+                    {
+                        crossings.Add(a.X + ((sy - a.Y) * (b.X - a.X) / (b.Y - a.Y)));
+                    }
+                }
+
+                crossings.Sort();
+                for (var k = 0; k + 1 < crossings.Count; k += 2)
+                {
+                    any = true;
+                    AddSpan(coverage, crossings[k], crossings[k + 1], 0.25f);
+                }
+            }
+
+            if (!any)
+            {
+                continue;
+            }
+
+            for (var x = 0; x < Width; x++)
+            {
+                if (coverage[x] > 0f)
+                {
+                    Blend(x, y, color(new Vector2(x + 0.5f, y + 0.5f)), coverage[x]);
+                }
+            }
+        }
+    }
+
+    private void AddSpan(float[] coverage, float from, float to, float weight)
+    {
+        var start = Math.Max(0, (int)MathF.Floor(from));
+        var end = Math.Min(Width - 1, (int)MathF.Floor(to));
+        for (var x = start; x <= end; x++)
+        {
+            var inside = MathF.Min(x + 1f, to) - MathF.Max(x, from);
+            if (inside > 0f)
+            {
+                coverage[x] += inside * weight;
+            }
+        }
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)

@@ -33,13 +33,22 @@ internal static class Sdf
         {
             var a = points[j];
             var b = points[i];
-            best = MathF.Min(best, Segment(p, a, b));
+            best = MathF.Min(best, SegmentSquared(p, a, b));
             if ((b.Y > p.Y) != (a.Y > p.Y) && p.X < ((a.X - b.X) * (p.Y - b.Y) / (a.Y - b.Y)) + b.X)
             {
                 inside = !inside;
             }
         }
 
+        best = MathF.Sqrt(best);
         return inside ? -best : best;
+    }
+
+    private static float SegmentSquared(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
+        return Vector2.DistanceSquared(p, a + (ab * t));
     }
 }

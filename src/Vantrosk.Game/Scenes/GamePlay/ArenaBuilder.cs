@@ -23,7 +23,7 @@ internal static class ArenaBuilder
         BackdropBuilder.Build(group, arena, assets);
         var fence = FenceBuilder.Build(group, arena, assets);
         PropBuilder.Build(group, arena, assets);
-        var turrets = new List<SceneObject>(arena.Turrets.Length);
+        var turrets = new List<TurretMount>(arena.Turrets.Length);
         HazardBuilder.Build(group, arena, assets, turrets);
         StandBuilder.Build(group, arena, assets);
 

@@ -134,7 +134,8 @@ internal static class ArenaLook
     {
         var sky = group.CreateChild("Sky");
         var settings = sky.Add<RenderSettings>();
-        settings.AmbientColor = light.Ambient;
+        // A night arena keeps enough fill light to read the cars beyond the floodlights' reach.
+        settings.AmbientColor = light.Time == TimeOfDay.Night ? Color.Lerp(light.Ambient, new Color(96, 106, 140), 0.4f) : light.Ambient;
         settings.SkyTop = light.SkyTop;
         settings.SkyBottom = light.SkyHorizon;
         settings.FogColor = light.FogColour;
@@ -187,8 +188,8 @@ internal static class ArenaLook
                 var light = post.CreateChild("Lamp", new Vector3(0f, 12f, -4f)).Add<Light>();
                 light.Kind = LightKind.Point;
                 light.Color = arena.Lighting.FloodlightColour;
-                light.Intensity = 1.4f;
-                light.Range = 55f;
+                light.Intensity = 2.2f;
+                light.Range = 80f;
             }
 
             index++;

@@ -26,7 +26,7 @@ public sealed record ArenaParts
     /// <summary>The trigger zone tagged "ArenaEnter".</summary>
     public required SceneObject GateZone { get; init; }
 
-    public required IReadOnlyList<SceneObject> Turrets { get; init; }
+    public required IReadOnlyList<TurretMount> Turrets { get; init; }
 
     /// <summary>The trigger tagged "Finish", in the levels that have one.</summary>
     public SceneObject? Finish { get; init; }

@@ -43,6 +43,8 @@ public static class GamePlaySceneBuilder
         ground.Add<BoxCollider>().Size = new Vector3(900f, 2f, 900f);
 
         var sound = SoundManagerFactory.Create(scene);
+        CombatHooks.Install(scene);
+        var controller = new GamePlayScript();
         var arenas = new ArenaParts[ArenaCatalogue.Arenas.Length];
         for (var i = 0; i < arenas.Length; i++)
         {
@@ -55,9 +57,15 @@ public static class GamePlaySceneBuilder
         {
             var enemyCar = CarCatalogue.Get(parts.Arena.Enemy.BodyCarIndex);
             AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50));
-            for (var t = 0; t < parts.Turrets.Count; t++)
+            CarCombatRig.Attach(parts.Enemy.Owner, controller, explosion);
+            foreach (var turret in parts.Turrets)
             {
-                AddHealth(parts.Turrets[t], parts.Arena.Turrets[t].MaxHealth, 3.2f, explosion, turretWreck, new Color(230, 60, 50));
+                turret.Explosion = explosion;
+                turret.Wreck = turretWreck;
+                if (parts.Arena.LevelNo == levelNo)
+                {
+                    turret.BuildRig();
+                }
             }
         }
 
@@ -69,6 +77,7 @@ public static class GamePlaySceneBuilder
             weapons[i] = new Level_Obj();
             playerCars[i] = CarBuilder.BuildPlayer(scene, car, arena.Surface.GripFactor, assets, weapons[i]);
             AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90));
+            CarCombatRig.Attach(playerCars[i].Owner, controller, explosion);
         }
 
         playerCars[carNo].Get<WeaponRack>()!.BuildMounts();
@@ -82,7 +91,6 @@ public static class GamePlaySceneBuilder
         scripts.Add<LevelKeys>();
         var clock = scripts.Add(new Countdown { stop = true });
         var dialogManager = scripts.Add<DailogManager>();
-        var controller = new GamePlayScript();
         var built = new GamePlayScene
         {
             Scene = scene,
@@ -105,19 +113,26 @@ public static class GamePlaySceneBuilder
         return built;
     }
 
-    /// <summary>The health component of a car or turret with its bar floating above it.</summary>
-    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour)
+    /// <summary>The health bar floating over a car or turret, hidden until a hit shows it.</summary>
+    private static WorldBar Bar(SceneObject obj, float height, Color colour)
     {
         var barObject = obj.CreateChild("HealthBar");
         var bar = barObject.Add<WorldBar>();
         bar.WorldOffset = new Vector3(0f, height + 0.9f, 0f);
-        bar.FillColor = barColour;
+        bar.FillColor = colour;
         bar.SizePixels = new Vector2(90f, 9f);
         barObject.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>The health component of a car with its bar floating above it.</summary>
+    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour)
+    {
+        var bar = Bar(obj, height, barColour);
         var health = new EnemyHealth
         {
             MaxHealth = maxHealth,
-            healthBarObj = barObject,
+            healthBarObj = bar.Owner,
             healthBar_image = bar,
             explosion = explosion,
             destroyCar = wreck,
@@ -134,12 +149,14 @@ public static class GamePlaySceneBuilder
         camera.FarClip = 900f;
         obj.Add<AudioListener>();
         var follow = obj.Add<VehicleCamera>();
-        follow.Distance = 8f;
-        follow.Height = 3.4f;
+
+        // Close enough that at the start it stays inside the gate pen, in front of the fence.
+        follow.Distance = 5.5f;
+        follow.Height = 2.9f;
 
         // Start behind the player's start point, so the first frame already looks at the car.
-        var back = Vector3.Transform(new Vector3(0f, 0f, 8f), Place.Yaw(start.YawDegrees));
-        obj.Transform.Position = start.Position + back + new Vector3(0f, 3.4f, 0f);
+        var back = Vector3.Transform(new Vector3(0f, 0f, follow.Distance), Place.Yaw(start.YawDegrees));
+        obj.Transform.Position = start.Position + back + new Vector3(0f, follow.Height, 0f);
         obj.Transform.Rotation = MathUtil.LookRotation(start.Position + new Vector3(0f, 1.1f, 0f) - obj.Transform.Position, Vector3.UnitY);
         return follow;
     }

@@ -53,11 +53,7 @@ internal static class GamePlayWiring
         gp.PlayerHealthbar = hud.PlayerHealthbar;
         gp.weaponLoadingBar = hud.weaponLoadingBar;
         gp.RewardText_ShowObj = hud.RewardText_ShowObj;
-        gp.ParkingTexts = new string[hud.ParkingTexts.Length];
-        for (var i = 0; i < hud.ParkingTexts.Length; i++)
-        {
-            gp.ParkingTexts[i] = hud.ParkingTexts[i].Value;
-        }
+        gp.ParkingTexts = hud.ParkingTexts;
 
         gp.AreanaFenceAnimator = current.Fence;
         gp.nextButton = ui.nextButton;
@@ -93,6 +89,11 @@ internal static class GamePlayWiring
         hud.RecordButton.OnClick.Add(gp.RecordGameLEvel);
         hud.ReplayButton.OnClick.Add(gp.PlayGameLEvel);
         hud.StopReplayButton.Get<Vantrosk.Engine.UI.Button>()!.OnClick.Add(gp.PlayGameLEvel);
+        var replay = hud.Canvas.Owner.Add<ReplayButtons>();
+        replay.Gameplay = gp;
+        replay.Record = hud.RecordButton;
+        replay.Replay = hud.ReplayButton;
+        replay.StopReplay = hud.StopReplayButton;
     }
 
     private static void BindDialogs(GamePlayScene s)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Combat;
 using Vantrosk.Game.Scenes.Catalogues;
 
 namespace Vantrosk.Game.Scenes.GamePlay;
@@ -9,14 +10,14 @@ namespace Vantrosk.Game.Scenes.GamePlay;
 /// <summary>
 /// The arena's fixed dangers: gun turrets (tagged "Turret": a base, a "Head" that swivels, the gun on
 /// it and a "Range" trigger sphere) and land mines (triggers tagged "LandMines"). What they do comes
-/// from the combat components attached to these objects.
+/// from the combat rigs attached here (aim, gun, range volume, health).
 /// </summary>
 internal static class HazardBuilder
 {
     public const string TurretTag = "Turret";
     public const string MineTag = "LandMines";
 
-    public static void Build(SceneObject group, ArenaDefinition arena, GamePlayAssets assets, List<SceneObject> turrets)
+    public static void Build(SceneObject group, ArenaDefinition arena, GamePlayAssets assets, List<TurretMount> turrets)
     {
         var meshes = group.Scene.Host.Rendering.Meshes;
         var holder = group.CreateChild("Turrets");
@@ -26,13 +27,14 @@ internal static class HazardBuilder
             var turret = Place.Child(holder, "Turret" + i, t.Position);
             turret.Tag = TurretTag;
             var body = turret.Add<BoxCollider>();
-            body.Size = new Vector3(2.2f, 2.4f, 2.2f);
-            body.Center = new Vector3(0f, 1.2f, 0f);
+            body.Size = new Vector3(1.8f, 1.3f, 1.8f);
+            body.Center = new Vector3(0f, 0.65f, 0f);
             var foot = turret.Add<MeshRenderer>();
             foot.Mesh = meshes.Get("turret-base", static () => BaseMesh());
             foot.Material = assets.VertexColoured;
 
-            var head = Place.Child(turret, "Head", new Vector3(0f, 1.9f, 0f), t.YawDegrees);
+            // The head swivels at car-body height so its gun bears on the cars.
+            var head = Place.Child(turret, "Head", new Vector3(0f, 0.9f, 0f), t.YawDegrees);
             var headRenderer = head.Add<MeshRenderer>();
             headRenderer.Mesh = meshes.Get("turret-head", static () => HeadMesh());
             headRenderer.Material = assets.VertexColoured;
@@ -40,24 +42,22 @@ internal static class HazardBuilder
             var gunRenderer = gun.Add<MeshRenderer>();
             gunRenderer.Mesh = meshes.Get("turret-gun:" + t.Weapon, () => GunMesh(t.Weapon));
             gunRenderer.Material = assets.VertexColoured;
-            head.CreateChild("Muzzle", new Vector3(0f, 0.35f, -2.3f));
-
-            var range = turret.CreateChild("Range", new Vector3(0f, 1f, 0f));
-            var sphere = range.Add<SphereCollider>();
-            sphere.IsTrigger = true;
-            sphere.Radius = t.Range;
-            turrets.Add(turret);
+            var mount = turret.Add<TurretMount>();
+            mount.Placement = t;
+            mount.Head = head;
+            mount.Gun = gun;
+            turrets.Add(mount);
         }
 
         var mines = group.CreateChild("LandMines");
         for (var i = 0; i < arena.LandMines.Length; i++)
         {
             var mine = mines.CreateChild("LandMine" + i, arena.LandMines[i]);
-            mine.Tag = MineTag;
             var trigger = mine.Add<SphereCollider>();
             trigger.IsTrigger = true;
             trigger.Radius = 1.1f;
             trigger.Center = new Vector3(0f, 0.4f, 0f);
+            MineRig.Attach(mine);
             var renderer = mine.Add<MeshRenderer>();
             renderer.Mesh = meshes.Get("land-mine", static () => MineMesh());
             renderer.Material = assets.VertexColoured;
@@ -69,9 +69,9 @@ internal static class HazardBuilder
     }
 
     private static Mesh BaseMesh() => new MeshBuilder()
-        .AddCylinder(1.2f, 0.4f, 16, MeshPart.At(new Vector3(0f, 0.2f, 0f), new Color(70, 72, 76)))
-        .AddCylinder(0.8f, 1.4f, 16, MeshPart.At(new Vector3(0f, 1.1f, 0f), new Color(96, 100, 92)))
-        .AddCylinder(1.22f, 0.12f, 16, MeshPart.At(new Vector3(0f, 0.42f, 0f), new Color(242, 194, 27)))
+        .AddCylinder(1.2f, 0.35f, 16, MeshPart.At(new Vector3(0f, 0.175f, 0f), new Color(70, 72, 76)))
+        .AddCylinder(0.75f, 0.55f, 16, MeshPart.At(new Vector3(0f, 0.62f, 0f), new Color(96, 100, 92)))
+        .AddCylinder(1.22f, 0.1f, 16, MeshPart.At(new Vector3(0f, 0.36f, 0f), new Color(242, 194, 27)))
         .Build("TurretBase");
 
     private static Mesh HeadMesh() => new MeshBuilder()

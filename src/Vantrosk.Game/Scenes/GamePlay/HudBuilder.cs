@@ -73,14 +73,6 @@ internal static class HudBuilder
         // Middle: the pickup message.
         var message = Label(root, "RewardText_ShowObj", string.Empty, 44f, V(0.5f, 0.5f), V(0f, 150f), V(800f, 64f), Gold);
         message.Owner.SetActive(false);
-        var parking = new Text[4];
-        var lines = new[] { "Ram it!", "Watch the mines!", "Grab the pickup!", "Keep moving!" };
-        for (var i = 0; i < parking.Length; i++)
-        {
-            parking[i] = Label(root, "ParkingText" + i, lines[i], 30f, V(0.5f, 0.5f), V(0f, 90f), V(600f, 44f));
-            parking[i].Owner.SetActive(false);
-        }
-
         // Left edge: record and replay.
         var record = IconButton(root, "RecordButton", assets.Sprite("hud:record", static () => HudIconPainter.Paint(HudIcon.Record)), V(0f, 0.5f), V(16f, 60f), 60f, new Color(30, 40, 60, 220));
         var replay = IconButton(root, "ReplayButton", assets.Sprite("hud:replay", static () => HudIconPainter.Paint(HudIcon.Replay)), V(0f, 0.5f), V(16f, -10f), 60f, new Color(30, 40, 60, 220));
@@ -110,7 +102,7 @@ internal static class HudBuilder
             Coin_Show_Text = coinText,
             CountDown_text = clock,
             CountDownInput_Text = elapsed,
-            ParkingTexts = parking,
+            ParkingTexts = ["Ram it!", "Watch the mines!", "Grab the pickup!", "Keep moving!"],
             FireButton = fire,
             PauseButton = pause,
             SettingsButton = settings,

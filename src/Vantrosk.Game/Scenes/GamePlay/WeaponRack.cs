@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Combat;
 using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.State;
-using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Scenes.GamePlay;
 
@@ -13,9 +13,6 @@ namespace Vantrosk.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class WeaponRack : Component
 {
-    /// <summary>Rounds and effects made ahead per set-up; the scene's pool serves every mount.</summary>
-    public const int Prewarm = 4;
-
     public Level_Obj? Weapons { get; set; }
 
     public CarBodyShape? Body { get; set; }
@@ -30,19 +27,9 @@ public sealed class WeaponRack : Component
             return;
         }
 
+        // Barrels at the height of the other cars' bodies and just ahead of the bonnet, or the shots pass over them.
         var b = Body;
-        var mounts = new SceneObject[WeaponCatalogue.All.Count];
-        for (var i = 0; i < mounts.Length; i++)
-        {
-            var spec = WeaponCatalogue.All[i];
-            var at = spec.Kind == ProjectileKind.Mine
-                ? new Vector3(0f, b.GroundClearance + (b.BodyHeight * 0.5f), (b.Length / 2f) + 0.1f)
-                : new Vector3(0f, b.TotalHeight, b.CabinOffset - (b.CabinLength * 0.2f));
-            var weapon = WeaponMountFactory.Build(Owner, spec, at, Prewarm);
-            weapon.Owner.SetActive(false);
-            mounts[i] = weapon.Owner;
-        }
-
+        var mounts = CarCombatRig.AddGuns(Owner, new Vector3(0f, b.GroundClearance + (b.BodyHeight * 0.9f), (-b.Length / 2f) - 0.1f));
         Weapons.Level_Objective = mounts;
     }
 }

@@ -125,6 +125,13 @@ public static class CarSelectionSceneBuilder
         var paint = ui.Button(canvas, "PaintButton", MenuUi.BottomRight, new Vector2(-28f, 140f), new Vector2(220f, 74f), MenuUi.Purple, "PAINT", MenuIcon.Paint, 32f);
         paint.OnClick.Add(garage.ShowColorButton_OnClick);
 
+        canvas.Add<BackKeyScript>().handlers =
+        [
+            nameof(CarSelectionScript.No_BuyCar_Button),
+            nameof(CarSelectionScript.DialogBackButton_OnClick),
+            nameof(CarSelectionScript.ShowCarsButton_OnClick),
+            nameof(CarSelectionScript.Back_To_main),
+        ];
         BuildColorPanel(ui, canvas, garage);
         BuildDialogs(ui, canvas, garage);
     }

@@ -20,6 +20,9 @@ namespace Vantrosk.Game.Scenes.Menus;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
+    // The bottom-left round buttons sit above the 60-pixel ad banner, which shares that corner.
+    private const float BottomRowAboveBanner = 86f;
+
     /// <summary>Addresses the social buttons open.</summary>
     public static readonly (string Label, string Address, Color Color)[] SocialLinks =
     [
@@ -101,6 +104,17 @@ public static class MainMenuSceneBuilder
         BuildModeDialogs(ui, canvas, modeScript);
         BuildLockDialog(ui, canvas, levelScript);
 
+        canvas.Add<BackKeyScript>().handlers =
+        [
+            nameof(MainMenuScript.Close_settingBtn),
+            nameof(MainMenuScript.No_ExitButton_OnClick),
+            nameof(ModeSelectionScript.No_PlayMode_BtnClick),
+            nameof(ModeSelectionScript.ok_BtnClick),
+            nameof(LevelSelectionScript.Locked_OKBUtton_OnClick),
+            nameof(LevelSelectionScript.BackButton_OnClick),
+            nameof(MainMenuScript.ExitButton_OnClick),
+        ];
+
         modes.SetActive(false);
         levels.SetActive(false);
         offRoad.SetActive(false);
@@ -152,13 +166,13 @@ public static class MainMenuSceneBuilder
         var garage = ui.Button(front, "GarageButton", MenuUi.Center, new Vector2(0f, -200f), new Vector2(320f, 86f), MenuUi.Orange, "GARAGE", MenuIcon.Garage, 38f);
         garage.OnClick.Add(menu.Garrage_Btn);
 
-        var settings = ui.RoundButton(front, "SettingsButton", MenuUi.BottomLeft, new Vector2(28f, 26f), 82f, MenuUi.Blue, MenuIcon.Gear);
+        var settings = ui.RoundButton(front, "SettingsButton", MenuUi.BottomLeft, new Vector2(28f, BottomRowAboveBanner), 82f, MenuUi.Blue, MenuIcon.Gear);
         settings.OnClick.Add(menu.setting_BtnClick);
-        var rate = ui.RoundButton(front, "RateButton", MenuUi.BottomLeft, new Vector2(124f, 26f), 82f, Color.FromHex("#F2A900"), MenuIcon.Star);
+        var rate = ui.RoundButton(front, "RateButton", MenuUi.BottomLeft, new Vector2(124f, BottomRowAboveBanner), 82f, Color.FromHex("#F2A900"), MenuIcon.Star);
         rate.OnClick.Add(menu.RateUS);
-        var more = ui.RoundButton(front, "MoreAppsButton", MenuUi.BottomLeft, new Vector2(220f, 26f), 82f, MenuUi.Purple, MenuIcon.Apps);
+        var more = ui.RoundButton(front, "MoreAppsButton", MenuUi.BottomLeft, new Vector2(220f, BottomRowAboveBanner), 82f, MenuUi.Purple, MenuIcon.Apps);
         more.OnClick.Add(menu.MoreApps, "more");
-        var privacy = ui.RoundButton(front, "PrivacyButton", MenuUi.BottomLeft, new Vector2(316f, 26f), 82f, Color.FromHex("#1FA59A"), MenuIcon.Shield);
+        var privacy = ui.RoundButton(front, "PrivacyButton", MenuUi.BottomLeft, new Vector2(316f, BottomRowAboveBanner), 82f, Color.FromHex("#1FA59A"), MenuIcon.Shield);
         privacy.OnClick.Add(menu.PrivacyPiolicy);
 
         for (var i = 0; i < SocialLinks.Length; i++)

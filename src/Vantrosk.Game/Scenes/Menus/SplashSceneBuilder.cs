@@ -34,6 +34,6 @@ public static class SplashSceneBuilder
         MenuUi.Picture(emblem, Color.White, ui.Art.TitleEmblem, raycast: false);
         MenuUi.Label(emblem, "Title", "VANTROSK", 116f, MenuUi.Center, new Vector2(0f, 30f), new Vector2(760f, 150f), MenuUi.Gold, bold: true, outline: 6f);
         MenuUi.Label(emblem, "Subtitle", "ARENA CAR COMBAT", 32f, MenuUi.Center, new Vector2(0f, -52f), new Vector2(760f, 50f), Color.White, bold: true, outline: 2f);
-        MenuUi.Label(canvas, "Studio", "a Vantrosk Games production", 24f, MenuUi.Bottom, new Vector2(0f, 40f), new Vector2(800f, 40f), new Color(220, 210, 240));
+        MenuUi.Label(canvas, "Studio", "a Vantrosk Games production", 24f, MenuUi.Bottom, new Vector2(0f, 100f), new Vector2(800f, 40f), new Color(220, 210, 240));
     }
 }
