@@ -1,0 +1,12 @@
+using System.Numerics;
+using Vantrosk.Engine.Core;
+
+namespace Vantrosk.Game.Guidance;
+
+/// <summary>Turns a display car (the garage turntable) a little about its own vertical axis every frame.</summary>
+public sealed class rotate_cars : Component
+{
+    public float RotateSpeed = 10f;
+
+    protected override void Update() => Transform.Rotate(new Vector3(0f, RotateSpeed * 0.01f, 0f));
+}
