@@ -57,7 +57,10 @@ public sealed record AutopilotSettings
     /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
     public float PickupDetourShare { get; init; } = 0.8f;
 
-    /// <summary>Below this share of full health the driver keeps out of turrets' lines of fire and goes for every pickup near.</summary>
+    /// <summary>
+    /// Below this share of full health the driver keeps out of turrets' reach and goes for every pickup near;
+    /// at any health it swerves across the aim of a turret pointed at it.
+    /// </summary>
     public float LowHealth { get; init; } = 0.5f;
 
     /// <summary>Mines within this distance ahead are steered round ...</summary>
@@ -66,7 +69,7 @@ public sealed record AutopilotSettings
     /// <summary>... when they lie closer than this to the line being driven.</summary>
     public float MineClearance { get; init; } = 3f;
 
-    /// <summary>How far a turret's gun fires along its aim (its sight ray).</summary>
+    /// <summary>How far a turret's gun fires along its aim (its sight ray); a longer tracking range counts instead.</summary>
     public float TurretReach { get; init; } = 50f;
 
     /// <summary>Guns are fired at targets within this distance ...</summary>
