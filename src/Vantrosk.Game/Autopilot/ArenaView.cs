@@ -72,6 +72,12 @@ internal sealed class ArenaView
             _guns.Clear();
         }
 
+        // Weapon mounts may be built after the car was first seen (when it is switched on).
+        if (Car is not null && _guns.Count == 0)
+        {
+            Car.Owner.GetAllInChildren(_guns, includeInactive: true);
+        }
+
         ClearLists();
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)

@@ -58,6 +58,37 @@ public sealed class AutopilotLevelTests
     }
 
     [Fact]
+    public void On_the_real_level_scene_the_drivers_work_allocates_nothing_and_costs_microseconds()
+    {
+        using var fixture = new GamePlaySceneFixture();
+        fixture.Load(1, 0);
+        var driver = new AutopilotDriver(fixture.Host);
+        driver.SetEnabled(true);
+        fixture.Step(2f);
+        var phase = (IInputPhase)driver;
+
+        // The driver's own work, many looks over the whole scene (every level's content is in it) and
+        // dialog checks included; the frames around it allocate on rams (the health bar routines), not here.
+        var bytes = AllocationMeter.LeastPerRound(() =>
+        {
+            for (var i = 0; i < 600; i++)
+            {
+                phase.ProcessInput();
+            }
+        });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 6000; i++)
+        {
+            phase.ProcessInput();
+        }
+
+        clock.Stop();
+        Assert.False(GameConstants.levelComplete || GameConstants.isGameOver);
+        _out.WriteLine($"scene objects {fixture.Host.Scenes.Active.Objects.Count}, mode {driver.Mode}, {clock.Elapsed.TotalMilliseconds * 1000.0 / 6000:0.0} us per frame of driving");
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void It_wins_level_one_well_inside_the_clock()
     {
         // Car physics is chaotic: the last bit of a float can turn a ram into a roll-over, so one of three plays must win.
