@@ -60,7 +60,7 @@ internal static class HudBuilder
         var clockIcon = UiFactory.CreateImage(clockPanel.Owner, "ClockIcon", V(0f, 0.5f), V(14f, 0f), V(34f, 34f), Color.White);
         clockIcon.Sprite = assets.Sprite("hud:clock", static () => HudIconPainter.Paint(HudIcon.Clock));
         var clock = Label(clockPanel.Owner, "CountDown_text", LevelConstants.levelTime_LS[0], 42f, V(0.5f, 0.5f), V(20f, 0f), V(140f, 60f));
-        var elapsed = Label(root, "CountDownInput_Text", "0:0", 16f, V(0.5f, 1f), V(0f, -84f), V(120f, 22f), new Color(200, 210, 230));
+        var elapsed = Label(root, "CountDownInput_Text", string.Empty, 16f, V(0.5f, 1f), V(0f, -84f), V(120f, 22f), new Color(200, 210, 230));
 
         // Top right: pause, settings and coins.
         var pause = IconButton(root, "PauseButton", assets.Sprite("hud:pause", static () => HudIconPainter.Paint(HudIcon.Pause)), V(1f, 1f), V(-16f, -16f), 72f, new Color(30, 40, 60, 230));
