@@ -357,11 +357,11 @@ public sealed class AutopilotDriver : IInputPhase
         return Flat.Direction(heading + TurretPush(at));
     }
 
-    /// <summary>A push sideways out of the aim of a turret pointed this way, and when hurt out of its reach too.</summary>
+    /// <summary>A push sideways out of the aim of a turret pointed this way, and (at or below <see cref="AutopilotSettings.TurretClearHealth"/>) out of its reach.</summary>
     private Vector2 TurretPush(Vector2 at)
     {
         var push = Vector2.Zero;
-        var hurt = _view.HealthFraction < Settings.LowHealth;
+        var hurt = _view.HealthFraction <= Settings.TurretClearHealth;
         var guns = _view.TurretGuns;
         var reaches = _view.TurretReach;
         for (var i = 0; i < guns.Count; i++)

@@ -57,11 +57,15 @@ public sealed record AutopilotSettings
     /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
     public float PickupDetourShare { get; init; } = 0.8f;
 
-    /// <summary>
-    /// Below this share of full health the driver keeps out of turrets' reach and goes for every pickup near;
-    /// at any health it swerves across the aim of a turret pointed at it.
-    /// </summary>
+    /// <summary>Below this share of full health the driver goes for every pickup near.</summary>
     public float LowHealth { get; init; } = 0.5f;
+
+    /// <summary>
+    /// At or below this share of full health the driver keeps out of turrets' reach; at any health it swerves
+    /// across the aim of a turret pointed at it. Full health by default: a turret's gun takes a whole car in
+    /// a few seconds, so waiting until the car is hurt is too late.
+    /// </summary>
+    public float TurretClearHealth { get; init; } = 1f;
 
     /// <summary>Mines within this distance ahead are steered round ...</summary>
     public float MineLookAhead { get; init; } = 18f;

@@ -20,11 +20,11 @@ public sealed class AutopilotLevelTests
 
     private sealed record Outcome(bool Won, double Seconds, float HealthLeft, float EnemyHealthLeft, int DialogTaps, bool OnItsRoof, float FurthestFromStart);
 
-    private Outcome Play(int level)
+    private Outcome Play(int level, AutopilotSettings? settings = null)
     {
         using var fixture = new GamePlaySceneFixture();
         var built = fixture.Load(level, 0);
-        var driver = new AutopilotDriver(fixture.Host);
+        var driver = new AutopilotDriver(fixture.Host, settings);
         driver.SetEnabled(true);
         var playerHealth = built.PlayerCars[0].Owner.Get<EnemyHealth>()!;
         var enemyHealth = built.Current.Enemy.Owner.Get<EnemyHealth>()!;
