@@ -372,7 +372,7 @@ public sealed class AutopilotDriver : IInputPhase
                 continue;
             }
 
-            var reach = MathF.Max(reaches[i], Settings.TurretReach);
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
             var fromGun = at - Flat.Of(gun.Transform.Position);
             var range = fromGun.Length();
             if (range >= reach || range < 1e-3f)

@@ -73,7 +73,7 @@ public sealed record AutopilotSettings
     /// <summary>... when they lie closer than this to the line being driven.</summary>
     public float MineClearance { get; init; } = 3f;
 
-    /// <summary>How far a turret's gun fires along its aim (its sight ray); a longer tracking range counts instead.</summary>
+    /// <summary>How far a turret reaches when it has no range volume of its own (its gun's sight ray).</summary>
     public float TurretReach { get; init; } = 50f;
 
     /// <summary>Guns are fired at targets within this distance ...</summary>
