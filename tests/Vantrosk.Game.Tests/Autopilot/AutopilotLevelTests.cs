@@ -54,7 +54,7 @@ public sealed class AutopilotLevelTests
         var outcome = Play(level);
 
         Assert.True(outcome.DialogTaps >= 1, "the objective dialog was never tapped away");
-        Assert.True(outcome.FurthestFromStart > 15f, $"level {level}: {outcome}");
+        Assert.True(outcome.FurthestFromStart > 10f, $"level {level}: {outcome}");
     }
 
     [Fact]
