@@ -19,6 +19,9 @@ public sealed class CarController : Component, IContactHandler
 
     private const float RollingResistance = 0.015f;
     private const float LateralStiffness = 0.6f;
+
+    // Roll inertia of a car body per kilogram (about (width² + height²) / 12 for a 2 m by 1.2 m body).
+    private const float RollInertiaPerKg = 0.45f;
     private const int GatherEverySteps = 8;
     private const float GatherMargin = 3f;
 
@@ -304,6 +307,11 @@ public sealed class CarController : Component, IContactHandler
 
         GroundedWheelCount = grounded;
         ApplyAntiRoll(up, com);
+        if (grounded >= 2)
+        {
+            ApplyRollAssist(forward, Vector3.Transform(Vector3.UnitX, rotation), spin, body.Mass);
+        }
+
         if (grounded > 0)
         {
             _force -= up * (h.Downforce * velocity.LengthSquared());
@@ -559,6 +567,25 @@ public sealed class CarController : Component, IContactHandler
                 Push(up * force, b.Mount, com);
             }
         }
+    }
+
+    /// <summary>
+    /// Levels the body about its length and damps its roll, as arcade cars do: tyre grip at the road
+    /// would otherwise tip narrow, tall cars over in a hard turn.
+    /// </summary>
+    private void ApplyRollAssist(Vector3 forward, Vector3 right, Vector3 spin, float mass)
+    {
+        var strength = _handling.RollAssist;
+        if (strength <= 0f)
+        {
+            return;
+        }
+
+        // Turning about the forward axis lowers the right side, so a raised right side turns that way.
+        var sinRoll = Vector3.Dot(right, Vector3.UnitY);
+        var rollRate = Vector3.Dot(spin, forward);
+        var damping = 2f * MathF.Sqrt(strength);
+        _torque += forward * (((sinRoll * strength) - (rollRate * damping)) * mass * RollInertiaPerKg);
     }
 
     /// <summary>Rolls the wheel on; the drawn wheel is placed once per frame in LateUpdate.</summary>

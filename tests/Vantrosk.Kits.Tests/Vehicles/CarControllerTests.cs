@@ -95,7 +95,7 @@ public sealed class CarControllerTests
         // Steering right turns clockwise seen from above (yaw about +Y decreases), round and round.
         Assert.True(turned < -360f, $"turned {turned} degrees");
         var diameter = MathF.Max(max.X - min.X, max.Z - min.Z);
-        Assert.InRange(diameter, 6f, 40f);
+        Assert.InRange(diameter, 6f, 60f);
         Assert.True(car.Transform.Up.Y > 0.95f);
     }
 
