@@ -41,6 +41,7 @@ public sealed class CarController : Component, IContactHandler
     private float _brake;
     private bool _handbrake;
     private float _steerAngle;
+    private float _overturnedTime;
     private List<CarFrame>? _recording;
     private int _replayIndex;
     private bool _controlBeforeReplay;
@@ -87,6 +88,15 @@ public sealed class CarController : Component, IContactHandler
     public IReadOnlyList<CarWheel> Wheels => _wheels;
 
     public int GroundedWheelCount { get; private set; }
+
+    /// <summary>
+    /// Seconds a controlled car may lie on its side or roof, nearly still, before it puts itself back on
+    /// its wheels (0 never): a player has no other way out of a roll-over.
+    /// </summary>
+    public float SelfRightingSeconds { get; set; } = 3f;
+
+    /// <summary>How many times the car put itself back on its wheels.</summary>
+    public int SelfRightings { get; private set; }
 
     /// <summary>False when the car lacks a body or wheels; it then does nothing (the log says why).</summary>
     public bool IsConfigured => _configured;
@@ -319,6 +329,7 @@ public sealed class CarController : Component, IContactHandler
 
         body.AddForce(_force);
         body.AddTorque(_torque);
+        CheckSelfRighting(body, up, grounded, dt);
 
         if (IsRecording)
         {
@@ -567,6 +578,35 @@ public sealed class CarController : Component, IContactHandler
                 Push(up * force, b.Mount, com);
             }
         }
+    }
+
+    private void CheckSelfRighting(Rigidbody body, Vector3 up, int grounded, float dt)
+    {
+        if (SelfRightingSeconds <= 0f || !CanControl || up.Y > 0.5f || grounded >= 3 || body.Velocity.LengthSquared() > 4f)
+        {
+            _overturnedTime = 0f;
+            return;
+        }
+
+        _overturnedTime += dt;
+        if (_overturnedTime < SelfRightingSeconds)
+        {
+            return;
+        }
+
+        _overturnedTime = 0f;
+        var heading = Transform.Forward with { Y = 0f };
+        if (heading.LengthSquared() < 1e-4f)
+        {
+            heading = Transform.Up with { Y = 0f };
+        }
+
+        heading = heading.LengthSquared() < 1e-4f ? -Vector3.UnitZ : Vector3.Normalize(heading);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        Transform.SetPositionAndRotation(Transform.Position + new Vector3(0f, 1.2f, 0f), MathUtil.LookRotation(heading, Vector3.UnitY));
+        SelfRightings++;
+        Host.Log.Write($"'{Owner.Name}' was put back on its wheels.");
     }
 
     /// <summary>
