@@ -1,0 +1,129 @@
+using Vantrosk.Engine.Core;
+using Vantrosk.Game.Menus;
+
+namespace Vantrosk.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Sets the level controller's, the clock's and the dialog manager's fields from what the builders
+/// made, and binds every control to its handler by delegate (docs/wiring.md lists them).
+/// </summary>
+internal static class GamePlayWiring
+{
+    public static void Wire(GamePlayScene s)
+    {
+        var gp = s.Controller;
+        var hud = s.Hud;
+        var ui = s.Dialogs;
+        var current = s.Current;
+
+        gp.loadingScript = ui.Loadingbar.Get<LoadingScript>();
+        gp.CountDownScripts = s.Clock;
+        gp.Loadingbar = ui.Loadingbar;
+        gp.soundManager_Script = s.Sound;
+        gp.PlayerUsedCarFeature = s.Weapons;
+        gp.Player_Used_Cars = Owners(s.PlayerCars);
+        gp.Enemy_Used_Cars = new SceneObject[s.Arenas.Length];
+        gp.LevelNo_List = new SceneObject[s.Arenas.Length];
+        for (var i = 0; i < s.Arenas.Length; i++)
+        {
+            gp.Enemy_Used_Cars[i] = s.Arenas[i].Enemy.Owner;
+            gp.LevelNo_List[i] = s.Arenas[i].Group;
+        }
+
+        gp.RandomReward = s.Pickups;
+        gp.PlayerUsedCarSprite = hud.PlayerUsedCarSprite;
+        gp.playerUsedCar_input = hud.playerUsedCar_input;
+        gp.RewardSpwanPoint = current.PickupPoints;
+        gp.pauseDialog_UI = ui.pauseDialog_UI;
+        gp.RewadedDialog_UI = ui.RewadedDialog_UI;
+        gp.Setting_dailog_UI = ui.Setting_dailog_UI;
+        gp.CarSpawnPoint = current.StartPoints;
+        gp.RewardCashInput = ui.RewardCashInput;
+        gp.RewardCoinInput = ui.RewardCoinInput;
+        gp.TotalReward = ui.TotalReward;
+        gp.Level_Show_Text = hud.Level_Show_Text;
+        gp.Coin_Show_Text = hud.Coin_Show_Text;
+        gp.CountDownInput_Text = hud.CountDownInput_Text;
+        gp.PlayerCamerScript = s.Camera;
+        gp.LevelCompleteDailog = ui.LevelCompleteDailog;
+        gp.ObjectCompleteDailog = ui.ObjectCompleteDailog;
+        gp.LevelFailedDailog = ui.LevelFailedDailog;
+        gp.StopReplayButton = hud.StopReplayButton;
+        gp.gameSoundSlider = ui.gameSoundSlider;
+        gp.PlayerHealthbar = hud.PlayerHealthbar;
+        gp.weaponLoadingBar = hud.weaponLoadingBar;
+        gp.RewardText_ShowObj = hud.RewardText_ShowObj;
+        gp.ParkingTexts = new string[hud.ParkingTexts.Length];
+        for (var i = 0; i < hud.ParkingTexts.Length; i++)
+        {
+            gp.ParkingTexts[i] = hud.ParkingTexts[i].Value;
+        }
+
+        gp.AreanaFenceAnimator = current.Fence;
+        gp.nextButton = ui.nextButton;
+        gp.restartButton = ui.restartButton;
+
+        var clock = s.Clock;
+        clock.gameplay = gp;
+        clock.soundManager_Script = s.Sound;
+        clock.CountDown_text = hud.CountDown_text;
+
+        var dm = s.DialogManager;
+        dm.countDownScript = clock;
+        dm.mobilecontroll = hud.mobilecontroll;
+        dm.PauseDialog = ui.pauseDialog_UI;
+        dm.LevelCompleteDailog = ui.LevelCompleteDailog;
+        dm.Objective_Task_DailogShow = ui.ObjectCompleteDailog;
+        dm.soundManager_Script = s.Sound;
+        dm.loadingScreen = ui.Loadingbar;
+
+        BindHud(s);
+        BindDialogs(s);
+    }
+
+    private static void BindHud(GamePlayScene s)
+    {
+        var gp = s.Controller;
+        var hud = s.Hud;
+        hud.PauseButton.OnClick.Add(gp.PauseButton_OnClick);
+        hud.SettingsButton.OnClick.Add(gp.setting_BtnClick);
+        hud.SettingsButton.OnClick.Add(gp.SetSliderValue);
+        hud.FireButton.OnPress.Add(gp.Shoot_true);
+        hud.FireButton.OnRelease.Add(gp.Shoot_false);
+        hud.RecordButton.OnClick.Add(gp.RecordGameLEvel);
+        hud.ReplayButton.OnClick.Add(gp.PlayGameLEvel);
+        hud.StopReplayButton.Get<Vantrosk.Engine.UI.Button>()!.OnClick.Add(gp.PlayGameLEvel);
+    }
+
+    private static void BindDialogs(GamePlayScene s)
+    {
+        var gp = s.Controller;
+        var dm = s.DialogManager;
+        var ui = s.Dialogs;
+        ui.ObjectiveOk.OnClick.Add(dm.On_Ok_ClickBtn);
+        ui.PauseResume.OnClick.Add(gp.ResumeButton_OnClick);
+        ui.PauseRestart.OnClick.Add(dm.On_Restart_btnClick);
+        ui.PauseMainMenu.OnClick.Add(dm.on_Pause_BackTOMainMenu);
+        ui.gameSoundSlider.OnValueChanged.Add(nameof(gp.SliderValueChange), _ => gp.SliderValueChange());
+        ui.SettingsSave.OnClick.Add(gp.Save_settingBtn);
+        ui.SettingsClose.OnClick.Add(gp.Close_settingBtn);
+        ui.RewardedYes.OnClick.Add(gp.Yes_RewardedVideoDailog);
+        ui.RewardedNo.OnClick.Add(gp.NO_RewardedVideoDailog);
+        ui.nextButton.Get<Vantrosk.Engine.UI.Button>()!.OnClick.Add(gp.NextButton_OnClick);
+        ui.restartButton.Get<Vantrosk.Engine.UI.Button>()!.OnClick.Add(dm.On_Restart_btnClick);
+        ui.CompleteMainMenu.OnClick.Add(dm.On_BackTo_MainMenu_btnClick);
+        ui.FailedRestart.OnClick.Add(gp.RestartButton_OnClick);
+        ui.FailedMainMenu.OnClick.Add(gp.MainMenuButton_OnClick);
+    }
+
+    private static SceneObject[] Owners(Vantrosk.Kits.Vehicles.CarController[] cars)
+    {
+        var owners = new SceneObject[cars.Length];
+        for (var i = 0; i < cars.Length; i++)
+        {
+            owners[i] = cars[i].Owner;
+        }
+
+        return owners;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Vantrosk.Game.Scenes.GamePlay;
+
+/// <summary>The icons <see cref="HudIconPainter"/> paints.</summary>
+internal enum HudIcon
+{
+    Pause,
+    Fire,
+    Gas,
+    Brake,
+    Wheel,
+    Record,
+    Replay,
+    Stop,
+    Heart,
+    Clock,
+}

@@ -1,0 +1,38 @@
+using Vantrosk.Engine.Core;
+using Vantrosk.Game.Ads;
+using Vantrosk.Game.Scenes.AdTest;
+using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.Scenes.Menus;
+
+namespace Vantrosk.Game.Scenes;
+
+/// <summary>
+/// The game's one composition point: registers every scene with a host. The desktop program calls it
+/// at launch; tests call it to run the real scenes headless.
+/// <code>
+/// GameScenes.Register(host);
+/// host.Scenes.LoadNow("GamePlay");
+/// </code>
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>Build index of the developer ad test scene, after the game's own scenes.</summary>
+    public const int AdTestBuildIndex = 4;
+
+    public static void Register(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        MenuScenes.Register(host);
+        GamePlaySceneBuilder.Register(host);
+        host.Scenes.Register(AdTestScene.Name, AdTestBuildIndex, AdTestScene.Build);
+    }
+
+    /// <summary>For automation ("close-ad"): an advert covers the game.</summary>
+    public static bool IsAdShowing(EngineHost host) => AdManager.Service?.IsAdOnScreen ?? false;
+
+    /// <summary>For automation: the advert on screen offers its close control now.</summary>
+    public static bool CanCloseAd(EngineHost host) => AdManager.Service?.CanCloseNow ?? false;
+
+    /// <summary>For automation: closes the advert as a player's tap on its close control would.</summary>
+    public static void CloseAd(EngineHost host) => AdManager.Service?.Close();
+}

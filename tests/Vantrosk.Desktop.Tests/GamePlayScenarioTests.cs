@@ -1,0 +1,18 @@
+using Vantrosk.Desktop.Launch;
+
+namespace Vantrosk.Desktop.Tests;
+
+/// <summary>The level scene played headless through the program, as a player would.</summary>
+public sealed class GamePlayScenarioTests
+{
+    [Fact]
+    public void Level_three_shows_its_hud_and_the_clock_runs_after_the_objective()
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("gameplay-hud.txt"), "--scene", "GamePlay", "--level", "3"]);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        Assert.Contains("Script passed", run.Output, StringComparison.Ordinal);
+    }
+}
