@@ -150,6 +150,32 @@ public sealed class GamePlayControlsTests
         Assert.Equal(1f, fixture.Host.Time.Scale);
     }
 
+    [Fact]
+    public void Record_then_replay_shows_the_stop_button_until_the_replay_ends()
+    {
+        using var fixture = new GamePlaySceneFixture();
+        var built = fixture.Load(1, 0);
+        fixture.Step(3.5f);
+        built.DialogManager.On_Ok_ClickBtn();
+        var ui = fixture.Host.Ui;
+        Assert.Null(ui.FindReachable("PlayGameLEvel"));
+
+        Assert.True(ui.Click(ui.FindReachable("RecordGameLEvel")!));
+        fixture.Host.Input.SetAxis(InputNames.Vertical, 1f);
+        fixture.Step(1f);
+        fixture.Host.Input.SetAxis(InputNames.Vertical, 0f);
+        Assert.True(ui.Click(ui.FindReachable("RecordGameLEvel")!));
+        Assert.True(built.PlayerCars[0].HasRecording);
+        fixture.Step(0.05f);
+
+        Assert.True(ui.Click(ui.FindReachable("PlayGameLEvel")!));
+        Assert.True(built.Hud.StopReplayButton.ActiveSelf);
+        Assert.True(built.PlayerCars[0].IsReplaying);
+        fixture.Step(1.5f);
+        Assert.False(built.PlayerCars[0].IsReplaying);
+        Assert.False(built.Hud.StopReplayButton.ActiveSelf);
+    }
+
     private static void PressBack(GamePlaySceneFixture fixture)
     {
         fixture.Host.Input.SetButton(InputNames.Back, true);

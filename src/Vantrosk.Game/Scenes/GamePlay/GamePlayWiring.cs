@@ -93,6 +93,11 @@ internal static class GamePlayWiring
         hud.RecordButton.OnClick.Add(gp.RecordGameLEvel);
         hud.ReplayButton.OnClick.Add(gp.PlayGameLEvel);
         hud.StopReplayButton.Get<Vantrosk.Engine.UI.Button>()!.OnClick.Add(gp.PlayGameLEvel);
+        var replay = hud.Canvas.Owner.Add<ReplayButtons>();
+        replay.Gameplay = gp;
+        replay.Record = hud.RecordButton;
+        replay.Replay = hud.ReplayButton;
+        replay.StopReplay = hud.StopReplayButton;
     }
 
     private static void BindDialogs(GamePlayScene s)
