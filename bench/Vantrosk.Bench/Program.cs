@@ -9,6 +9,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["desktop"] = DesktopBench.Run,
         ["weapons"] = WeaponsBench.Run,
+        ["report"] = ReportBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,0 +1,278 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Ads;
+using Vantrosk.Game.Autopilot;
+using Vantrosk.Game.Scenes;
+using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.State;
+
+namespace Vantrosk.Bench;
+
+/// <summary>
+/// Every budgeted figure of the game from one run, in one table: the busiest level played headless by
+/// the autopilot (speed, physics share, allocation), the level scene's build time, the window's frame
+/// time and draw calls, and memory over repeated scene loads. Each figure is marked against its goal.
+/// </summary>
+internal static class ReportBench
+{
+    private const float Frame = 1f / 60f;
+    private const int WarmUpFrames = 600;
+    private const int SettleFrames = 60;
+    internal const int HeapEveryFrames = 300;
+    private const int PlayFrames = 3600;
+    private const int BuildSamples = 7;
+    private const int SceneLoads = 50;
+    private const double LoadingWaitMs = 2000;
+
+    public static int Run(string[] options)
+    {
+        var window = !options.Contains("--no-window");
+        var level = BusiestLevel(out var busiest);
+        Console.WriteLine($"report: busiest level {level} \"{ArenaCatalogue.ForLevel(level).Name}\" ({busiest}); {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+        var table = new ReportTable();
+        Play(level, table);
+        Build(level, table);
+        if (window)
+        {
+            Window(level, table);
+        }
+        else
+        {
+            table.Skip("window frame time", "skipped (--no-window)");
+        }
+
+        Memory(level, table);
+        table.Print(Console.Out);
+        return 0;
+    }
+
+    /// <summary>The level with the most turrets, land mines and traffic cars together.</summary>
+    private static int BusiestLevel(out string what)
+    {
+        var best = 1;
+        var bestScore = -1;
+        what = "";
+        foreach (var arena in ArenaCatalogue.Arenas)
+        {
+            var traffic = 0;
+            foreach (var path in arena.TrafficPaths)
+            {
+                traffic += path.CarColours.Length;
+            }
+
+            var score = arena.Turrets.Length + arena.LandMines.Length + traffic;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = arena.LevelNo;
+                what = $"{arena.Turrets.Length} turrets, {arena.LandMines.Length} mines, {traffic} traffic cars";
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A fresh headless host with the game's scenes, as a launch makes it.</summary>
+    private static EngineHost NewHost()
+    {
+        GameConstants.ResetForTests();
+        AdManager.ResetForTests();
+        var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1" });
+        GameScenes.Register(host);
+        return host;
+    }
+
+    private static Scene LoadLevel(EngineHost host, int level)
+    {
+        GameConstants.levelNo = level;
+        GameConstants.carNo = 0;
+        var scene = host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        host.Step(Frame);
+        return scene;
+    }
+
+    internal static bool LevelOver => GameConstants.levelComplete || GameConstants.isGameOver;
+
+    private static void Play(int level, ReportTable table)
+    {
+        using var host = NewHost();
+
+        // Warm-up: the JIT settles over a few plays; a play that ends is started again.
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            if (i == 0 || LevelOver)
+            {
+                StartPlay(host, level);
+            }
+
+            host.Step(Frame);
+        }
+
+        // Measured: steady play only, from a second after each start to the frame the level ends.
+        var play = new PlayTotals();
+        while (play.Frames < PlayFrames)
+        {
+            var world = PhysicsWorld.For(StartPlay(host, level));
+            for (var i = 0; i < SettleFrames && !LevelOver; i++)
+            {
+                host.Step(Frame);
+            }
+
+            if (LevelOver)
+            {
+                play.Ended(host);
+                continue;
+            }
+
+            play.Segment(host, world, PlayFrames - play.Frames);
+            play.Ended(host);
+        }
+
+        var speed = play.GameSeconds / play.Wall.TotalSeconds;
+        table.Add("game s per wall s (headless, autopilot)", speed, ">= 200", speed >= 200,
+            Text($"{speed:F0} ({play.GameSeconds:F0} game s in {play.Wall.TotalSeconds:F2} s over {play.Plays} plays ({play.Outcomes}), {play.Frames} frames, {play.Steps} physics steps)"));
+
+        var frameUs = play.Wall.TotalMilliseconds * 1000 / play.Steps;
+        var jitterUs = play.Solver.TotalMilliseconds * 1000 / play.Steps;
+        var worldUs = play.WorldStep.TotalMilliseconds * 1000 / play.Steps;
+        var ratio = frameUs / jitterUs;
+        table.Add("game / physics alone (per physics step)", ratio, "<= 1.5", ratio <= 1.5,
+            Text($"{ratio:F2} (game {frameUs:F0} us, world step {worldUs:F0} us, Jitter2 alone {jitterUs:F0} us; {play.Bodies} bodies, {play.Colliders} colliders)"));
+
+        var perFrame = (double)play.Allocated / play.Frames;
+        table.Add("bytes allocated per frame (driving)", perFrame, "0", play.Allocated == 0,
+            Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames)"));
+        table.Add("managed heap growth within a play", play.HeapGrowth, "<= 0", play.HeapGrowth <= 0,
+            Text($"{play.HeapGrowth / 1024.0:F1} KB at most, between full-GC readings every {HeapEveryFrames / 60} s of a play"));
+    }
+
+    /// <summary>Loads the level and switches the driver on, as "autopilot on" does.</summary>
+    private static Scene StartPlay(EngineHost host, int level)
+    {
+        var scene = LoadLevel(host, level);
+        new AutopilotDriver(host).SetEnabled(true);
+        return scene;
+    }
+
+    private static void Build(int level, ReportTable table)
+    {
+        using var host = NewHost();
+        var times = new double[BuildSamples];
+        var cold = 0.0;
+        for (var i = -1; i < BuildSamples; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            LoadLevel(host, level);
+            watch.Stop();
+            if (i < 0)
+            {
+                cold = watch.Elapsed.TotalMilliseconds;
+            }
+            else
+            {
+                times[i] = watch.Elapsed.TotalMilliseconds;
+            }
+        }
+
+        Array.Sort(times);
+        var median = times[BuildSamples / 2];
+        table.Add("GamePlay scene build (ms)", median, "<= 50", median <= 50,
+            Text($"{median:F1} ms median of {BuildSamples} ({times[0]:F1}..{times[^1]:F1}; first, cold {cold:F0} ms) = {median / LoadingWaitMs * 100:F1}% of the 2 s loading wait"));
+    }
+
+    private static void Window(int level, ReportTable table)
+    {
+        if (!DisplayAvailable(out var why))
+        {
+            table.Skip("window frame time", why);
+            return;
+        }
+
+        var data = Path.Combine(Path.GetTempPath(), "vantrosk-report-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        var script = Path.Combine(data, "report.txt");
+        File.WriteAllText(script, "autopilot on\nwait 8\n");
+        var output = DesktopBench.Child(useDisplay: true, "dotnet",
+            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", GamePlaySceneBuilder.SceneName, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
+            new() { [Desktop.Window.FrameStats.ReportVariable] = "1" });
+        Directory.Delete(data, recursive: true);
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
+        var stats = line is null ? null : FrameLine.Parse(line);
+        if (stats is null)
+        {
+            table.Skip("window frame time", "no frame report from the window run: " + FirstLines(output));
+            return;
+        }
+
+        var shadows = output.Contains("sun shadows are off", StringComparison.Ordinal) ? ", shadows dropped by the frame budget" : "";
+        table.Add("window frame time 1280x720 (ms)", stats.MeanMs, "<= 16.7", stats.MeanMs <= 16.7,
+            Text($"mean {stats.MeanMs:F2} ms, p95 {stats.P95Ms:F2} ms over {stats.Frames} frames (Xvfb, Mesa software GL{shadows})"));
+        table.Add("draw calls per frame", stats.DrawCalls, "-", null, Text($"{stats.DrawCalls:F0}"));
+        table.Add("window bytes allocated per frame", stats.BytesPerFrame, "0", stats.BytesPerFrame == 0, Text($"{stats.BytesPerFrame:F0}"));
+    }
+
+    private static void Memory(int level, ReportTable table)
+    {
+        using var host = NewHost();
+        LoadLevel(host, level);
+        var afterOne = FullGcWorkingSet();
+        for (var i = 1; i < SceneLoads; i++)
+        {
+            LoadLevel(host, level);
+        }
+
+        var afterFifty = FullGcWorkingSet();
+        var ratio = (double)afterFifty / afterOne;
+        table.Add($"working set after {SceneLoads} loads / after 1", ratio, "<= 1.1", ratio <= 1.1,
+            Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {afterFifty / 1048576.0:F0} MB)"));
+        using var self = Process.GetCurrentProcess();
+        table.Add("peak working set (MB, this process)", self.PeakWorkingSet64 / 1048576.0, "-", null, Text($"{self.PeakWorkingSet64 / 1048576.0:F0} MB"));
+    }
+
+    internal static long FullGcHeap()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
+    }
+
+    private static long FullGcWorkingSet()
+    {
+        FullGcHeap();
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        return self.WorkingSet64;
+    }
+
+    private static bool DisplayAvailable(out string why)
+    {
+        why = "";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return true;
+        }
+
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, "xvfb-run")))
+            {
+                return true;
+            }
+        }
+
+        why = "skipped: no DISPLAY and no xvfb-run on PATH";
+        return false;
+    }
+
+    private static string FirstLines(string output)
+    {
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return lines.Length == 0 ? "(no output)" : string.Join(" | ", lines.Take(3));
+    }
+
+    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
