@@ -6,7 +6,7 @@ using Vantrosk.Game.State;
 namespace Vantrosk.Bench;
 
 /// <summary>Steady-play figures summed over the measured stretches of several plays of one level.</summary>
-internal sealed class PlayTotals
+internal sealed class PlayTotals(PlayProfile profile)
 {
     private int _won;
     private int _lost;
@@ -50,6 +50,7 @@ internal sealed class PlayTotals
             var game = host.Time.Time;
             var steps = world.StepCount;
             var chunk = 0;
+            profile.Begin();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             for (; chunk < ReportBench.HeapEveryFrames && frames + chunk < maxFrames && !ReportBench.LevelOver; chunk++)
@@ -59,6 +60,7 @@ internal sealed class PlayTotals
 
             Wall += Stopwatch.GetElapsedTime(start);
             Allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            profile.End();
             Solver += world.SolverTime;
             WorldStep += world.StepTime;
             Steps += world.StepCount - steps;

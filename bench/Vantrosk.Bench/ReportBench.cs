@@ -19,6 +19,7 @@ namespace Vantrosk.Bench;
 internal static class ReportBench
 {
     private const float Frame = 1f / 60f;
+
     private const int WarmUpFrames = 600;
     private const int SettleFrames = 60;
     internal const int HeapEveryFrames = 300;
@@ -33,7 +34,7 @@ internal static class ReportBench
         var level = BusiestLevel(out var busiest);
         Console.WriteLine($"report: busiest level {level} \"{ArenaCatalogue.ForLevel(level).Name}\" ({busiest}); {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
         var table = new ReportTable();
-        Play(level, table);
+        var sections = Play(level, table);
         Build(level, table);
         if (window)
         {
@@ -46,6 +47,8 @@ internal static class ReportBench
 
         Memory(level, table);
         table.Print(Console.Out);
+        Console.WriteLine("report: " + sections);
+
         return 0;
     }
 
@@ -96,26 +99,35 @@ internal static class ReportBench
 
     internal static bool LevelOver => GameConstants.levelComplete || GameConstants.isGameOver;
 
-    private static void Play(int level, ReportTable table)
+    /// <summary>Plays the level and adds its figures; returns where a physics step's time goes.</summary>
+    private static string Play(int level, ReportTable table)
     {
         using var host = NewHost();
+        var profile = new PlayProfile(host);
+        profile.Register();
+
+        // One driver for every play, between two marks that time it; it follows each new scene by itself.
+        host.AddInputPhase(profile.Before);
+        var driver = new AutopilotDriver(host);
+        driver.SetEnabled(true);
+        host.AddInputPhase(profile.After);
 
         // Warm-up: the JIT settles over a few plays; a play that ends is started again.
         for (var i = 0; i < WarmUpFrames; i++)
         {
             if (i == 0 || LevelOver)
             {
-                StartPlay(host, level);
+                LoadLevel(host, level);
             }
 
             host.Step(Frame);
         }
 
         // Measured: steady play only, from a second after each start to the frame the level ends.
-        var play = new PlayTotals();
+        var play = new PlayTotals(profile);
         while (play.Frames < PlayFrames)
         {
-            var world = PhysicsWorld.For(StartPlay(host, level));
+            var world = PhysicsWorld.For(LoadLevel(host, level));
             for (var i = 0; i < SettleFrames && !LevelOver; i++)
             {
                 host.Step(Frame);
@@ -147,14 +159,15 @@ internal static class ReportBench
             Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames)"));
         table.Add("managed heap growth within a play", play.HeapGrowth, "<= 0", play.HeapGrowth <= 0,
             Text($"{play.HeapGrowth / 1024.0:F1} KB at most, between full-GC readings every {HeapEveryFrames / 60} s of a play"));
-    }
+        _ = driver;
 
-    /// <summary>Loads the level and switches the driver on, as "autopilot on" does.</summary>
-    private static Scene StartPlay(EngineHost host, int level)
-    {
-        var scene = LoadLevel(host, level);
-        new AutopilotDriver(host).SetEnabled(true);
-        return scene;
+        // Where a physics step's time goes, for the figures above that miss.
+        var components = (profile.FixedAndWorld - play.WorldStep).TotalMilliseconds * 1000 / play.Steps;
+        var autopilot = profile.Autopilot.TotalMilliseconds * 1000 / play.Steps;
+        var lines = (double)profile.LogLines / play.Steps;
+        var lineUs = PlayProfile.LogLineMicroseconds();
+        var rest = frameUs - worldUs - components - autopilot;
+        return Text($"per physics step: world step {worldUs:F0} us (Jitter2 {jitterUs:F0}), components' physics-step callbacks {components:F0} us, autopilot {autopilot:F0} us, the rest of the frame (per-frame callbacks, routines, UI) {rest:F0} us; {lines:F1} log lines per step at {lineUs:F2} us each; bytes allocated: physics steps (callbacks and world) {profile.FixedBytes}, autopilot {profile.AutopilotBytes}, the rest {play.Allocated - profile.FixedBytes - profile.AutopilotBytes}");
     }
 
     private static void Build(int level, ReportTable table)
