@@ -31,6 +31,14 @@ internal sealed class PlayTotals(PlayProfile profile)
     /// <summary>The largest managed heap growth between two full-GC readings of one play.</summary>
     public long HeapGrowth { get; private set; } = long.MinValue;
 
+    /// <summary>Bytes allocated in the frames the level ended in (wrecks, explosions, the results).</summary>
+    public long EndFrameBytes { get; private set; }
+
+    /// <summary>Frames of play before the end that allocated anything, and the most one of them did.</summary>
+    public int AllocatingFrames { get; private set; }
+
+    public long LargestFrame { get; private set; }
+
     public int Bodies { get; private set; }
 
     public int Colliders { get; private set; }
@@ -55,7 +63,18 @@ internal sealed class PlayTotals(PlayProfile profile)
             var start = Stopwatch.GetTimestamp();
             for (; chunk < ReportBench.HeapEveryFrames && frames + chunk < maxFrames && !ReportBench.LevelOver; chunk++)
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(1f / 60f);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (ReportBench.LevelOver)
+                {
+                    EndFrameBytes += bytes;
+                }
+                else if (bytes > 0)
+                {
+                    AllocatingFrames++;
+                    LargestFrame = Math.Max(LargestFrame, bytes);
+                }
             }
 
             Wall += Stopwatch.GetElapsedTime(start);

@@ -20,6 +20,12 @@ internal static class Program
             return DesktopBench.RunWindowChild(args[1..]);
         }
 
+        // The report measures memory in a fresh process of its own.
+        if (args is [ReportBench.MemoryChildArgument, ..])
+        {
+            return ReportBench.RunMemoryChild(args[1..]);
+        }
+
         var names = args.Length == 0 ? Cases.Keys.ToArray() : args.TakeWhile(a => !a.StartsWith('-')).ToArray();
         var options = args.SkipWhile(a => !a.StartsWith('-')).ToArray();
         foreach (var name in names)

@@ -23,7 +23,7 @@ internal static class ReportBench
     private const int WarmUpFrames = 600;
     private const int SettleFrames = 60;
     internal const int HeapEveryFrames = 300;
-    private const int PlayFrames = 3600;
+    private const int DefaultPlayFrames = 3600;
     private const int BuildSamples = 7;
     private const int SceneLoads = 50;
     private const double LoadingWaitMs = 2000;
@@ -31,10 +31,12 @@ internal static class ReportBench
     public static int Run(string[] options)
     {
         var window = !options.Contains("--no-window");
+        var at = Array.IndexOf(options, "--play-frames");
+        var playFrames = at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultPlayFrames;
         var level = BusiestLevel(out var busiest);
         Console.WriteLine($"report: busiest level {level} \"{ArenaCatalogue.ForLevel(level).Name}\" ({busiest}); {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
         var table = new ReportTable();
-        var sections = Play(level, table);
+        var sections = Play(level, playFrames, table);
         Build(level, table);
         if (window)
         {
@@ -100,7 +102,7 @@ internal static class ReportBench
     internal static bool LevelOver => GameConstants.levelComplete || GameConstants.isGameOver;
 
     /// <summary>Plays the level and adds its figures; returns where a physics step's time goes.</summary>
-    private static string Play(int level, ReportTable table)
+    private static string Play(int level, int playFrames, ReportTable table)
     {
         using var host = NewHost();
         var profile = new PlayProfile(host);
@@ -125,7 +127,7 @@ internal static class ReportBench
 
         // Measured: steady play only, from a second after each start to the frame the level ends.
         var play = new PlayTotals(profile);
-        while (play.Frames < PlayFrames)
+        while (play.Frames < playFrames)
         {
             var world = PhysicsWorld.For(LoadLevel(host, level));
             for (var i = 0; i < SettleFrames && !LevelOver; i++)
@@ -139,7 +141,7 @@ internal static class ReportBench
                 continue;
             }
 
-            play.Segment(host, world, PlayFrames - play.Frames);
+            play.Segment(host, world, playFrames - play.Frames);
             play.Ended(host);
         }
 
@@ -155,8 +157,10 @@ internal static class ReportBench
             Text($"{ratio:F2} (game {frameUs:F0} us, world step {worldUs:F0} us, Jitter2 alone {jitterUs:F0} us; {play.Bodies} bodies, {play.Colliders} colliders)"));
 
         var perFrame = (double)play.Allocated / play.Frames;
-        table.Add("bytes allocated per frame (driving)", perFrame, "0", play.Allocated == 0,
-            Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames)"));
+        table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
+            Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames; {play.EndFrameBytes} of them in the {play.Plays - 1} frames a level ended in)"));
+        table.Add("frames that allocated while driving", play.AllocatingFrames, "0", play.AllocatingFrames == 0,
+            Text($"{play.AllocatingFrames} of {play.Frames} ({100.0 * play.AllocatingFrames / play.Frames:F1}%), the largest {play.LargestFrame} bytes"));
         table.Add("managed heap growth within a play", play.HeapGrowth, "<= 0", play.HeapGrowth <= 0,
             Text($"{play.HeapGrowth / 1024.0:F1} KB at most, between full-GC readings every {HeapEveryFrames / 60} s of a play"));
         _ = driver;
@@ -174,12 +178,18 @@ internal static class ReportBench
     {
         using var host = NewHost();
         var times = new double[BuildSamples];
+        var collections = new double[BuildSamples];
         var cold = 0.0;
         for (var i = -1; i < BuildSamples; i++)
         {
             var watch = Stopwatch.StartNew();
             LoadLevel(host, level);
             watch.Stop();
+
+            // The game's program then hands the build's memory back (MemoryReturn), also behind the loading screen.
+            var collect = Stopwatch.StartNew();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            collect.Stop();
             if (i < 0)
             {
                 cold = watch.Elapsed.TotalMilliseconds;
@@ -187,13 +197,16 @@ internal static class ReportBench
             else
             {
                 times[i] = watch.Elapsed.TotalMilliseconds;
+                collections[i] = collect.Elapsed.TotalMilliseconds;
             }
         }
 
         Array.Sort(times);
+        Array.Sort(collections);
         var median = times[BuildSamples / 2];
+        var collection = collections[BuildSamples / 2];
         table.Add("GamePlay scene build (ms)", median, "<= 50", median <= 50,
-            Text($"{median:F1} ms median of {BuildSamples} ({times[0]:F1}..{times[^1]:F1}; first, cold {cold:F0} ms) = {median / LoadingWaitMs * 100:F1}% of the 2 s loading wait"));
+            Text($"{median:F1} ms median of {BuildSamples} ({times[0]:F1}..{times[^1]:F1}; first, cold {cold:F0} ms), + {collection:F0} ms memory return = {(median + collection) / LoadingWaitMs * 100:F1}% of the 2 s loading wait"));
     }
 
     private static void Window(int level, ReportTable table)
@@ -227,23 +240,103 @@ internal static class ReportBench
         table.Add("window bytes allocated per frame", stats.BytesPerFrame, "0", stats.BytesPerFrame == 0, Text($"{stats.BytesPerFrame:F0}"));
     }
 
+    /// <summary>Memory over repeated loads, measured in a fresh process so the other figures' runs leave nothing behind.</summary>
     private static void Memory(int level, ReportTable table)
     {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(ReportBench).Assembly.Location, MemoryChildArgument, level.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var child = Process.Start(start)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        child.WaitForExit();
+        _ = stderr.Result;
+        var values = new Dictionary<string, double>();
+        foreach (var line in lines)
+        {
+            var parts = line.Split('=');
+            if (parts.Length == 2 && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var v))
+            {
+                values[parts[0]] = v;
+            }
+        }
+
+        if (!values.TryGetValue("ws1", out var afterOne) || !values.TryGetValue("ws50", out var afterFifty))
+        {
+            table.Skip($"working set after {SceneLoads} loads / after 1", "the memory run gave no readings: " + FirstLines(string.Join('\n', lines)));
+            return;
+        }
+
+        var ratio = afterFifty / afterOne;
+        table.Add($"working set after {SceneLoads} loads / after 1", ratio, "<= 1.1", ratio <= 1.1,
+            Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {values["ws10"] / 1048576.0:F0} MB after 10 -> {afterFifty / 1048576.0:F0} MB; managed heap after full GC {values["heap1"] / 1048576.0:F1} MB -> {values["heap50"] / 1048576.0:F1} MB, GC committed {values["committed1"] / 1048576.0:F0} MB -> {values["committed50"] / 1048576.0:F0} MB; {values["ws50aggressive"] / 1048576.0:F0} MB after an aggressive GC; one load allocates {values["load"] / 1048576.0:F0} MB)"));
+        table.Add("peak working set (MB, 50 loads and 10 s of play)", values["peak"] / 1048576.0, "-", null, Text($"{values["peak"] / 1048576.0:F0} MB"));
+    }
+
+    public const string MemoryChildArgument = "report-memory";
+
+    /// <summary>The memory run's own process: one load and a reading, 49 more loads and a reading, then a play; prints name=value lines.</summary>
+    public static int RunMemoryChild(string[] args)
+    {
+        var level = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : BusiestLevel(out _);
         using var host = NewHost();
+
+        // As the game's program runs its host.
+        if (!args.Contains("--keep-memory"))
+        {
+            Desktop.Launch.MemoryReturn.Attach(host);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         LoadLevel(host, level);
-        var afterOne = FullGcWorkingSet();
+        Print("load", GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Print("ws1", FullGcWorkingSet());
+        Print("heap1", GC.GetTotalMemory(forceFullCollection: false));
+        Print("committed1", GC.GetGCMemoryInfo(GCKind.FullBlocking).TotalCommittedBytes);
         for (var i = 1; i < SceneLoads; i++)
         {
             LoadLevel(host, level);
+            if (i == 9)
+            {
+                Print("ws10", FullGcWorkingSet());
+            }
         }
 
-        var afterFifty = FullGcWorkingSet();
-        var ratio = (double)afterFifty / afterOne;
-        table.Add($"working set after {SceneLoads} loads / after 1", ratio, "<= 1.1", ratio <= 1.1,
-            Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {afterFifty / 1048576.0:F0} MB)"));
+        Print("ws50", FullGcWorkingSet());
+        Print("heap50", GC.GetTotalMemory(forceFullCollection: false));
+        Print("committed50", GC.GetGCMemoryInfo(GCKind.FullBlocking).TotalCommittedBytes);
+
+        // What the process holds once the collector gives back the memory it keeps for later allocations.
+        var gcWatch = Stopwatch.StartNew();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Print("aggressiveMs", (long)gcWatch.Elapsed.TotalMilliseconds);
+        using (var now = Process.GetCurrentProcess())
+        {
+            Print("ws50aggressive", now.WorkingSet64);
+        }
+
+        var driver = new AutopilotDriver(host);
+        driver.SetEnabled(true);
+        for (var i = 0; i < 600; i++)
+        {
+            if (LevelOver)
+            {
+                LoadLevel(host, level);
+            }
+
+            host.Step(Frame);
+        }
+
         using var self = Process.GetCurrentProcess();
-        table.Add("peak working set (MB, this process)", self.PeakWorkingSet64 / 1048576.0, "-", null, Text($"{self.PeakWorkingSet64 / 1048576.0:F0} MB"));
+        self.Refresh();
+        Print("peak", self.PeakWorkingSet64);
+        return 0;
     }
+
+    private static void Print(string name, long value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value}"));
 
     internal static long FullGcHeap()
     {
