@@ -47,6 +47,9 @@ internal sealed class PlayProfile
 
     public long AutopilotBytes { get; private set; }
 
+    /// <summary>Bytes allocated in the world's step (contacts and the hits they report) and by objects made during play.</summary>
+    public long WorldBytes { get; private set; }
+
     /// <summary>Bytes allocated by physics-step callbacks and the world's step together.</summary>
     public long FixedBytes { get; private set; }
 
@@ -57,6 +60,7 @@ internal sealed class PlayProfile
         _fixedTicks = 0;
         _autopilotBytes = 0;
         _fixedBytes = 0;
+        _worldBytes = 0;
         _lines = _host.Log.LineCount;
     }
 
@@ -68,6 +72,7 @@ internal sealed class PlayProfile
         LogLines += _host.Log.LineCount - _lines;
         AutopilotBytes += _autopilotBytes;
         FixedBytes += _fixedBytes;
+        WorldBytes += _worldBytes;
     }
 
     /// <summary>Builds the level scene with a clock object first, so its physics-step callback opens every step.</summary>
@@ -77,6 +82,7 @@ internal sealed class PlayProfile
         {
             scene.CreateObject(nameof(StepClock)).Add(new StepClock(this));
             Game.Scenes.GamePlay.GamePlaySceneBuilder.Build(scene);
+            scene.CreateObject(nameof(WorldMark)).Add(new WorldMark(this));
         });
     }
 
@@ -97,6 +103,25 @@ internal sealed class PlayProfile
         }
 
         return watch.Elapsed.TotalMilliseconds * 1000 / lines;
+    }
+
+    private long _worldStartBytes;
+    private long _worldBytes;
+
+    /// <summary>Built after the level, so its physics-step callback runs after the level's own and just before the world steps.</summary>
+    private sealed class WorldMark(PlayProfile profile) : Component
+    {
+        private Engine.Physics.PhysicsWorld? _world;
+
+        protected override void Start()
+        {
+            _world = Engine.Physics.PhysicsWorld.For(Owner.Scene);
+            _world.Stepped += End;
+        }
+
+        protected override void FixedUpdate() => profile._worldStartBytes = GC.GetAllocatedBytesForCurrentThread();
+
+        private void End() => profile._worldBytes += GC.GetAllocatedBytesForCurrentThread() - profile._worldStartBytes;
     }
 
     private sealed class Mark(Action at) : IInputPhase

@@ -34,7 +34,7 @@ internal static class ReportBench
         var at = Array.IndexOf(options, "--play-frames");
         var playFrames = at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultPlayFrames;
         var level = BusiestLevel(out var busiest);
-        Console.WriteLine($"report: busiest level {level} \"{ArenaCatalogue.ForLevel(level).Name}\" ({busiest}); {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+        Console.WriteLine($"report: busiest level {level} \"{ArenaCatalogue.ForLevel(level).Name}\" ({busiest}); {Environment.ProcessorCount} cores, load average {LoadAverage()}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
         var table = new ReportTable();
         var sections = Play(level, playFrames, table);
         Build(level, table);
@@ -171,7 +171,7 @@ internal static class ReportBench
         var lines = (double)profile.LogLines / play.Steps;
         var lineUs = PlayProfile.LogLineMicroseconds();
         var rest = frameUs - worldUs - components - autopilot;
-        return Text($"per physics step: world step {worldUs:F0} us (Jitter2 {jitterUs:F0}), components' physics-step callbacks {components:F0} us, autopilot {autopilot:F0} us, the rest of the frame (per-frame callbacks, routines, UI) {rest:F0} us; {lines:F1} log lines per step at {lineUs:F2} us each; bytes allocated: physics steps (callbacks and world) {profile.FixedBytes}, autopilot {profile.AutopilotBytes}, the rest {play.Allocated - profile.FixedBytes - profile.AutopilotBytes}");
+        return Text($"per physics step: world step {worldUs:F0} us (Jitter2 {jitterUs:F0}), components' physics-step callbacks {components:F0} us, autopilot {autopilot:F0} us, the rest of the frame (per-frame callbacks, routines, UI) {rest:F0} us; {lines:F1} log lines per step at {lineUs:F2} us each; bytes allocated: physics steps {profile.FixedBytes} (in the world step with its contact and hit handlers, and objects made in play, {profile.WorldBytes}), autopilot (with the dialog taps it makes)  {profile.AutopilotBytes}, the rest {play.Allocated - profile.FixedBytes - profile.AutopilotBytes}");
     }
 
     private static void Build(int level, ReportTable table)
@@ -372,6 +372,19 @@ internal static class ReportBench
 
         why = "skipped: no DISPLAY and no xvfb-run on PATH";
         return false;
+    }
+
+    /// <summary>The one-minute load average on Linux: the figures swing with what else the machine runs.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
     }
 
     private static string FirstLines(string output)
