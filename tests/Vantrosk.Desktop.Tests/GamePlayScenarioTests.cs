@@ -15,4 +15,14 @@ public sealed class GamePlayScenarioTests
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
         Assert.Contains("Script passed", run.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_win_in_level_four_pays_and_opens_the_results_screen()
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("gameplay-outcome.txt"), "--scene", "GamePlay", "--level", "4"]);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+    }
 }

@@ -176,6 +176,42 @@ public sealed class GamePlayControlsTests
         Assert.False(built.Hud.StopReplayButton.ActiveSelf);
     }
 
+    [Fact]
+    public void The_thirteen_pickups_each_have_their_own_colour_shape_and_badge_and_spin()
+    {
+        using var fixture = new GamePlaySceneFixture();
+        var built = fixture.Load(1, 0);
+        var looks = new HashSet<(Vantrosk.Engine.Rendering.Color, Vantrosk.Engine.Rendering.Mesh)>();
+        var badges = new HashSet<Vantrosk.Engine.Rendering.Texture>();
+        foreach (var pickup in built.Pickups)
+        {
+            var body = pickup.FindChild("Visual")!.Get<Vantrosk.Engine.Rendering.MeshRenderer>()!;
+            looks.Add((body.Material!.EmissiveColor, body.Mesh!));
+            badges.Add(pickup.FindChild("Badge")!.Get<Vantrosk.Engine.Rendering.MeshRenderer>()!.Material!.Texture!);
+            Assert.NotNull(pickup.Get<PickupSpin>());
+            Assert.True(pickup.Get<SphereCollider>() is { IsTrigger: true });
+        }
+
+        Assert.Equal(13, looks.Count);
+        Assert.Equal(13, badges.Count);
+        var colours = looks.Select(l => l.Item1).ToList();
+        for (var a = 0; a < colours.Count; a++)
+        {
+            for (var b = a + 1; b < colours.Count; b++)
+            {
+                var d = Math.Abs(colours[a].R - colours[b].R) + Math.Abs(colours[a].G - colours[b].G) + Math.Abs(colours[a].B - colours[b].B);
+                Assert.True(d >= 60, $"pickups {a} and {b} look alike ({colours[a]} and {colours[b]})");
+            }
+        }
+
+        // The pickup on show turns.
+        var shown = built.Pickups.Single(p => p.ActiveSelf);
+        var visual = shown.FindChild("Visual")!.Transform;
+        var before = visual.LocalRotation;
+        fixture.Step(0.5f);
+        Assert.NotEqual(before, visual.LocalRotation);
+    }
+
     private static void PressBack(GamePlaySceneFixture fixture)
     {
         fixture.Host.Input.SetButton(InputNames.Back, true);

@@ -25,6 +25,9 @@ public sealed class GamePlaySceneLintTests
         return data;
     }
 
+    // The results screen replaces the controller's level-complete dialog, with its own reward texts and buttons.
+    private static readonly HashSet<string> LeftToTheResultsScreen = ["RewardCashInput", "RewardCoinInput", "TotalReward", "nextButton", "restartButton"];
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_level_and_car_builds_fully_wired_with_only_its_own_content_on(int levelNo)
@@ -38,7 +41,7 @@ public sealed class GamePlaySceneLintTests
 
             foreach (var field in typeof(GamePlayScript).GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                if (!field.FieldType.IsValueType)
+                if (!field.FieldType.IsValueType && !LeftToTheResultsScreen.Contains(field.Name))
                 {
                     var value = field.GetValue(gp);
                     Assert.True(value is not null, $"{field.Name} is not set ({where})");
@@ -63,6 +66,10 @@ public sealed class GamePlaySceneLintTests
             AssertTenHiddenWeapons(gp.PlayerUsedCarFeature[carNo], where);
             Assert.All(gp.RandomReward, r => Assert.Equal("Reward", r.Tag));
             Assert.Same(built.Current.Fence, gp.AreanaFenceAnimator);
+            Assert.Same(built.Results.LevelCompleteDailog, gp.LevelCompleteDailog);
+            Assert.Same(built.Results.LevelFailedDailog, gp.LevelFailedDailog);
+            Assert.Same(built.Results.ReviveDialog, gp.RewadedDialog_UI);
+            Assert.Equal(built.Current.Arena.Finish is not null, built.Current.Finish is { Tag: "Finish" });
 
             for (var i = 0; i < 15; i++)
             {

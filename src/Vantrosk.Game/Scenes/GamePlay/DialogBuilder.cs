@@ -10,9 +10,9 @@ using static Vantrosk.Game.Scenes.GamePlay.UiStyle;
 namespace Vantrosk.Game.Scenes.GamePlay;
 
 /// <summary>
-/// The dialogs over a running level: the objective, pause, settings with the sound slider, level
-/// complete with its reward texts, level failed, the rewarded-video offer, and the loading overlay.
-/// All start switched off; the level's controllers show them.
+/// The dialogs over a running level: the objective, pause, settings with the sound slider, and the
+/// loading overlay. All start switched off; the level's controllers show them. The end of a level
+/// (complete, failed, the revive offer) is the results screen's.
 /// </summary>
 internal static class DialogBuilder
 {
@@ -43,33 +43,13 @@ internal static class DialogBuilder
         var save = Button(settingsPanel, "SaveButton", "SAVE", V(0.5f, 0f), V(-110f, 30f), V(190f, 64f), Go);
         var close = Button(settingsPanel, "CloseButton", "CLOSE", V(0.5f, 0f), V(110f, 30f), V(190f, 64f), Stop);
 
-        var complete = Dialog(root, "LevelCompleteDailog", "LEVEL COMPLETE!", V(680f, 470f), Gold, out var completePanel);
-        var trophy = UiFactory.CreateImage(completePanel, "Trophy", V(0.5f, 1f), V(0f, -128f), V(80f, 80f), Color.White);
-        trophy.Sprite = art.Icon(MenuIcon.Trophy);
-        var cash = RewardRow(completePanel, art.Icon(MenuIcon.Cash), "CASH", "RewardCashInput", 40f);
-        var coin = RewardRow(completePanel, art.Icon(MenuIcon.Coin), "COINS", "RewardCoinInput", -10f);
-        var total = RewardRow(completePanel, art.Icon(MenuIcon.Coin), "TOTAL COINS", "TotalReward", -60f);
-        var next = Button(completePanel, "nextButton", "NEXT", V(0.5f, 0f), V(-210f, 30f), V(190f, 66f), Go);
-        var restart = Button(completePanel, "restartButton", "RESTART", V(0.5f, 0f), V(0f, 30f), V(190f, 66f), Neutral);
-        var completeMenu = Button(completePanel, "CompleteMainMenuButton", "MENU", V(0.5f, 0f), V(210f, 30f), V(190f, 66f), Stop);
-
-        var failed = Dialog(root, "LevelFailedDailog", "LEVEL FAILED", V(600f, 360f), new Color(255, 90, 80), out var failedPanel);
-        Label(failedPanel, "FailedHint", "Your car is out of the fight.", 26f, V(0.5f, 0.5f), V(0f, 20f), V(540f, 50f)).Bold = false;
-        var failedRestart = Button(failedPanel, "RestartButton", "RESTART", V(0.5f, 0f), V(-120f, 34f), V(210f, 70f), Go);
-        var failedMenu = Button(failedPanel, "MainMenuButton", "MAIN MENU", V(0.5f, 0f), V(120f, 34f), V(210f, 70f), Stop);
-
-        var offer = Dialog(root, "RewadedDialog_UI", "LOW HEALTH!", V(600f, 360f), new Color(255, 120, 80), out var offerPanel);
-        Label(offerPanel, "OfferText", "Watch a video to repair your car?", 26f, V(0.5f, 0.5f), V(0f, 20f), V(540f, 60f)).Bold = false;
-        var yes = Button(offerPanel, "YesButton", "WATCH", V(0.5f, 0f), V(-120f, 34f), V(210f, 70f), Go);
-        var no = Button(offerPanel, "NoButton", "NO THANKS", V(0.5f, 0f), V(120f, 34f), V(210f, 70f), Stop);
-
         // The menus' loading overlay; its script shows the whole overlay object, so a direct
         // StartLoading (the next-level button) shows it as well as switching it on does.
         var overlay = new MenuUi(scene).LoadingOverlay();
         overlay.Script.loadingBg = overlay.Screen;
         var loading = overlay.Screen;
 
-        foreach (var dialog in new[] { objective, pause, settings, complete, failed, offer })
+        foreach (var dialog in new[] { objective, pause, settings })
         {
             dialog.SetActive(false);
         }
@@ -88,29 +68,7 @@ internal static class DialogBuilder
             gameSoundSlider = slider,
             SettingsSave = save,
             SettingsClose = close,
-            LevelCompleteDailog = complete,
-            RewardCashInput = cash,
-            RewardCoinInput = coin,
-            TotalReward = total,
-            nextButton = next.Owner,
-            restartButton = restart.Owner,
-            CompleteMainMenu = completeMenu,
-            LevelFailedDailog = failed,
-            FailedRestart = failedRestart,
-            FailedMainMenu = failedMenu,
-            RewadedDialog_UI = offer,
-            RewardedYes = yes,
-            RewardedNo = no,
             Loadingbar = loading,
         };
-    }
-
-    /// <summary>An icon, a caption and the value text of one reward line.</summary>
-    private static Text RewardRow(SceneObject panel, Sprite icon, string caption, string valueName, float y)
-    {
-        var image = UiFactory.CreateImage(panel, valueName + "Icon", V(0.5f, 0.5f), V(-200f, y), V(40f, 40f), Color.White);
-        image.Sprite = icon;
-        Label(panel, valueName + "Caption", caption, 26f, V(0.5f, 0.5f), V(-60f, y), V(220f, 44f), new Color(200, 210, 230), TextAlignment.MiddleLeft);
-        return Label(panel, valueName, "0", 32f, V(0.5f, 0.5f), V(170f, y), V(180f, 44f), Gold, TextAlignment.MiddleRight);
     }
 }

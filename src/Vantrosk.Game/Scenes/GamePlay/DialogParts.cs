@@ -30,32 +30,6 @@ public sealed record DialogParts
 
     public required Button SettingsClose { get; init; }
 
-    public required SceneObject LevelCompleteDailog { get; init; }
-
-    public required Text RewardCashInput { get; init; }
-
-    public required Text RewardCoinInput { get; init; }
-
-    public required Text TotalReward { get; init; }
-
-    public required SceneObject nextButton { get; init; }
-
-    public required SceneObject restartButton { get; init; }
-
-    public required Button CompleteMainMenu { get; init; }
-
-    public required SceneObject LevelFailedDailog { get; init; }
-
-    public required Button FailedRestart { get; init; }
-
-    public required Button FailedMainMenu { get; init; }
-
-    public required SceneObject RewadedDialog_UI { get; init; }
-
-    public required Button RewardedYes { get; init; }
-
-    public required Button RewardedNo { get; init; }
-
     /// <summary>The loading overlay shown while a scene change waits.</summary>
     public required SceneObject Loadingbar { get; init; }
 }

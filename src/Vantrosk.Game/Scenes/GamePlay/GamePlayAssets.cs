@@ -19,6 +19,7 @@ public sealed class GamePlayAssets : Component
     private readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _kept = new(StringComparer.Ordinal);
 
     public AudioClip EngineClip { get; private set; } = null!;
 
@@ -70,6 +71,18 @@ public sealed class GamePlayAssets : Component
         }
 
         return texture;
+    }
+
+    /// <summary>Anything else a level build would otherwise make again (painted pictures), made the first time.</summary>
+    public T Keep<T>(string key, Func<T> make) where T : class
+    {
+        if (!_kept.TryGetValue(key, out var kept))
+        {
+            kept = make();
+            _kept.Add(key, kept);
+        }
+
+        return (T)kept;
     }
 
     public Sprite Sprite(string key, Func<Texture> paint)

@@ -28,6 +28,9 @@ public sealed record GamePlayScene
 
     public required DialogParts Dialogs { get; init; }
 
+    /// <summary>The end-of-level screen: completion, failure, the revive offer and the finish zones' payout.</summary>
+    public required Vantrosk.Game.Scenes.Results.ResultsScreen Results { get; init; }
+
     public required VehicleCamera Camera { get; init; }
 
     public required SoundManagerScript Sound { get; init; }

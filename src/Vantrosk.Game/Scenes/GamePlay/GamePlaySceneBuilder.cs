@@ -5,7 +5,9 @@ using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Scenes.Results;
 using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -14,7 +16,7 @@ namespace Vantrosk.Game.Scenes.GamePlay;
 
 /// <summary>
 /// Builds the "GamePlay" scene (build index 3): all fifteen arenas (switched off), the five player cars
-/// (switched off), the pickups, the camera, the HUD and the dialogs, and the level controller on
+/// (switched off), the pickups, the camera, the HUD, the dialogs and the results screen, and the level controller on
 /// "GamePlayScripts" with every field set. The controller switches on the level and the car played.
 /// The start and pickup points handed to it are those of the arena of <see cref="GameConstants.levelNo"/>,
 /// since the scene is built anew for every level.
@@ -86,6 +88,14 @@ public static class GamePlaySceneBuilder
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var dialogs = DialogBuilder.Build(scene, arena);
+        var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
+        {
+            Sounds = sound,
+            Loading = dialogs.Loadingbar.Get<LoadingScript>(),
+            DriveControls = hud.mobilecontroll,
+            Hud = hud.Canvas.Owner,
+            PlayerCars = Owners(playerCars),
+        });
 
         var scripts = scene.CreateObject(GamePlayScript.ObjectName);
         scripts.Add<LevelKeys>();
@@ -102,6 +112,7 @@ public static class GamePlaySceneBuilder
             Pickups = pickups,
             Hud = hud,
             Dialogs = dialogs,
+            Results = results,
             Camera = camera,
             Sound = sound,
             Controller = controller,
@@ -111,6 +122,17 @@ public static class GamePlaySceneBuilder
         GamePlayWiring.Wire(built);
         scripts.Add(controller);
         return built;
+    }
+
+    private static SceneObject[] Owners(CarController[] cars)
+    {
+        var owners = new SceneObject[cars.Length];
+        for (var i = 0; i < cars.Length; i++)
+        {
+            owners[i] = cars[i].Owner;
+        }
+
+        return owners;
     }
 
     /// <summary>The health bar floating over a car or turret, hidden until a hit shows it.</summary>

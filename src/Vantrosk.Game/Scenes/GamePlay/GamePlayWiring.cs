@@ -35,33 +35,29 @@ internal static class GamePlayWiring
         gp.playerUsedCar_input = hud.playerUsedCar_input;
         gp.RewardSpwanPoint = current.PickupPoints;
         gp.pauseDialog_UI = ui.pauseDialog_UI;
-        gp.RewadedDialog_UI = ui.RewadedDialog_UI;
+        gp.RewadedDialog_UI = s.Results.ReviveDialog;
         gp.Setting_dailog_UI = ui.Setting_dailog_UI;
         gp.CarSpawnPoint = current.StartPoints;
-        gp.RewardCashInput = ui.RewardCashInput;
-        gp.RewardCoinInput = ui.RewardCoinInput;
-        gp.TotalReward = ui.TotalReward;
+
+        // The results screen replaces the controller's own level-complete and failed dialogs: their
+        // switching on opens it. Its reward texts and Next/Retry buttons are the screen's, so the
+        // controller's reward texts and nextButton/restartButton stay unset (its 5 s step must not
+        // hide the screen's Next).
         gp.Level_Show_Text = hud.Level_Show_Text;
         gp.Coin_Show_Text = hud.Coin_Show_Text;
         gp.CountDownInput_Text = hud.CountDownInput_Text;
         gp.PlayerCamerScript = s.Camera;
-        gp.LevelCompleteDailog = ui.LevelCompleteDailog;
+        gp.LevelCompleteDailog = s.Results.LevelCompleteDailog;
         gp.ObjectCompleteDailog = ui.ObjectCompleteDailog;
-        gp.LevelFailedDailog = ui.LevelFailedDailog;
+        gp.LevelFailedDailog = s.Results.LevelFailedDailog;
         gp.StopReplayButton = hud.StopReplayButton;
         gp.gameSoundSlider = ui.gameSoundSlider;
         gp.PlayerHealthbar = hud.PlayerHealthbar;
         gp.weaponLoadingBar = hud.weaponLoadingBar;
         gp.RewardText_ShowObj = hud.RewardText_ShowObj;
-        gp.ParkingTexts = new string[hud.ParkingTexts.Length];
-        for (var i = 0; i < hud.ParkingTexts.Length; i++)
-        {
-            gp.ParkingTexts[i] = hud.ParkingTexts[i].Value;
-        }
+        gp.ParkingTexts = hud.ParkingTexts;
 
         gp.AreanaFenceAnimator = current.Fence;
-        gp.nextButton = ui.nextButton;
-        gp.restartButton = ui.restartButton;
 
         var clock = s.Clock;
         clock.gameplay = gp;
@@ -72,7 +68,7 @@ internal static class GamePlayWiring
         dm.countDownScript = clock;
         dm.mobilecontroll = hud.mobilecontroll;
         dm.PauseDialog = ui.pauseDialog_UI;
-        dm.LevelCompleteDailog = ui.LevelCompleteDailog;
+        dm.LevelCompleteDailog = s.Results.LevelCompleteDailog;
         dm.Objective_Task_DailogShow = ui.ObjectCompleteDailog;
         dm.soundManager_Script = s.Sound;
         dm.loadingScreen = ui.Loadingbar;
@@ -112,13 +108,6 @@ internal static class GamePlayWiring
         ui.gameSoundSlider.OnValueChanged.Add(nameof(gp.SliderValueChange), _ => gp.SliderValueChange());
         ui.SettingsSave.OnClick.Add(gp.Save_settingBtn);
         ui.SettingsClose.OnClick.Add(gp.Close_settingBtn);
-        ui.RewardedYes.OnClick.Add(gp.Yes_RewardedVideoDailog);
-        ui.RewardedNo.OnClick.Add(gp.NO_RewardedVideoDailog);
-        ui.nextButton.Get<Vantrosk.Engine.UI.Button>()!.OnClick.Add(gp.NextButton_OnClick);
-        ui.restartButton.Get<Vantrosk.Engine.UI.Button>()!.OnClick.Add(dm.On_Restart_btnClick);
-        ui.CompleteMainMenu.OnClick.Add(dm.On_BackTo_MainMenu_btnClick);
-        ui.FailedRestart.OnClick.Add(gp.RestartButton_OnClick);
-        ui.FailedMainMenu.OnClick.Add(gp.MainMenuButton_OnClick);
     }
 
     private static SceneObject[] Owners(Vantrosk.Kits.Vehicles.CarController[] cars)

@@ -60,7 +60,7 @@ internal static class HudBuilder
         var clockIcon = UiFactory.CreateImage(clockPanel.Owner, "ClockIcon", V(0f, 0.5f), V(14f, 0f), V(34f, 34f), Color.White);
         clockIcon.Sprite = assets.Sprite("hud:clock", static () => HudIconPainter.Paint(HudIcon.Clock));
         var clock = Label(clockPanel.Owner, "CountDown_text", LevelConstants.levelTime_LS[0], 42f, V(0.5f, 0.5f), V(20f, 0f), V(140f, 60f));
-        var elapsed = Label(root, "CountDownInput_Text", "0:0", 16f, V(0.5f, 1f), V(0f, -84f), V(120f, 22f), new Color(200, 210, 230));
+        var elapsed = Label(root, "CountDownInput_Text", string.Empty, 16f, V(0.5f, 1f), V(0f, -84f), V(120f, 22f), new Color(200, 210, 230));
 
         // Top right: pause, settings and coins.
         var pause = IconButton(root, "PauseButton", assets.Sprite("hud:pause", static () => HudIconPainter.Paint(HudIcon.Pause)), V(1f, 1f), V(-16f, -16f), 72f, new Color(30, 40, 60, 230));
@@ -73,14 +73,6 @@ internal static class HudBuilder
         // Middle: the pickup message.
         var message = Label(root, "RewardText_ShowObj", string.Empty, 44f, V(0.5f, 0.5f), V(0f, 150f), V(800f, 64f), Gold);
         message.Owner.SetActive(false);
-        var parking = new Text[4];
-        var lines = new[] { "Ram it!", "Watch the mines!", "Grab the pickup!", "Keep moving!" };
-        for (var i = 0; i < parking.Length; i++)
-        {
-            parking[i] = Label(root, "ParkingText" + i, lines[i], 30f, V(0.5f, 0.5f), V(0f, 90f), V(600f, 44f));
-            parking[i].Owner.SetActive(false);
-        }
-
         // Left edge: record and replay.
         var record = IconButton(root, "RecordButton", assets.Sprite("hud:record", static () => HudIconPainter.Paint(HudIcon.Record)), V(0f, 0.5f), V(16f, 60f), 60f, new Color(30, 40, 60, 220));
         var replay = IconButton(root, "ReplayButton", assets.Sprite("hud:replay", static () => HudIconPainter.Paint(HudIcon.Replay)), V(0f, 0.5f), V(16f, -10f), 60f, new Color(30, 40, 60, 220));
@@ -110,7 +102,7 @@ internal static class HudBuilder
             Coin_Show_Text = coinText,
             CountDown_text = clock,
             CountDownInput_Text = elapsed,
-            ParkingTexts = parking,
+            ParkingTexts = ["Ram it!", "Watch the mines!", "Grab the pickup!", "Keep moving!"],
             FireButton = fire,
             PauseButton = pause,
             SettingsButton = settings,

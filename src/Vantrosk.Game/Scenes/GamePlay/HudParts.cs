@@ -30,7 +30,7 @@ public sealed record HudParts
     public required Text CountDownInput_Text { get; init; }
 
     /// <summary>Message lines the level can pick from.</summary>
-    public required Text[] ParkingTexts { get; init; }
+    public required string[] ParkingTexts { get; init; }
 
     public required Button FireButton { get; init; }
 

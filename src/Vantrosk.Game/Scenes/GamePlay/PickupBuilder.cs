@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Scenes.GamePlay;
 
@@ -63,16 +62,17 @@ internal static class PickupBuilder
         return pickups;
     }
 
-    /// <summary>The colour of reward <paramref name="n"/>: the weapon's tracer colour, red health, ice blue, spanner green.</summary>
-    public static Color ColourOf(int n) => n switch
-    {
-        <= 9 => Brighten(WeaponCatalogue.All[n].TracerColor),
-        10 => new Color(230, 40, 50),
-        11 => new Color(120, 210, 255),
-        _ => new Color(60, 200, 90),
-    };
+    /// <summary>The colour of reward <paramref name="n"/>; no two are alike, so a pickup is known from afar.</summary>
+    public static Color ColourOf(int n) => (uint)n < (uint)Colours.Length ? Colours[n] : Color.White;
 
-    private static Color Brighten(Color c) => Color.Lerp(c, new Color(255, 255, 255), 0.1f);
+    // Machine guns, cannon, shotgun, homing missiles, rocket pod, laser, grenades, mines, flamethrower,
+    // shock wave, then health, enemy stuck and repair.
+    private static readonly Color[] Colours =
+    [
+        new(255, 214, 40), new(196, 120, 44), new(240, 228, 190), new(170, 184, 214), new(225, 60, 190),
+        new(30, 200, 200), new(130, 160, 50), new(120, 56, 40), new(255, 90, 10), new(150, 100, 255),
+        new(230, 40, 50), new(150, 225, 255), new(60, 200, 90),
+    ];
 
     private static Mesh BodyMesh(int n, Color colour)
     {

@@ -43,9 +43,11 @@ public static class ResultsScreenBuilder
         script.loadingScript = links.Loading;
         script.driveControls_UI = links.DriveControls;
         script.gamePlay_UI = links.Hud;
-        script.levelComplete_Sprite = ResultsTitlePainter.Completed();
-        script.levelFailed_Sprite = ResultsTitlePainter.Failed();
-        script.Crashed_Sprite = ResultsTitlePainter.Crashed();
+        // Painted once per host: painting the three titles takes longer than building the level.
+        var kept = GamePlay.GamePlayAssets.For(scene.Host);
+        script.levelComplete_Sprite = kept.Keep("results-completed", ResultsTitlePainter.Completed);
+        script.levelFailed_Sprite = kept.Keep("results-failed", ResultsTitlePainter.Failed);
+        script.Crashed_Sprite = kept.Keep("results-crashed", ResultsTitlePainter.Crashed);
 
         var canvas = ui.Canvas(CanvasName, CanvasSortOrder);
         BuildResultsDialog(ui, canvas, script);
