@@ -17,6 +17,7 @@ internal sealed class ArenaView
     private readonly List<SeenTarget> _enemies = [];
     private readonly List<SeenTarget> _turretBodies = [];
     private readonly List<SceneObject> _turretGuns = [];
+    private readonly List<float> _turretReach = [];
     private readonly List<SceneObject> _mines = [];
     private readonly List<SceneObject> _rewards = [];
     private readonly List<BoxCollider> _gates = [];
@@ -34,6 +35,9 @@ internal sealed class ArenaView
     public IReadOnlyList<SceneObject> Mines => _mines;
 
     public IReadOnlyList<SceneObject> TurretGuns => _turretGuns;
+
+    /// <summary>Per turret gun, the radius it tracks a car within (0 when it has no range volume).</summary>
+    public IReadOnlyList<float> TurretReach => _turretReach;
 
     /// <summary>True while the own car is in play.</summary>
     public bool HasCar => Car is { IsDestroyed: false } car && car.Owner.ActiveInHierarchy && CarHealth is not { IsWrecked: true };
@@ -68,6 +72,12 @@ internal sealed class ArenaView
             _guns.Clear();
         }
 
+        // Weapon mounts may be built after the car was first seen (when it is switched on).
+        if (Car is not null && _guns.Count == 0)
+        {
+            Car.Owner.GetAllInChildren(_guns, includeInactive: true);
+        }
+
         ClearLists();
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -91,7 +101,9 @@ internal sealed class ArenaView
                 case CombatTags.Turret:
                     if (obj.Get<GunHanddle>() is not null)
                     {
+                        // The range volume on the gun's holder is where it turns to track a car.
                         _turretGuns.Add(obj);
+                        _turretReach.Add(obj.Get<SphereCollider>() is { IsTrigger: true } volume ? volume.Radius : 0f);
                     }
 
                     if (obj.Get<EnemyHealth>() is { } turretHealth)
@@ -178,6 +190,7 @@ internal sealed class ArenaView
         _enemies.Clear();
         _turretBodies.Clear();
         _turretGuns.Clear();
+        _turretReach.Clear();
         _mines.Clear();
         _rewards.Clear();
         _gates.Clear();

@@ -218,7 +218,9 @@ public sealed class AutopilotDriver : IInputPhase
         var angle = Flat.SignedAngle(forward, heading);
         var steer = Math.Clamp((angle / _fullLock) + _wallBias, -1f, 1f);
         var absAngle = MathF.Abs(angle);
-        var pedal = 1f;
+        // Close in, hold the ram speed: faster gains nothing (a ram deals the same damage) and the enemy's
+        // jump when hit can roll a car that is still ploughing on underneath it.
+        var pedal = mode is AutopilotMode.Ramming && distance < 15f && speedKmh > Settings.RamSpeedKmh ? 0f : 1f;
         var handbrake = false;
         if (absAngle > 110f * MathUtil.DegToRad && distance < 15f && mode is not AutopilotMode.LeavingGate)
         {
@@ -355,16 +357,13 @@ public sealed class AutopilotDriver : IInputPhase
         return Flat.Direction(heading + TurretPush(at));
     }
 
-    /// <summary>When hurt: a push out of turrets' reach, and sideways out of the aim of one pointed this way.</summary>
+    /// <summary>A push sideways out of the aim of a turret pointed this way, and (at or below <see cref="AutopilotSettings.TurretClearHealth"/>) out of its reach.</summary>
     private Vector2 TurretPush(Vector2 at)
     {
         var push = Vector2.Zero;
-        if (_view.HealthFraction >= Settings.LowHealth)
-        {
-            return push;
-        }
-
+        var hurt = _view.HealthFraction <= Settings.TurretClearHealth;
         var guns = _view.TurretGuns;
+        var reaches = _view.TurretReach;
         for (var i = 0; i < guns.Count; i++)
         {
             var gun = guns[i];
@@ -373,24 +372,27 @@ public sealed class AutopilotDriver : IInputPhase
                 continue;
             }
 
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
             var fromGun = at - Flat.Of(gun.Transform.Position);
             var range = fromGun.Length();
-            if (range >= Settings.TurretReach || range < 1e-3f)
+            if (range >= reach || range < 1e-3f)
             {
                 continue;
             }
 
-            var aim = Flat.Direction(Flat.Of(gun.Transform.Forward));
             var away = fromGun / range;
-            var inLine = Vector2.Dot(aim, away) > 0.9f;
-
-            // Out of its reach, and sideways out of its aim when it is pointed this way.
-            var weight = (1f - (range / Settings.TurretReach)) * (inLine ? 1.5f : 0.6f);
-            push += away * weight;
-            if (inLine)
+            var closeness = 1f - (range / reach);
+            var aim = Flat.Direction(Flat.Of(gun.Transform.Forward));
+            if (Vector2.Dot(aim, away) > 0.9f)
             {
+                // Crossing its aim is what a tracking gun follows worst.
                 var across = Flat.RightOf(aim);
-                push += across * (Vector2.Dot(across, away) >= 0f ? weight : -weight);
+                push += across * ((Vector2.Dot(across, away) >= 0f ? 1f : -1f) * (0.5f + closeness));
+            }
+
+            if (hurt)
+            {
+                push += away * (1.5f * closeness);
             }
         }
 

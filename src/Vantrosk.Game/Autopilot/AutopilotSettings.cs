@@ -26,6 +26,9 @@ public sealed record AutopilotSettings
     /// <summary>Within this distance of the enemy the driver charges straight at it.</summary>
     public float RamRange { get; init; } = 25f;
 
+    /// <summary>Speed held over the last metres of a ram.</summary>
+    public float RamSpeedKmh { get; init; } = 40f;
+
     /// <summary>Centre distance at which the cars are taken to be touching: the ram has landed.</summary>
     public float ContactDistance { get; init; } = 5.2f;
 
@@ -54,8 +57,15 @@ public sealed record AutopilotSettings
     /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
     public float PickupDetourShare { get; init; } = 0.8f;
 
-    /// <summary>Below this share of full health the driver keeps out of turrets' lines of fire and goes for every pickup near.</summary>
+    /// <summary>Below this share of full health the driver goes for every pickup near.</summary>
     public float LowHealth { get; init; } = 0.5f;
+
+    /// <summary>
+    /// At or below this share of full health the driver keeps out of turrets' reach; at any health it swerves
+    /// across the aim of a turret pointed at it. Full health by default: a turret's gun takes a whole car in
+    /// a few seconds, so waiting until the car is hurt is too late.
+    /// </summary>
+    public float TurretClearHealth { get; init; } = 1f;
 
     /// <summary>Mines within this distance ahead are steered round ...</summary>
     public float MineLookAhead { get; init; } = 18f;
@@ -63,7 +73,7 @@ public sealed record AutopilotSettings
     /// <summary>... when they lie closer than this to the line being driven.</summary>
     public float MineClearance { get; init; } = 3f;
 
-    /// <summary>How far a turret's gun fires along its aim (its sight ray).</summary>
+    /// <summary>How far a turret reaches when it has no range volume of its own (its gun's sight ray).</summary>
     public float TurretReach { get; init; } = 50f;
 
     /// <summary>Guns are fired at targets within this distance ...</summary>

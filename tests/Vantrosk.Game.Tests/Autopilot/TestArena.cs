@@ -16,7 +16,7 @@ internal sealed class TestArena : IDisposable
 {
     public const float HalfSize = 40f;
 
-    public TestArena(Vector3 playerAt, float playerYaw, Vector3 enemyAt, float enemyYaw = 0f)
+    public TestArena(Vector3 playerAt, float playerYaw, Vector3 enemyAt, float enemyYaw = 0f, AutopilotSettings? settings = null)
     {
         Host = new EngineHost(new EngineHostOptions { Seed = 3 });
         Scene = Host.Scenes.Active;
@@ -36,7 +36,7 @@ internal sealed class TestArena : IDisposable
         Enemy.Owner.Tag = CombatTags.Enemy;
         EnemyHealth = Enemy.Owner.Add<EnemyHealth>();
 
-        Driver = new AutopilotDriver(Host);
+        Driver = new AutopilotDriver(Host, settings);
     }
 
     public EngineHost Host { get; }
