@@ -159,7 +159,7 @@ internal static class ReportBench
         var perFrame = (double)play.Allocated / play.Frames;
         table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
             Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames; {play.EndFrameBytes} of them in the {play.Plays - 1} frames a level ended in)"));
-        table.Add("frames that allocated while driving", play.AllocatingFrames, "0", play.AllocatingFrames == 0,
+        table.Add("frames that allocated before the level end", play.AllocatingFrames, "0", play.AllocatingFrames == 0,
             Text($"{play.AllocatingFrames} of {play.Frames} ({100.0 * play.AllocatingFrames / play.Frames:F1}%), the largest {play.LargestFrame} bytes"));
         table.Add("managed heap growth within a play", play.HeapGrowth, "<= 0", play.HeapGrowth <= 0,
             Text($"{play.HeapGrowth / 1024.0:F1} KB at most, between full-GC readings every {HeapEveryFrames / 60} s of a play"));
