@@ -20,12 +20,13 @@ public sealed class CrashSafeProgressTests
         var lastCash = 0;
         var distinct = new HashSet<int>();
         var clock = Stopwatch.StartNew();
-        for (var run = 1; run <= Kills && clock.Elapsed < TimeSpan.FromSeconds(40); run++)
+        for (var run = 1; run <= Kills && clock.Elapsed < TimeSpan.FromSeconds(45); run++)
         {
             var script = data.File($"flush-{run}.txt");
             File.WriteAllText(script, FlushLoop(run));
-            var killAfter = TimeSpan.FromMilliseconds(random.Next(250, 1100));
-            var (killed, output) = StartAndKill(["--headless", "--data-dir", data.Path, "--scene", "CarSelection", "--script", script], killAfter);
+            // The kill lands a random moment after this run's first save, whatever the machine's load.
+            var killAfter = TimeSpan.FromMilliseconds(random.Next(0, 400));
+            var (killed, output) = StartAndKill(["--headless", "--data-dir", data.Path, "--scene", "CarSelection", "--script", script], settings, killAfter);
             Assert.True(killed, $"run {run} ended by itself before the kill:\n{output}");
             Assert.DoesNotContain("could not be read", output, StringComparison.Ordinal);
 
@@ -73,9 +74,13 @@ public sealed class CrashSafeProgressTests
         return text.ToString();
     }
 
-    /// <summary>Starts the program, kills it with SIGKILL after <paramref name="after"/>; false when it ended first.</summary>
-    private static (bool Killed, string Output) StartAndKill(IEnumerable<string> args, TimeSpan after)
+    /// <summary>
+    /// Starts the program and kills it with SIGKILL <paramref name="after"/> its first write of
+    /// <paramref name="watched"/>; false when it ended first.
+    /// </summary>
+    private static (bool Killed, string Output) StartAndKill(IEnumerable<string> args, string watched, TimeSpan after)
     {
+        var before = File.Exists(watched) ? File.GetLastWriteTimeUtc(watched) : DateTime.MinValue;
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Paths.ProgramDll);
         foreach (var a in args)
@@ -86,6 +91,13 @@ public sealed class CrashSafeProgressTests
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
+        var waited = Stopwatch.StartNew();
+        while (!process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10)
+            && (!File.Exists(watched) || File.GetLastWriteTimeUtc(watched) == before))
+        {
+            Thread.Sleep(5);
+        }
+
         var ended = process.WaitForExit(after);
         if (!ended)
         {
