@@ -10,6 +10,17 @@ public sealed class AdFaultTests
     private const string RewardedUnit = "920b6145fb1546cf8b5cf2ac34638bb7";
 
     [Fact]
+    public void The_command_line_passes_ad_options_on_as_given()
+    {
+        Assert.True(CommandLine.TryParse(["--ads-fail", "all", "--headless", "--ads-latency=3", "--ads-unit", "banner=x"], out var options, out var error), error);
+        Assert.Equal(["--ads-fail", "all", "--ads-latency=3", "--ads-unit", "banner=x"], options.AdArguments);
+        Assert.True(options.Headless);
+        Assert.False(CommandLine.TryParse(["--headless", "--ads-fail"], out _, out error));
+        Assert.Contains("--ads-fail needs a value", error, StringComparison.Ordinal);
+        Assert.False(CommandLine.TryParse(["--ads-bogus", "1"], out _, out _));
+    }
+
+    [Fact]
     public void Ad_options_on_the_command_line_reach_the_ad_service()
     {
         using var data = new TempFolder();
