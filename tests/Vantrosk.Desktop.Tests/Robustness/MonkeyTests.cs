@@ -9,6 +9,7 @@ public sealed class MonkeyTests
 {
     // Seeds that found a fault, kept as regression runs (the fault is also pinned by a scenario).
     // 7: Esc under the loading screen of the fail dialog's restart paused the game and froze the load.
+    // 51 (with --ads-fill 0.3 --ads-latency 0): a pause behind the pause dialog's restart froze its load.
     private static readonly int[] RegressionSeeds = [7, 4];
 
     [Fact]
@@ -51,6 +52,14 @@ public sealed class MonkeyTests
     {
         using var data = new TempFolder();
         var run = RobustRun.Scenario("robust-leave-then-esc.txt", data, "--scene", "GamePlay", "--level", "1");
+        Assert.True(run.ExitCode == ExitCodes.Success, Tail(run.All));
+    }
+
+    [Fact]
+    public void A_pause_behind_a_leaving_loading_screen_does_not_hold_the_load()
+    {
+        using var data = new TempFolder();
+        var run = RobustRun.Scenario("robust-pause-during-leave.txt", data, "--scene", "GamePlay", "--level", "1");
         Assert.True(run.ExitCode == ExitCodes.Success, Tail(run.All));
     }
 
