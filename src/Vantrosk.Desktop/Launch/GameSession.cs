@@ -109,6 +109,7 @@ internal sealed class GameSession : IDisposable
         }
 
         var created = new GameSession(options, dataDirectory, host, commands, trace);
+        created.Hooks.Autopilot = new GameAutopilot(host);
         if (registerScenes is not null)
         {
             registerScenes(host);

@@ -1,0 +1,89 @@
+namespace Vantrosk.Game.Autopilot;
+
+/// <summary>How the built-in driver drives. Distances in metres, speeds in km/h, times in seconds.</summary>
+public sealed record AutopilotSettings
+{
+    public static AutopilotSettings Default { get; } = new();
+
+    /// <summary>How often the scene is looked over again for pickups, mines and cars (real time).</summary>
+    public float LookSeconds { get; init; } = 0.25f;
+
+    /// <summary>How often the driver checks for a dialog that waits for a tap (real time).</summary>
+    public float DialogSeconds { get; init; } = 0.2f;
+
+    /// <summary>
+    /// Handlers of the dialog buttons a player taps to get on with the fight: the objective dialog's
+    /// OK (bound on the dialog manager or on the level controller) and the refusal of a rewarded video.
+    /// </summary>
+    public IReadOnlyList<string> DismissHandlers { get; init; } = ["On_Ok_ClickBtn", "OK_ButtonClick", "NO_RewardedVideoDailog"];
+
+    /// <summary>How far past the gate pen's end the driver aims when leaving it.</summary>
+    public float GateExitMargin { get; init; } = 8f;
+
+    /// <summary>Steering error that gives full lock, degrees.</summary>
+    public float FullLockDegrees { get; init; } = 28f;
+
+    /// <summary>Within this distance of the enemy the driver charges straight at it.</summary>
+    public float RamRange { get; init; } = 25f;
+
+    /// <summary>Speed held over the last metres of a ram.</summary>
+    public float RamSpeedKmh { get; init; } = 40f;
+
+    /// <summary>Centre distance at which the cars are taken to be touching: the ram has landed.</summary>
+    public float ContactDistance { get; init; } = 5.2f;
+
+    /// <summary>After a ram the driver reverses until this far from the enemy ...</summary>
+    public float BackOffDistance { get; init; } = 9f;
+
+    /// <summary>... but at least this long and at most <see cref="BackOffMaxSeconds"/>.</summary>
+    public float BackOffMinSeconds { get; init; } = 0.7f;
+
+    public float BackOffMaxSeconds { get; init; } = 1.4f;
+
+    /// <summary>After backing off the driver charges for at least this long, however close the enemy is.</summary>
+    public float ChargeSeconds { get; init; } = 1.8f;
+
+    /// <summary>Pressing on for <see cref="StuckSeconds"/> without getting this far counts as stuck.</summary>
+    public float StuckDistance { get; init; } = 1f;
+
+    public float StuckSeconds { get; init; } = 1.5f;
+
+    /// <summary>How long a recovery reverses with the wheels turned.</summary>
+    public float RecoverSeconds { get; init; } = 1.4f;
+
+    /// <summary>Pickups nearer than this are worth a detour.</summary>
+    public float PickupRange { get; init; } = 30f;
+
+    /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
+    public float PickupDetourShare { get; init; } = 0.8f;
+
+    /// <summary>Below this share of full health the driver goes for every pickup near.</summary>
+    public float LowHealth { get; init; } = 0.5f;
+
+    /// <summary>
+    /// At or below this share of full health the driver keeps out of turrets' reach; at any health it swerves
+    /// across the aim of a turret pointed at it. Full health by default: a turret's gun takes a whole car in
+    /// a few seconds, so waiting until the car is hurt is too late.
+    /// </summary>
+    public float TurretClearHealth { get; init; } = 1f;
+
+    /// <summary>Mines within this distance ahead are steered round ...</summary>
+    public float MineLookAhead { get; init; } = 18f;
+
+    /// <summary>... when they lie closer than this to the line being driven.</summary>
+    public float MineClearance { get; init; } = 3f;
+
+    /// <summary>How far a turret reaches when it has no range volume of its own (its gun's sight ray).</summary>
+    public float TurretReach { get; init; } = 50f;
+
+    /// <summary>Guns are fired at targets within this distance ...</summary>
+    public float FireRange { get; init; } = 60f;
+
+    /// <summary>... and within this angle of the car's nose, degrees.</summary>
+    public float FireConeDegrees { get; init; } = 12f;
+
+    /// <summary>Length of the wall feeler at a standstill, and how much it grows per km/h.</summary>
+    public float FeelerBase { get; init; } = 5f;
+
+    public float FeelerPerKmh { get; init; } = 0.12f;
+}
