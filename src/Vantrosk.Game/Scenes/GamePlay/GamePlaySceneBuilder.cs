@@ -87,6 +87,7 @@ public static class GamePlaySceneBuilder
         var camera = BuildCamera(scene, arena.StartPoints[3]);
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
+        var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound);
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
         {
@@ -111,6 +112,7 @@ public static class GamePlaySceneBuilder
             Weapons = weapons,
             Pickups = pickups,
             Hud = hud,
+            Living = living,
             Dialogs = dialogs,
             Results = results,
             Camera = camera,

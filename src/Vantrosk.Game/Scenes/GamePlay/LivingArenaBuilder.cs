@@ -1,0 +1,79 @@
+using System.Numerics;
+using Vantrosk.Engine.Core;
+using Vantrosk.Game.Combat.Civilians;
+using Vantrosk.Game.Guidance;
+using Vantrosk.Game.SceneHelpers;
+using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.UI;
+using Vantrosk.Game.Audio;
+
+namespace Vantrosk.Game.Scenes.GamePlay;
+
+/// <summary>
+/// What makes the played arena feel alive, built for that level only: a moving crowd on every stand
+/// (frozen when far from the camera), the traffic on its roads, the HUD arrow to the enemy (then the
+/// finish), the radar, and in level 1 the tutorial hints. The other arenas never show, so they get none.
+/// </summary>
+internal static class LivingArenaBuilder
+{
+    /// <summary>Crowds farther than this from the camera stop moving.</summary>
+    public const float CrowdPauseBeyond = 120f;
+
+    /// <summary>Under the clock and the hint panel, so neither is covered.</summary>
+    public static readonly Vector2 ArrowPosition = new(0f, -250f);
+
+    /// <summary>Top right, under the pause and settings buttons.</summary>
+    public static readonly Vector2 RadarPosition = new(-16f, -100f);
+
+    public static LivingParts Build(ArenaParts arena, SceneObject hud, SceneObject camera, SceneObject playerCar, SoundManagerScript sounds)
+    {
+        var scene = arena.Group.Scene;
+        var definition = arena.Arena;
+        var stands = arena.Group.FindChild("Stands") ?? arena.Group;
+        var crowds = new SceneObject[definition.Stands.Length];
+        for (var i = 0; i < crowds.Length; i++)
+        {
+            // Figures stand on the tiers of the stand's own steps.
+            var stand = definition.Stands[i];
+            var raised = stand with { Position = stand.Position + new Vector3(0f, StandBuilder.Rise, 0f) };
+            crowds[i] = SpectatorBuilder.PlaceCrowd(scene, raised, stands.Transform, StandBuilder.Step, StandBuilder.Rise);
+            crowds[i].Add<AnimationPauser>().PauseBeyond = CrowdPauseBeyond;
+        }
+
+        var traffic = new List<TrafficCar>();
+        foreach (var path in definition.TrafficPaths)
+        {
+            TrafficBuilder.PlacePath(scene, path, sounds, traffic, arena.Group.Transform);
+        }
+
+        var arrow = IndicatorBuilder.CreateArrow(hud, camera, arena.Enemy.Owner, IndicatorBuilder.TopCentre, ArrowPosition);
+        var aim = arrow.Owner.Add<ArrowTargetSwitch>();
+        aim.Arrow = arrow;
+        aim.Enemy = arena.Enemy.Owner;
+        aim.Finish = arena.Finish;
+
+        var radar = MinimapBuilder.Create(hud, new Vector2(1f, 1f), RadarPosition);
+        radar.Player = playerCar;
+        radar.TrackTag(HazardBuilder.MineTag, new Color(150, 150, 150), Math.Max(1, definition.LandMines.Length));
+
+        HintPanel? hints = null;
+        if (definition.LevelNo == 1)
+        {
+            // Narrower than the panel's own default, so it clears the car panel on the left.
+            hints = HintPanel.Create(hud);
+            hints.Get<RectTransform>()!.SizeDelta = new Vector2(560f, 84f);
+            hints.hintText!.Get<RectTransform>()!.SizeDelta = new Vector2(530f, 76f);
+            var start = definition.StartPoints[3];
+            TutorialHints.Place(scene, hints, start.Position, Vector3.Transform(-Vector3.UnitZ, Place.Yaw(start.YawDegrees)));
+        }
+
+        return new LivingParts
+        {
+            Crowds = crowds,
+            Traffic = traffic,
+            Arrow = arrow,
+            Radar = radar,
+            Hints = hints,
+        };
+    }
+}
