@@ -19,6 +19,9 @@ public sealed class CarController : Component, IContactHandler
 
     private const float RollingResistance = 0.015f;
     private const float LateralStiffness = 0.6f;
+
+    // Roll inertia of a car body per kilogram (about (width² + height²) / 12 for a 2 m by 1.2 m body).
+    private const float RollInertiaPerKg = 0.45f;
     private const int GatherEverySteps = 8;
     private const float GatherMargin = 3f;
 
@@ -38,6 +41,7 @@ public sealed class CarController : Component, IContactHandler
     private float _brake;
     private bool _handbrake;
     private float _steerAngle;
+    private float _overturnedTime;
     private List<CarFrame>? _recording;
     private int _replayIndex;
     private bool _controlBeforeReplay;
@@ -84,6 +88,15 @@ public sealed class CarController : Component, IContactHandler
     public IReadOnlyList<CarWheel> Wheels => _wheels;
 
     public int GroundedWheelCount { get; private set; }
+
+    /// <summary>
+    /// Seconds a controlled car may lie on its side or roof, nearly still, before it puts itself back on
+    /// its wheels (0 never): a player has no other way out of a roll-over.
+    /// </summary>
+    public float SelfRightingSeconds { get; set; } = 3f;
+
+    /// <summary>How many times the car put itself back on its wheels.</summary>
+    public int SelfRightings { get; private set; }
 
     /// <summary>False when the car lacks a body or wheels; it then does nothing (the log says why).</summary>
     public bool IsConfigured => _configured;
@@ -304,6 +317,11 @@ public sealed class CarController : Component, IContactHandler
 
         GroundedWheelCount = grounded;
         ApplyAntiRoll(up, com);
+        if (grounded >= 2)
+        {
+            ApplyRollAssist(forward, Vector3.Transform(Vector3.UnitX, rotation), spin, body.Mass);
+        }
+
         if (grounded > 0)
         {
             _force -= up * (h.Downforce * velocity.LengthSquared());
@@ -311,6 +329,7 @@ public sealed class CarController : Component, IContactHandler
 
         body.AddForce(_force);
         body.AddTorque(_torque);
+        CheckSelfRighting(body, up, grounded, dt);
 
         if (IsRecording)
         {
@@ -559,6 +578,54 @@ public sealed class CarController : Component, IContactHandler
                 Push(up * force, b.Mount, com);
             }
         }
+    }
+
+    private void CheckSelfRighting(Rigidbody body, Vector3 up, int grounded, float dt)
+    {
+        if (SelfRightingSeconds <= 0f || !CanControl || up.Y > 0.5f || grounded >= 3 || body.Velocity.LengthSquared() > 4f)
+        {
+            _overturnedTime = 0f;
+            return;
+        }
+
+        _overturnedTime += dt;
+        if (_overturnedTime < SelfRightingSeconds)
+        {
+            return;
+        }
+
+        _overturnedTime = 0f;
+        var heading = Transform.Forward with { Y = 0f };
+        if (heading.LengthSquared() < 1e-4f)
+        {
+            heading = Transform.Up with { Y = 0f };
+        }
+
+        heading = heading.LengthSquared() < 1e-4f ? -Vector3.UnitZ : Vector3.Normalize(heading);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        Transform.SetPositionAndRotation(Transform.Position + new Vector3(0f, 1.2f, 0f), MathUtil.LookRotation(heading, Vector3.UnitY));
+        SelfRightings++;
+        Host.Log.Write($"'{Owner.Name}' was put back on its wheels.");
+    }
+
+    /// <summary>
+    /// Levels the body about its length and damps its roll, as arcade cars do: tyre grip at the road
+    /// would otherwise tip narrow, tall cars over in a hard turn.
+    /// </summary>
+    private void ApplyRollAssist(Vector3 forward, Vector3 right, Vector3 spin, float mass)
+    {
+        var strength = _handling.RollAssist;
+        if (strength <= 0f)
+        {
+            return;
+        }
+
+        // Turning about the forward axis lowers the right side, so a raised right side turns that way.
+        var sinRoll = Vector3.Dot(right, Vector3.UnitY);
+        var rollRate = Vector3.Dot(spin, forward);
+        var damping = 2f * MathF.Sqrt(strength);
+        _torque += forward * (((sinRoll * strength) - (rollRate * damping)) * mass * RollInertiaPerKg);
     }
 
     /// <summary>Rolls the wheel on; the drawn wheel is placed once per frame in LateUpdate.</summary>

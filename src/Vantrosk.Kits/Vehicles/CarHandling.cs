@@ -64,6 +64,12 @@ public sealed record CarHandling
     /// <summary>Height of the centre of mass above the car's origin, metres (low keeps it on its wheels).</summary>
     public float CenterOfMassHeight { get; init; } = 0.2f;
 
+    /// <summary>
+    /// Strength of the arcade roll assist, per second squared: while two or more wheels are down it levels
+    /// the body about its length, so hard cornering leans the car without tipping it. 0 turns it off.
+    /// </summary>
+    public float RollAssist { get; init; } = 60f;
+
     /// <summary>A copy with every value made finite and within sensible bounds.</summary>
     public CarHandling Validated() => this with
     {
@@ -86,6 +92,7 @@ public sealed record CarHandling
         AntiRoll = Clamp(AntiRoll, 0f, 1e8f, 20000f),
         Downforce = Clamp(Downforce, 0f, 1000f, 1.2f),
         CenterOfMassHeight = Clamp(CenterOfMassHeight, -10f, 10f, 0.2f),
+        RollAssist = Clamp(RollAssist, 0f, 1000f, 60f),
     };
 
     private static float Clamp(float value, float min, float max, float fallback) =>

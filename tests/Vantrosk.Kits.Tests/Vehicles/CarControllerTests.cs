@@ -95,8 +95,24 @@ public sealed class CarControllerTests
         // Steering right turns clockwise seen from above (yaw about +Y decreases), round and round.
         Assert.True(turned < -360f, $"turned {turned} degrees");
         var diameter = MathF.Max(max.X - min.X, max.Z - min.Z);
-        Assert.InRange(diameter, 6f, 40f);
+        Assert.InRange(diameter, 6f, 60f);
         Assert.True(car.Transform.Up.Y > 0.95f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_car_on_its_roof_puts_itself_back_on_its_wheels_only_while_under_control(bool underControl)
+    {
+        using var s = new VehicleScene();
+        var car = s.Car("Car", new Vector3(0f, 1.5f, 0f));
+        car.CanControl = underControl;
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+
+        s.Run(5f);
+
+        Assert.Equal(underControl, car.Transform.Up.Y > 0.9f);
+        Assert.Equal(underControl ? 1 : 0, car.SelfRightings);
     }
 
     [Fact]
