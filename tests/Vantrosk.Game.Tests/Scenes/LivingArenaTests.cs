@@ -115,7 +115,7 @@ public sealed class LivingArenaTests
         var built = fixture.Load(1, 0);
         var hud = built.Hud.Canvas.Owner;
         UiRect Rect(string name) => hud.Transform.Find(name)!.Owner.Get<RectTransform>()!.ScreenRect;
-        string[] fixedParts = ["CarPanel", "weaponLoadingBarBack", "ClockPanel", "CountDownInput_Text", "PauseButton", "SettingsButton", "CoinPanel", "FireButton", "RecordButton", "ReplayButton"];
+        string[] fixedParts = ["CarPanel", "weaponLoadingBarBack", "ClockPanel", "CountDownInput_Text", "PauseButton", "SettingsButton", "CoinPanel", "FireButton", "RecordButton", "ReplayButton", "LeftButton", "RightButton", "GasPedal", "BrakePedal"];
         string[] added = ["Intelligent2DArrow", "Minimap", "HintPanel"];
         foreach (var a in added)
         {

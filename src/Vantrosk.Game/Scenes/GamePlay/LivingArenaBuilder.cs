@@ -19,8 +19,8 @@ internal static class LivingArenaBuilder
     /// <summary>Crowds farther than this from the camera stop moving.</summary>
     public const float CrowdPauseBeyond = 120f;
 
-    /// <summary>Under the clock and the hint panel, so neither is covered.</summary>
-    public static readonly Vector2 ArrowPosition = new(0f, -250f);
+    /// <summary>Under the clock and its count-up line, above the car.</summary>
+    public static readonly Vector2 ArrowPosition = new(0f, -110f);
 
     /// <summary>Top right, under the pause and settings buttons.</summary>
     public static readonly Vector2 RadarPosition = new(-16f, -100f);
@@ -59,9 +59,9 @@ internal static class LivingArenaBuilder
         HintPanel? hints = null;
         if (definition.LevelNo == 1)
         {
-            // Narrower than the panel's own default, so it clears the car panel on the left.
+            // At the bottom between the steering and the pedals, where it hides neither the arrow nor the arena.
             hints = HintPanel.Create(hud);
-            hints.Get<RectTransform>()!.SizeDelta = new Vector2(560f, 84f);
+            hints.Get<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 84f));
             hints.hintText!.Get<RectTransform>()!.SizeDelta = new Vector2(530f, 76f);
             var start = definition.StartPoints[3];
             TutorialHints.Place(scene, hints, start.Position, Vector3.Transform(-Vector3.UnitZ, Place.Yaw(start.YawDegrees)));
