@@ -25,7 +25,10 @@ internal static class LivingArenaBuilder
     /// <summary>Top right, under the pause and settings buttons.</summary>
     public static readonly Vector2 RadarPosition = new(-16f, -100f);
 
-    public static LivingParts Build(ArenaParts arena, SceneObject hud, SceneObject camera, SceneObject playerCar, SoundManagerScript sounds)
+    /// <summary>Arrows in the chain painted on the floor ahead of the start, lit one after another.</summary>
+    public const int GateArrowCount = 5;
+
+    public static LivingParts Build(ArenaParts arena, SceneObject hud, SceneObject camera, SceneObject playerCar, SoundManagerScript sounds, GamePlayAssets assets)
     {
         var scene = arena.Group.Scene;
         var definition = arena.Arena;
@@ -67,13 +70,53 @@ internal static class LivingArenaBuilder
             TutorialHints.Place(scene, hints, start.Position, Vector3.Transform(-Vector3.UnitZ, Place.Yaw(start.YawDegrees)));
         }
 
+        var gateArrows = GateArrows(arena, assets);
         return new LivingParts
         {
+            GateArrows = gateArrows,
             Crowds = crowds,
             Traffic = traffic,
             Arrow = arrow,
             Radar = radar,
             Hints = hints,
         };
+    }
+
+    /// <summary>Glowing chevrons on the floor from the car's nose into the arena, lit in turn to show the way in.</summary>
+    private static WallArrowAnimation GateArrows(ArenaParts arena, GamePlayAssets assets)
+    {
+        var start = arena.Arena.StartPoints[3];
+        var chain = Place.Child(arena.Group, "GateArrows", start.Position + new Vector3(0f, 0.03f, 0f), start.YawDegrees);
+        var mesh = arena.Group.Scene.Host.Rendering.Meshes.Get("gate-arrow", static () => ChevronMesh());
+        var arrows = new SceneObject?[GateArrowCount];
+        for (var i = 0; i < arrows.Length; i++)
+        {
+            var arrow = chain.CreateChild("Arrow" + i, new Vector3(0f, 0f, -3.6f - (i * 1.6f)));
+            var renderer = arrow.Add<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = assets.Glowing;
+            renderer.CastShadows = false;
+            arrow.SetActive(i == 0);
+            arrows[i] = arrow;
+        }
+
+        var animation = chain.Add<WallArrowAnimation>();
+        animation.arrowArray = arrows;
+        animation.delayTime = 0.25f;
+        return animation;
+    }
+
+    /// <summary>A flat chevron pointing along −Z.</summary>
+    private static Mesh ChevronMesh()
+    {
+        var b = new MeshBuilder();
+        var colour = new Color(255, 190, 30);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var turn = Matrix4x4.CreateRotationY(side * 0.8f);
+            b.AddBox(new Vector3(0.35f, 0.02f, 1.6f), new MeshPart(turn * Matrix4x4.CreateTranslation(side * 0.5f, 0f, 0.3f), colour));
+        }
+
+        return b.Build("GateArrow");
     }
 }

@@ -17,6 +17,9 @@ public sealed record LivingParts
 
     public required RadarMinimap Radar { get; init; }
 
+    /// <summary>The lit chevrons on the floor ahead of the start.</summary>
+    public required WallArrowAnimation GateArrows { get; init; }
+
     /// <summary>The tutorial hint panel (level 1 only).</summary>
     public HintPanel? Hints { get; init; }
 }
