@@ -9,6 +9,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["desktop"] = DesktopBench.Run,
         ["weapons"] = WeaponsBench.Run,
+        ["report"] = ReportBench.Run,
     };
 
     private static int Main(string[] args)
@@ -17,6 +18,12 @@ internal static class Program
         if (args is ["desktop-window", ..])
         {
             return DesktopBench.RunWindowChild(args[1..]);
+        }
+
+        // The report measures memory in a fresh process of its own.
+        if (args is [ReportBench.MemoryChildArgument, ..])
+        {
+            return ReportBench.RunMemoryChild(args[1..]);
         }
 
         var names = args.Length == 0 ? Cases.Keys.ToArray() : args.TakeWhile(a => !a.StartsWith('-')).ToArray();
