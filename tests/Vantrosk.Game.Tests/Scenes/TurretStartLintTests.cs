@@ -48,5 +48,24 @@ public sealed class TurretStartLintTests
         Assert.Equal(before, health.currentHealth);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(13)]
+    public void A_turret_still_shoots_the_car_that_drives_up_to_it(int levelNo)
+    {
+        using var fixture = new GamePlaySceneFixture();
+        var built = fixture.Load(levelNo, 0);
+        var car = built.PlayerCars[0].Owner.GetInParent<EnemyHealth>()!.Owner;
+        var turret = built.Arenas[levelNo - 1].Turrets[0].Owner;
+        var health = car.Get<EnemyHealth>()!;
+        var before = health.currentHealth;
+
+        // Park the car 10 m off the turret's side, out of its resting line of fire.
+        var side = Vector3.Transform(Vector3.UnitX, turret.Transform.Rotation);
+        car.Transform.Position = turret.Transform.Position + (side * 10f) + new Vector3(0f, 0.6f, 0f);
+        fixture.Step(4f);
+        Assert.True(health.currentHealth < before, $"level {levelNo}: the turret never fired at the car beside it");
+    }
+
     private static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
 }
