@@ -62,7 +62,9 @@ public sealed class LivingArenaTests
             poseAt[i] = (body.LocalPosition, body.LocalRotation);
         }
 
+        var blimpAt = living.Blimp.Transform.Position;
         fixture.Step(1.5f);
+        Assert.True(Vector3.Distance(blimpAt, living.Blimp.Transform.Position) > 4f, "the blimp does not fly");
         for (var i = 0; i < carsAt.Length; i++)
         {
             Assert.True(Vector3.Distance(carsAt[i], living.Traffic[i].Transform.Position) > 3f, $"traffic car {i} of level {levelNo} does not drive");

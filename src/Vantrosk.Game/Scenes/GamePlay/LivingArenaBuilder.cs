@@ -28,6 +28,11 @@ internal static class LivingArenaBuilder
     /// <summary>Arrows in the chain painted on the floor ahead of the start, lit one after another.</summary>
     public const int GateArrowCount = 5;
 
+    public const float BlimpHeight = 22f;
+
+    /// <summary>Metres per second.</summary>
+    public const float BlimpSpeed = 4f;
+
     public static LivingParts Build(ArenaParts arena, SceneObject hud, SceneObject camera, SceneObject playerCar, SoundManagerScript sounds, GamePlayAssets assets)
     {
         var scene = arena.Group.Scene;
@@ -71,9 +76,11 @@ internal static class LivingArenaBuilder
         }
 
         var gateArrows = GateArrows(arena, assets);
+        var blimp = Blimp(arena, assets);
         return new LivingParts
         {
             GateArrows = gateArrows,
+            Blimp = blimp,
             Crowds = crowds,
             Traffic = traffic,
             Arrow = arrow,
@@ -104,6 +111,47 @@ internal static class LivingArenaBuilder
         animation.arrowArray = arrows;
         animation.delayTime = 0.25f;
         return animation;
+    }
+
+    /// <summary>
+    /// An advertising blimp high over the stands, once round the arena at a walking pace (about a minute
+    /// and a half), then gone: the rider removes itself at its last waypoint.
+    /// </summary>
+    private static WaypointRider Blimp(ArenaParts arena, GamePlayAssets assets)
+    {
+        var radius = Place.Flat(arena.Arena.StartPoints[3].Position).Length() + 12f;
+        var route = arena.Group.CreateChild("BlimpRoute");
+        const int Points = 9;
+        for (var i = 0; i < Points; i++)
+        {
+            var a = (i * MathF.Tau / (Points - 1)) + 0.6f;
+            route.CreateChild("Waypoint" + i, new Vector3(MathF.Cos(a) * radius, BlimpHeight, MathF.Sin(a) * radius));
+        }
+
+        var blimp = Place.Child(arena.Group, "Blimp", route.Transform.Children[0].Position);
+        var renderer = blimp.Add<MeshRenderer>();
+        renderer.Mesh = arena.Group.Scene.Host.Rendering.Meshes.Get("blimp", static () => BlimpMesh());
+        renderer.Material = assets.VertexColoured;
+        var rider = blimp.Add<WaypointRider>();
+        rider._waypoints = route;
+        rider._targetWaypoint = 1;
+        rider.movementSpeed = BlimpSpeed;
+        return rider;
+    }
+
+    private static Mesh BlimpMesh()
+    {
+        var b = new MeshBuilder();
+        b.AddSphere(0.5f, 18, 12, new MeshPart(Matrix4x4.CreateScale(4f, 4f, 13f), new Color(235, 235, 240)));
+        b.AddBox(new Vector3(4.1f, 1.2f, 5f), MeshPart.At(new Vector3(0f, 0.2f, 0f), new Color(220, 50, 40)));
+        b.AddBox(new Vector3(1.2f, 0.8f, 2.6f), MeshPart.At(new Vector3(0f, -2.3f, 0f), new Color(60, 64, 72)));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            b.AddBox(new Vector3(0.15f, 2.2f, 2f), MeshPart.At(new Vector3(side * 0.9f, 0f, 5.6f), new Color(220, 50, 40)));
+        }
+
+        b.AddBox(new Vector3(4f, 0.15f, 2f), MeshPart.At(new Vector3(0f, 0f, 5.6f), new Color(220, 50, 40)));
+        return b.Build("Blimp");
     }
 
     /// <summary>A flat chevron pointing along −Z.</summary>

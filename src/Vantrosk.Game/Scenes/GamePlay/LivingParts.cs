@@ -20,6 +20,9 @@ public sealed record LivingParts
     /// <summary>The lit chevrons on the floor ahead of the start.</summary>
     public required WallArrowAnimation GateArrows { get; init; }
 
+    /// <summary>The blimp going once round the arena (gone once it is round).</summary>
+    public required WaypointRider Blimp { get; init; }
+
     /// <summary>The tutorial hint panel (level 1 only).</summary>
     public HintPanel? Hints { get; init; }
 }
