@@ -43,17 +43,16 @@ public sealed partial class WindowSoakTests(ITestOutputHelper output)
         var run = ProgramRun.Start(["--data-dir", folder, "--ads-fill", "0", "--script", script], workingDirectory: data.Path, environment: environment, timeoutMs: 60_000 + (rounds * 40_000));
 
         Assert.True(run.ExitCode == ExitCodes.Success, MonkeyTests.Tail(run.All));
-        var frees = FreedLine().Matches(run.Output).Select(m => (Meshes: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Textures: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), MeshesStay: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), TexturesStay: int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture))).ToList();
+        var frees = FreedLine().Matches(run.Output).Select(m => (Meshes: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Textures: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), MeshesStay: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), SceneMeshesStay: int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), TexturesStay: int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture))).ToList();
 
         // The splash, then four loads a round: each unload frees its scene's copies.
         Assert.Equal(1 + (rounds * LoadsPerRound), frees.Count);
         Assert.All(frees, f => Assert.True(f.Meshes + f.Textures > 0, run.Output));
 
-        // What stays is the host's shared meshes only, the same after every round once each scene was seen.
-        Assert.All(frees, f => Assert.Equal(0, f.TexturesStay));
-        var afterFirstRound = frees[LoadsPerRound].MeshesStay;
-        Assert.All(frees.Skip(LoadsPerRound), f => Assert.Equal(afterFirstRound, f.MeshesStay));
-        output.WriteLine($"{frees.Count} unloads; {afterFirstRound} shared meshes stay");
+        // What stays is the host's shared meshes only (a bounded cache, filled as pieces are first met):
+        // no mesh or texture of any scene.
+        Assert.All(frees, f => Assert.Equal((0, 0), (f.SceneMeshesStay, f.TexturesStay)));
+        output.WriteLine($"{frees.Count} unloads; shared meshes staying: {string.Join(", ", frees.Select(f => f.MeshesStay))}");
     }
 
     private static string Rounds(int rounds)
@@ -90,6 +89,6 @@ public sealed partial class WindowSoakTests(ITestOutputHelper output)
         return text.ToString();
     }
 
-    [GeneratedRegex(@"^Freed (\d+) meshes and (\d+) textures of unloaded scenes\. (\d+) meshes and (\d+) textures stay\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Freed (\d+) meshes and (\d+) textures of unloaded scenes\. (\d+) meshes \((\d+) of scenes\) and (\d+) textures stay\.$", RegexOptions.Multiline)]
     private static partial Regex FreedLine();
 }
