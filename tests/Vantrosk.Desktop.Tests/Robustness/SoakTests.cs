@@ -23,10 +23,14 @@ public sealed class SoakTests
         host.Scenes.LoadNow("Splash");
         Frames(host, 5);
 
-        // One round first, so code compiled and art painted on first use is not counted as growth.
-        foreach (var scene in Cycle)
+        // Three rounds first, so code compiled (and recompiled hotter) and art painted on first use
+        // are not counted as growth.
+        for (var round = 0; round < 3; round++)
         {
-            Load(host, scene);
+            foreach (var scene in Cycle)
+            {
+                Load(host, scene);
+            }
         }
 
         Load(host, "GamePlay");
@@ -75,6 +79,9 @@ public sealed class SoakTests
 
     private static long WorkingSet()
     {
+        // The runtime recompiles hot code on a background thread a moment after it gets hot.
+        Thread.Sleep(300);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
