@@ -170,6 +170,28 @@ public sealed class OnFootStartTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_autopilots_walk_to_the_car_allocates_nothing()
+    {
+        using var fixture = new GamePlaySceneFixture();
+        fixture.Load(FirstOnFootLevel(), 0);
+        var driver = new AutopilotDriver(fixture.Host);
+        driver.SetEnabled(true);
+        fixture.Step(0.5f);
+        Assert.Equal(AutopilotMode.OnFoot, driver.Mode);
+        var phase = (Vantrosk.Engine.Core.IInputPhase)driver;
+
+        var bytes = AllocationMeter.LeastPerRound(() =>
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                phase.ProcessInput();
+            }
+        });
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_paused_level_holds_every_moving_thing_the_crowd_the_walker_and_the_scenery()
     {
         using var fixture = new GamePlaySceneFixture();
