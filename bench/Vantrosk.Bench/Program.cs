@@ -9,6 +9,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["desktop"] = DesktopBench.Run,
         ["weapons"] = WeaponsBench.Run,
+        ["balance"] = BalanceBench.Run,
     };
 
     private static int Main(string[] args)
@@ -17,6 +18,11 @@ internal static class Program
         if (args is ["desktop-window", ..])
         {
             return DesktopBench.RunWindowChild(args[1..]);
+        }
+
+        if (args is ["balance-one", ..])
+        {
+            return BalanceBench.RunOne(args[1..]);
         }
 
         var names = args.Length == 0 ? Cases.Keys.ToArray() : args.TakeWhile(a => !a.StartsWith('-')).ToArray();

@@ -141,7 +141,7 @@ public sealed class AutopilotDriver : IInputPhase
             return;
         }
 
-        if (!_view.HasCar)
+        if (!_view.HasCar || Settings.StayPut)
         {
             Mode = AutopilotMode.NoCar;
             Send(0f, 0f, false);
@@ -504,6 +504,7 @@ public sealed class AutopilotDriver : IInputPhase
     /// <summary>Holds or lets go of the fire button: the named button and the HUD button's handlers.</summary>
     private void SetFire(bool fire)
     {
+        fire &= Settings.FireGuns;
         if (fire == _firing)
         {
             return;

@@ -86,4 +86,10 @@ public sealed record AutopilotSettings
     public float FeelerBase { get; init; } = 5f;
 
     public float FeelerPerKmh { get; init; } = 0.12f;
+
+    /// <summary>Off: the driver drives and rams but never pulls the trigger (a player who does not shoot).</summary>
+    public bool FireGuns { get; init; } = true;
+
+    /// <summary>On: the driver only taps the dialogs away and waits in the gate, for a level's loss by standing still.</summary>
+    public bool StayPut { get; init; }
 }
