@@ -30,7 +30,7 @@ public sealed class TurretWeapons : ISceneSystem
         var interval = float.IsFinite(fireInterval) && fireInterval > 0.05f ? fireInterval : 1f;
         if (!_specs.TryGetValue((kind, interval), out var spec))
         {
-            spec = Build(kind, 1f / interval);
+            spec = Build(kind, interval);
             _specs[(kind, interval)] = spec;
         }
 
@@ -43,31 +43,46 @@ public sealed class TurretWeapons : ISceneSystem
 
     public void Dispose() => _specs.Clear();
 
-    private static WeaponSpec Build(TurretWeapon kind, float shotsPerSecond) => kind switch
+    // The arenas' firing intervals shrink level by level; a turret fires this many times slower than that
+    // figure, so a car in its sight has seconds, not a blink, to get out of the line.
+    private const float GunIntervalScale = 2.5f;
+    private const float MissileIntervalScale = 1.5f;
+
+    // Spread in degrees per second of the arena's interval, within bounds: early turrets spray wide,
+    // late ones close in. Most shots land near a cone's rim, so a car crossing at range is missed often.
+    private const float SpreadPerSecond = 10f;
+    private const float LeastSpread = 3.5f;
+    private const float MostSpread = 8f;
+
+    private static float SpreadFor(float interval) => Math.Clamp(interval * SpreadPerSecond, LeastSpread, MostSpread);
+
+    private static WeaponSpec Build(TurretWeapon kind, float interval) => kind switch
     {
         TurretWeapon.MissileLauncher => WeaponCatalogue.HomingMissiles with
         {
             Name = "TurretMissiles",
-            ShotsPerSecond = shotsPerSecond,
+            ShotsPerSecond = 1f / (interval * MissileIntervalScale),
             TotalAmmo = -1,
             TargetTags = PlayerOnly,
 
             // Straight flight: the gun fires only with the car dead ahead, and the kit's homing steers
             // at a car's origin, on the floor, so a homing round dives into the ground short of it.
             HomingDegreesPerSecond = 0f,
+            SpreadDegrees = LeastSpread / 2f,
         },
         TurretWeapon.Laser => WeaponCatalogue.LaserRay with
         {
             Name = "TurretLaser",
-            ShotsPerSecond = shotsPerSecond,
+            ShotsPerSecond = 1f / (interval * GunIntervalScale),
             TotalAmmo = -1,
+            SpreadDegrees = SpreadFor(interval),
         },
         _ => WeaponCatalogue.TwinMachineGuns with
         {
             Name = "TurretMachineGun",
-            ShotsPerSecond = shotsPerSecond,
+            ShotsPerSecond = 1f / (interval * GunIntervalScale),
             TotalAmmo = -1,
-            SpreadDegrees = 0.5f,
+            SpreadDegrees = SpreadFor(interval),
         },
     };
 }
