@@ -58,7 +58,7 @@ internal static class BalanceBench
         var level = int.Parse(args[0], CultureInfo.InvariantCulture);
         var car = int.Parse(args[1], CultureInfo.InvariantCulture);
         var player = Enum.Parse<BalancePlayer>(args[2], ignoreCase: true);
-        var o = BalanceRun.Play(level, car, player);
+        var o = BalanceRun.Play(level, car, player, trace: args.Contains("--trace") ? Console.WriteLine : null);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"RESULT {o.Won} {o.Lost} {o.Seconds:0.00} {o.HealthLeft:0} {o.MaxHealth:0} {o.EnemyHealthLeft:0}"));
         return 0;

@@ -20,7 +20,8 @@ public static class BalanceRun
 
     private const float Step = 1f / 60f;
 
-    public static BalanceOutcome Play(int level, int car, BalancePlayer player, int seed = DefaultSeed, float seconds = LevelSeconds)
+    /// <summary>Plays the level to its end or the clock; <paramref name="trace"/> hears of every hit the player's car takes.</summary>
+    public static BalanceOutcome Play(int level, int car, BalancePlayer player, int seed = DefaultSeed, float seconds = LevelSeconds, Action<string>? trace = null)
     {
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
@@ -53,7 +54,12 @@ public static class BalanceRun
             var frames = (int)(seconds / Step);
             for (var f = 0; f < frames && !GameConstants.levelComplete && !GameConstants.isGameOver && !GameConstants.levelFailed; f++)
             {
+                var before = playerHealth.currentHealth;
                 host.Step(Step);
+                if (trace is not null && playerHealth.currentHealth < before)
+                {
+                    trace($"t={host.Time.Time:0.00} hp {before}->{playerHealth.currentHealth} at {built.PlayerCars[car].Transform.Position} mode {driver.Mode} enemy {built.Current.Enemy.Transform.Position}");
+                }
             }
 
             var won = GameConstants.levelComplete;

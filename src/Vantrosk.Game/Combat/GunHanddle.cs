@@ -16,6 +16,12 @@ public sealed class GunHanddle : Component, ITriggerHandler
 {
     public const float SightRange = 50f;
 
+    /// <summary>
+    /// A turret fires only once the player's car has stayed in its sight this long: standing in its line is
+    /// punished, driving across it is not.
+    /// </summary>
+    public const float TurretLockSeconds = 0.6f;
+
     public WeaponController? weapon;
     public RaycastHit hit;
 
@@ -23,6 +29,7 @@ public sealed class GunHanddle : Component, ITriggerHandler
     private SceneObject? _self;
     private Rigidbody? _ownBody;
     private PhysicsWorld? _world;
+    private float _inSightFor;
 
     /// <summary>Turns the holder so that its forward direction points at <paramref name="target"/>.</summary>
     public void LookToward_Player(SceneObject target)
@@ -58,7 +65,15 @@ public sealed class GunHanddle : Component, ITriggerHandler
         if (SightRay.Cast(_world, Transform.Position, Transform.Forward, SightRange, _self ?? Owner, _ownBody, out hit)
             && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
         {
-            weapon?.FireCurrent();
+            _inSightFor += Time.DeltaTime;
+            if (Owner.Tag != CombatTags.Turret || _inSightFor >= TurretLockSeconds)
+            {
+                weapon?.FireCurrent();
+            }
+        }
+        else
+        {
+            _inSightFor = 0f;
         }
 
         var playerGun = Owner.Tag == CombatTags.Player;

@@ -46,7 +46,13 @@ public sealed class TurretWeapons : ISceneSystem
     // The arenas' firing intervals shrink level by level; a turret fires this many times slower than that
     // figure, so a car in its sight has seconds, not a blink, to get out of the line.
     private const float GunIntervalScale = 2.5f;
-    private const float MissileIntervalScale = 1.5f;
+    private const float MissileIntervalScale = 3f;
+
+    // A missile takes half a car's health: slow enough that a car on the move is gone from its line.
+    private const float MissileSpeed = 20f;
+
+    // Rays are instant and go where the sight ray saw the player's car: any cone would hit the enemy car ramming it.
+    private const float RaySpread = 0f;
 
     // Spread in degrees per second of the arena's interval, within bounds: early turrets spray wide,
     // late ones close in. Most shots land near a cone's rim, so a car crossing at range is missed often.
@@ -68,6 +74,8 @@ public sealed class TurretWeapons : ISceneSystem
             // Straight flight: the gun fires only with the car dead ahead, and the kit's homing steers
             // at a car's origin, on the floor, so a homing round dives into the ground short of it.
             HomingDegreesPerSecond = 0f,
+            Speed = MissileSpeed,
+            Lifetime = 3f,
             SpreadDegrees = LeastSpread / 2f,
         },
         TurretWeapon.Laser => WeaponCatalogue.LaserRay with
@@ -75,7 +83,7 @@ public sealed class TurretWeapons : ISceneSystem
             Name = "TurretLaser",
             ShotsPerSecond = 1f / (interval * GunIntervalScale),
             TotalAmmo = -1,
-            SpreadDegrees = SpreadFor(interval),
+            SpreadDegrees = RaySpread,
         },
         _ => WeaponCatalogue.TwinMachineGuns with
         {
