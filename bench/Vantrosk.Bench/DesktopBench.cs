@@ -115,9 +115,9 @@ internal static partial class DesktopBench
         }
     }
 
-    private static string ProgramDll() => Path.Combine(AppContext.BaseDirectory, "Vantrosk.dll");
+    internal static string ProgramDll() => Path.Combine(AppContext.BaseDirectory, "Vantrosk.dll");
 
-    private static string Child(bool useDisplay, string file, string[] args, Dictionary<string, string> environment)
+    internal static string Child(bool useDisplay, string file, string[] args, Dictionary<string, string> environment)
     {
         var needsXvfb = useDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var start = new ProcessStartInfo(needsXvfb ? "xvfb-run" : file)

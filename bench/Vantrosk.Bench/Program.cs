@@ -9,6 +9,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["desktop"] = DesktopBench.Run,
         ["weapons"] = WeaponsBench.Run,
+        ["report"] = ReportBench.Run,
         ["balance"] = BalanceBench.Run,
     };
 
@@ -20,6 +21,13 @@ internal static class Program
             return DesktopBench.RunWindowChild(args[1..]);
         }
 
+        // The report measures memory in a fresh process of its own.
+        if (args is [ReportBench.MemoryChildArgument, ..])
+        {
+            return ReportBench.RunMemoryChild(args[1..]);
+        }
+
+        // Each balance run plays in a fresh process of its own.
         if (args is ["balance-one", ..])
         {
             return BalanceBench.RunOne(args[1..]);

@@ -108,6 +108,7 @@ internal sealed class GameSession : IDisposable
             }
         }
 
+        MemoryReturn.Attach(host);
         var created = new GameSession(options, dataDirectory, host, commands, trace);
         created.Hooks.Autopilot = new GameAutopilot(host);
         if (registerScenes is not null)

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
+using Vantrosk.Game.State;
+
+namespace Vantrosk.Bench;
+
+/// <summary>Steady-play figures summed over the measured stretches of several plays of one level.</summary>
+internal sealed class PlayTotals(PlayProfile profile)
+{
+    private int _won;
+    private int _lost;
+    private int _running;
+
+    public int Plays { get; private set; }
+
+    public int Frames { get; private set; }
+
+    public long Steps { get; private set; }
+
+    public double GameSeconds { get; private set; }
+
+    public TimeSpan Wall { get; private set; }
+
+    public TimeSpan Solver { get; private set; }
+
+    public TimeSpan WorldStep { get; private set; }
+
+    public long Allocated { get; private set; }
+
+    /// <summary>The largest managed heap growth between two full-GC readings of one play.</summary>
+    public long HeapGrowth { get; private set; } = long.MinValue;
+
+    /// <summary>Bytes allocated in the frames the level ended in (wrecks, explosions, the results).</summary>
+    public long EndFrameBytes { get; private set; }
+
+    /// <summary>Frames of play before the end that allocated anything, and the most one of them did.</summary>
+    public int AllocatingFrames { get; private set; }
+
+    public long LargestFrame { get; private set; }
+
+    public int Bodies { get; private set; }
+
+    public int Colliders { get; private set; }
+
+    public string Outcomes => $"{_won} won, {_lost} lost, {_running} still on";
+
+    /// <summary>Measures up to <paramref name="maxFrames"/> frames, stopping when the level ends; heap readings are taken outside the timing.</summary>
+    public void Segment(EngineHost host, PhysicsWorld world, int maxFrames)
+    {
+        Bodies = world.BodyCount;
+        Colliders = world.ColliderCount;
+        var firstHeap = ReportBench.FullGcHeap();
+        var frames = 0;
+        while (frames < maxFrames && !ReportBench.LevelOver)
+        {
+            world.ResetTimings();
+            var game = host.Time.Time;
+            var steps = world.StepCount;
+            var chunk = 0;
+            profile.Begin();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            for (; chunk < ReportBench.HeapEveryFrames && frames + chunk < maxFrames && !ReportBench.LevelOver; chunk++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(1f / 60f);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (ReportBench.LevelOver)
+                {
+                    EndFrameBytes += bytes;
+                }
+                else if (bytes > 0)
+                {
+                    AllocatingFrames++;
+                    LargestFrame = Math.Max(LargestFrame, bytes);
+                }
+            }
+
+            Wall += Stopwatch.GetElapsedTime(start);
+            Allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            profile.End();
+            Solver += world.SolverTime;
+            WorldStep += world.StepTime;
+            Steps += world.StepCount - steps;
+            GameSeconds += host.Time.Time - game;
+            frames += chunk;
+
+            // The frame the level ends builds wrecks and dialogs: not steady play, so no reading.
+            if (!ReportBench.LevelOver)
+            {
+                HeapGrowth = Math.Max(HeapGrowth, ReportBench.FullGcHeap() - firstHeap);
+            }
+        }
+
+        Frames += frames;
+    }
+
+    public void Ended(EngineHost host)
+    {
+        _ = host;
+        Plays++;
+        if (GameConstants.levelComplete)
+        {
+            _won++;
+        }
+        else if (GameConstants.isGameOver)
+        {
+            _lost++;
+        }
+        else
+        {
+            _running++;
+        }
+    }
+}
