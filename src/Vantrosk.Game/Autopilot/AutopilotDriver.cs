@@ -45,6 +45,8 @@ public sealed class AutopilotDriver : IInputPhase
     private SceneObject? _passedReward;
     private double _passedRewardUntil;
     private double _chargeUntil;
+    private float _luringFor;
+    private double _lureBannedUntil;
 
     public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
     {
@@ -193,6 +195,15 @@ public sealed class AutopilotDriver : IInputPhase
         }
 
         Mode = mode;
+        if (mode is AutopilotMode.Luring && Vector2.DistanceSquared(target, at) < 4f)
+        {
+            // Out of reach: turn to face the enemy and let it come.
+            var facing = Flat.SignedAngle(forward, Flat.Direction(enemyAt - at));
+            Send(Math.Clamp(facing / _fullLock, -1f, 1f), car.ForwardSpeed > 2f ? -1f : MathF.Abs(facing) > 0.5f ? 0.3f : 0f, false);
+            SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
+            return;
+        }
+
         if (mode is AutopilotMode.Idle)
         {
             // Brake to a stop; at a standstill the brake would start reversing, so let go then.
@@ -289,6 +300,12 @@ public sealed class AutopilotDriver : IInputPhase
                 }
             }
 
+            if (LurePoint(at, enemyAt) is { } waitAt)
+            {
+                mode = AutopilotMode.Luring;
+                return waitAt;
+            }
+
             mode = enemyDistance < Settings.RamRange ? AutopilotMode.Ramming : AutopilotMode.Hunting;
 
             // Lead a moving enemy by the time it takes to get there, capped so a far car is not overshot.
@@ -316,6 +333,63 @@ public sealed class AutopilotDriver : IInputPhase
 
         mode = AutopilotMode.Idle;
         return at;
+    }
+
+    /// <summary>
+    /// With the enemy inside a turret's reach, where to wait for it: out of that reach on this side, or
+    /// (already out of every reach) right here. None when the enemy is clear, or waiting has gone on too long.
+    /// </summary>
+    private Vector2? LurePoint(Vector2 at, Vector2 enemyAt)
+    {
+        var now = _host.Time.Time;
+        if (now < _lureBannedUntil || Settings.LureSeconds <= 0f)
+        {
+            return null;
+        }
+
+        var guns = _view.TurretGuns;
+        var reaches = _view.TurretReach;
+        var threat = -1;
+        for (var i = 0; i < guns.Count && threat < 0; i++)
+        {
+            var gun = guns[i];
+            if (gun.IsDestroyed || !gun.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
+            if (Vector2.Distance(enemyAt, Flat.Of(gun.Transform.Position)) < reach)
+            {
+                threat = i;
+            }
+        }
+
+        if (threat < 0)
+        {
+            _luringFor = 0f;
+            return null;
+        }
+
+        _luringFor += _host.Time.DeltaTime;
+        if (_luringFor > Settings.LureSeconds)
+        {
+            _luringFor = 0f;
+            _lureBannedUntil = now + Settings.LureBreakSeconds;
+            return null;
+        }
+
+        var gunAt = Flat.Of(guns[threat].Transform.Position);
+        var threatReach = reaches[threat] > 0f ? reaches[threat] : Settings.TurretReach;
+        var fromGun = at - gunAt;
+        var range = fromGun.Length();
+        if (range >= threatReach + Settings.LureMargin)
+        {
+            return at;
+        }
+
+        var away = range > 1e-3f ? fromGun / range : Vector2.UnitX;
+        return gunAt + (away * (threatReach + Settings.LureMargin + 2f));
     }
 
     private SceneObject? NearestReward(Vector2 at) =>
@@ -549,6 +623,8 @@ public sealed class AutopilotDriver : IInputPhase
         _firing = false;
         _passedReward = null;
         _chargeUntil = 0;
+        _luringFor = 0f;
+        _lureBannedUntil = 0;
         Mode = AutopilotMode.NoCar;
     }
 }

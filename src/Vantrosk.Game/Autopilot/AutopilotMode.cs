@@ -31,4 +31,7 @@ public enum AutopilotMode
 
     /// <summary>Nothing left to do: standing still.</summary>
     Idle,
+
+    /// <summary>The enemy is under a turret's guns: waiting outside their reach for it to come out.</summary>
+    Luring,
 }

@@ -87,6 +87,17 @@ public sealed record AutopilotSettings
 
     public float FeelerPerKmh { get; init; } = 0.12f;
 
+    /// <summary>
+    /// An enemy under a turret's guns is waited for outside their reach (it chases the player's car, so it
+    /// comes out), for at most this long; then the driver goes in after it for <see cref="LureBreakSeconds"/>.
+    /// </summary>
+    public float LureSeconds { get; init; } = 8f;
+
+    public float LureBreakSeconds { get; init; } = 6f;
+
+    /// <summary>How far outside a turret's reach the driver waits.</summary>
+    public float LureMargin { get; init; } = 4f;
+
     /// <summary>Off: the driver drives and rams but never pulls the trigger (a player who does not shoot).</summary>
     public bool FireGuns { get; init; } = true;
 

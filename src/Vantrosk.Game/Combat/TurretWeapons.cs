@@ -43,10 +43,13 @@ public sealed class TurretWeapons : ISceneSystem
 
     public void Dispose() => _specs.Clear();
 
-    // The arenas' firing intervals shrink level by level; a turret fires this many times slower than that
-    // figure, so a car in its sight has seconds, not a blink, to get out of the line.
-    private const float GunIntervalScale = 2.5f;
-    private const float MissileIntervalScale = 3f;
+    // The arenas' firing intervals shrink level by level while their turrets grow in number. A turret
+    // waits a fixed pause plus a share of that figure, so one gun stays a hazard of seconds, not a blink,
+    // and the later levels' extra guns still add up to more fire.
+    private const float GunPause = 1.25f;
+    private const float GunIntervalShare = 1.5f;
+    private const float MissilePause = 4f;
+    private const float MissileIntervalShare = 1.5f;
 
     // A missile takes half a car's health: slow enough that a car on the move is gone from its line.
     private const float MissileSpeed = 20f;
@@ -67,7 +70,7 @@ public sealed class TurretWeapons : ISceneSystem
         TurretWeapon.MissileLauncher => WeaponCatalogue.HomingMissiles with
         {
             Name = "TurretMissiles",
-            ShotsPerSecond = 1f / (interval * MissileIntervalScale),
+            ShotsPerSecond = 1f / (MissilePause + (interval * MissileIntervalShare)),
             TotalAmmo = -1,
             TargetTags = PlayerOnly,
 
@@ -81,14 +84,14 @@ public sealed class TurretWeapons : ISceneSystem
         TurretWeapon.Laser => WeaponCatalogue.LaserRay with
         {
             Name = "TurretLaser",
-            ShotsPerSecond = 1f / (interval * GunIntervalScale),
+            ShotsPerSecond = 1f / (GunPause + (interval * GunIntervalShare)),
             TotalAmmo = -1,
             SpreadDegrees = RaySpread,
         },
         _ => WeaponCatalogue.TwinMachineGuns with
         {
             Name = "TurretMachineGun",
-            ShotsPerSecond = 1f / (interval * GunIntervalScale),
+            ShotsPerSecond = 1f / (GunPause + (interval * GunIntervalShare)),
             TotalAmmo = -1,
             SpreadDegrees = SpreadFor(interval),
         },
