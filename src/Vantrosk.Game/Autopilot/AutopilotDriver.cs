@@ -383,13 +383,32 @@ public sealed class AutopilotDriver : IInputPhase
         var threatReach = reaches[threat] > 0f ? reaches[threat] : Settings.TurretReach;
         var fromGun = at - gunAt;
         var range = fromGun.Length();
-        if (range >= threatReach + Settings.LureMargin)
+        if (range >= threatReach + Settings.LureMargin && !InAnyReach(at))
         {
             return at;
         }
 
+        // Waiting only pays where no other gun reaches: in an arena covered by turrets, fight.
         var away = range > 1e-3f ? fromGun / range : Vector2.UnitX;
-        return gunAt + (away * (threatReach + Settings.LureMargin + 2f));
+        var waitAt = gunAt + (away * (threatReach + Settings.LureMargin + 2f));
+        return InAnyReach(waitAt) ? null : waitAt;
+    }
+
+    private bool InAnyReach(Vector2 point)
+    {
+        var guns = _view.TurretGuns;
+        var reaches = _view.TurretReach;
+        for (var i = 0; i < guns.Count; i++)
+        {
+            var gun = guns[i];
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
+            if (!gun.IsDestroyed && gun.ActiveInHierarchy && Vector2.Distance(point, Flat.Of(gun.Transform.Position)) < reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private SceneObject? NearestReward(Vector2 at) =>

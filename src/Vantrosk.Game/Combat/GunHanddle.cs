@@ -16,14 +16,17 @@ public sealed class GunHanddle : Component, ITriggerHandler
 {
     public const float SightRange = 50f;
 
-    /// <summary>
-    /// A turret fires only once the player's car has stayed in its sight this long: standing in its line is
-    /// punished, driving across it is not.
-    /// </summary>
+    /// <summary>The lock-on time of a turret given none by its rig.</summary>
     public const float TurretLockSeconds = 0.6f;
 
     public WeaponController? weapon;
     public RaycastHit hit;
+
+    /// <summary>
+    /// A turret fires only once the player's car has stayed in its sight this long: standing in its line is
+    /// punished, driving across it is not.
+    /// </summary>
+    public float lockSeconds = TurretLockSeconds;
 
     // The gun's own car or turret, which its sight ray looks through.
     private SceneObject? _self;
@@ -66,7 +69,7 @@ public sealed class GunHanddle : Component, ITriggerHandler
             && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
         {
             _inSightFor += Time.DeltaTime;
-            if (Owner.Tag != CombatTags.Turret || _inSightFor >= TurretLockSeconds)
+            if (Owner.Tag != CombatTags.Turret || _inSightFor >= lockSeconds)
             {
                 weapon?.FireCurrent();
             }

@@ -37,6 +37,13 @@ public sealed class TurretWeapons : ISceneSystem
         return spec;
     }
 
+    /// <summary>
+    /// How long a turret firing every <paramref name="fireInterval"/> seconds (the arena's figure) needs the car
+    /// in its sight before it opens fire: the faster guns of later levels lock on sooner.
+    /// </summary>
+    public static float LockSeconds(float fireInterval) =>
+        float.IsFinite(fireInterval) && fireInterval > 0f ? Math.Clamp(LockBase + (fireInterval * LockPerSecond), LockBase, 2f) : GunHanddle.TurretLockSeconds;
+
     void ISceneSystem.FixedStep(float deltaTime)
     {
     }
@@ -47,6 +54,8 @@ public sealed class TurretWeapons : ISceneSystem
     // waits a fixed pause plus a share of that figure, so one gun stays a hazard of seconds, not a blink,
     // and the later levels' extra guns still add up to more fire.
     private const float GunPause = 1.25f;
+    private const float LockBase = 0.4f;
+    private const float LockPerSecond = 1f;
     private const float GunIntervalShare = 1.5f;
     private const float MissilePause = 4f;
     private const float MissileIntervalShare = 1.5f;
@@ -60,7 +69,7 @@ public sealed class TurretWeapons : ISceneSystem
     // Spread in degrees per second of the arena's interval, within bounds: early turrets spray wide,
     // late ones close in. Most shots land near a cone's rim, so a car crossing at range is missed often.
     private const float SpreadPerSecond = 10f;
-    private const float LeastSpread = 3.5f;
+    private const float LeastSpread = 5f;
     private const float MostSpread = 8f;
 
     private static float SpreadFor(float interval) => Math.Clamp(interval * SpreadPerSecond, LeastSpread, MostSpread);
