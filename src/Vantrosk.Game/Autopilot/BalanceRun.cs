@@ -55,7 +55,13 @@ public static class BalanceRun
             for (var f = 0; f < frames && !GameConstants.levelComplete && !GameConstants.isGameOver && !GameConstants.levelFailed; f++)
             {
                 var before = playerHealth.currentHealth;
+                var enemyBefore = enemyHealth.currentHealth;
                 host.Step(Step);
+                if (trace is not null && enemyHealth.currentHealth < enemyBefore)
+                {
+                    trace($"t={host.Time.Time:0.00} enemy {enemyBefore}->{enemyHealth.currentHealth} at {built.Current.Enemy.Transform.Position}");
+                }
+
                 if (trace is not null && playerHealth.currentHealth < before)
                 {
                     trace($"t={host.Time.Time:0.00} hp {before}->{playerHealth.currentHealth} at {built.PlayerCars[car].Transform.Position} mode {driver.Mode} enemy {built.Current.Enemy.Transform.Position}");

@@ -25,13 +25,22 @@ public sealed class BalanceTableTests
         { 1, 0 }, { 1, 4 },
         { 2, 0 }, { 2, 4 },
         { 3, 0 }, { 3, 4 },
+        { 4, 0 }, { 4, 4 },
         { 5, 0 }, { 5, 4 },
         { 6, 0 }, { 6, 4 },
         { 7, 4 },
+        { 8, 0 }, { 8, 4 },
         { 9, 0 }, { 9, 4 },
         { 10, 4 },
+        { 11, 4 },
+        { 12, 4 },
+        { 14, 4 },
     };
 
+    /// <summary>
+    /// Every level in car 0, and in car 4 but for level 5, where the enemy, ramming the waiting car round the
+    /// pen, takes the ram damage itself (any touch of the player's car costs the enemy 10) and dies first.
+    /// </summary>
     public static TheoryData<int, int> EveryLevel
     {
         get
@@ -40,7 +49,10 @@ public sealed class BalanceTableTests
             for (var level = 1; level <= 15; level++)
             {
                 data.Add(level, 0);
-                data.Add(level, 4);
+                if (level != 5)
+                {
+                    data.Add(level, 4);
+                }
             }
 
             return data;
