@@ -6,22 +6,23 @@ using Vantrosk.Engine.Rendering;
 namespace Vantrosk.Kits.Weapons;
 
 /// <summary>
-/// Builds each weapon set-up's templates, meshes, materials and sounds once per scene, so ten mounts of
-/// the same kind share them and their pooled projectiles.
+/// Builds each weapon set-up's templates, meshes and materials once per scene, so ten mounts of the
+/// same kind share them and their pooled projectiles. The clips are the host's (<see cref="WeaponSounds"/>).
 /// </summary>
 public sealed class WeaponAssets : ISceneSystem
 {
     private readonly Dictionary<WeaponSpec, WeaponArt> _art = new(ReferenceEqualityComparer.Instance);
-    private AudioClip? _blastClip;
+    private readonly EngineHost _host;
 
-    private WeaponAssets()
+    private WeaponAssets(EngineHost host)
     {
+        _host = host;
     }
 
     public static WeaponAssets For(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.GetOrAddSystem(static _ => new WeaponAssets());
+        return scene.GetOrAddSystem(static s => new WeaponAssets(s.Host));
     }
 
     /// <summary>The shared pieces of <paramref name="spec"/>, made on first use.</summary>
@@ -52,17 +53,13 @@ public sealed class WeaponAssets : ISceneSystem
 
     private WeaponArt Build(WeaponSpec spec)
     {
-        _blastClip ??= ClipSynth.Render(new SoundRecipe("Blast", 1.2f,
-        [
-            SynthLayer.Noise(NoiseColor.Brown, 1.1f, 1f, seed: 7) with { Envelope = new Envelope(0.003f, 1f, 0f, 0.1f) },
-            SynthLayer.Sweep(Waveform.Sine, 70f, 28f, 0.8f, 0.8f) with { Envelope = Envelope.Pluck(0.7f) },
-            SynthLayer.Noise(NoiseColor.White, 0.15f, 0.5f, seed: 8) with { Envelope = Envelope.Pluck(0.12f) },
-        ]) { LowPassHz = 2500f });
+        var sounds = WeaponSounds.For(_host);
+        var blastClip = sounds.Get(WeaponSounds.Blast);
 
         var white = new Material(spec.Name + "Paint", Color.White);
         var glow = Glow(spec.Name + "Glow", spec.TracerColor);
         var impact = spec.Kind is ProjectileKind.Bullet or ProjectileKind.Ray ? ImpactTemplate(spec) : null;
-        var blast = spec.Kind is ProjectileKind.Bullet or ProjectileKind.Ray ? null : BlastTemplate(spec, _blastClip);
+        var blast = spec.Kind is ProjectileKind.Bullet or ProjectileKind.Ray ? null : BlastTemplate(spec, blastClip);
         var projectileMesh = WeaponMeshes.Projectile(spec);
         var projectile = spec.Kind is ProjectileKind.Ray or ProjectileKind.ShockWave
             ? null
@@ -73,7 +70,7 @@ public sealed class WeaponAssets : ISceneSystem
             Projectile = projectile,
             Impact = impact,
             Explosion = blast,
-            ShotClip = ClipSynth.Render(spec.Sound),
+            ShotClip = sounds.Get(spec.Sound),
             BodyMaterial = white,
             BarrelMaterial = white,
             GlowMaterial = glow,

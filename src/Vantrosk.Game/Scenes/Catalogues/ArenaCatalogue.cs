@@ -223,7 +223,7 @@ public static class ArenaCatalogue
             DetectionRadius = 50f,
             Waypoints = Pts(22f, 0f, 11f, -19f, -11f, -19f, -22f, 0f, -11f, 19f, 11f, 19f),
         },
-        Turrets = [Gun(0f, 0f, 180f, TurretWeapon.MachineGun, 22f, 0.8f, 60)],
+        Turrets = [Gun(0f, 0f, 45f, TurretWeapon.MachineGun, 22f, 0.8f, 60)],
         LandMines = Pts(-12f, -6f, 12f, -6f, 0f, 13f),
         Ramps =
         [
@@ -968,8 +968,8 @@ public static class ArenaCatalogue
         [
             Gun(-30f, -30f, 45f, TurretWeapon.MachineGun, 38f, 0.45f, 110),
             Gun(30f, -30f, -45f, TurretWeapon.MachineGun, 38f, 0.45f, 110),
-            Gun(-34f, 20f, 120f, TurretWeapon.Laser, 38f, 0.45f, 110),
-            Gun(34f, 20f, -120f, TurretWeapon.MissileLauncher, 40f, 2.2f, 110),
+            Gun(-34f, 20f, 120f, TurretWeapon.Laser, 35f, 0.45f, 110),
+            Gun(34f, 20f, -120f, TurretWeapon.MissileLauncher, 35f, 2.2f, 110),
         ],
         LandMines = Pts(0f, 0f, -12f, -12f, 12f, -12f, -12f, 12f, 12f, 12f, 0f, -20f, -20f, 0f, 20f, 0f, -26f, -12f, 26f, -12f),
         Ramps = [Ramp(-16f, 0f, -90f, 6f, 8f, 1.5f, "#F4F4F4"), Ramp(16f, 0f, 90f, 6f, 8f, 1.5f, "#F4F4F4")],
@@ -1046,8 +1046,8 @@ public static class ArenaCatalogue
         Turrets =
         [
             Gun(-14f, -14f, 45f, TurretWeapon.MachineGun, 40f, 0.4f, 110),
-            Gun(14f, 14f, -135f, TurretWeapon.MachineGun, 40f, 0.4f, 110),
-            Gun(14f, -14f, -45f, TurretWeapon.MissileLauncher, 42f, 2f, 120),
+            Gun(14f, 14f, -135f, TurretWeapon.MachineGun, 34f, 0.4f, 110),
+            Gun(14f, -14f, -45f, TurretWeapon.MissileLauncher, 34f, 2f, 120),
             Gun(-14f, 14f, 135f, TurretWeapon.Laser, 40f, 0.4f, 110),
         ],
         LandMines = Pts(0f, 0f, -28f, 0f, 28f, 6f, 0f, -28f, 0f, 28f, -40f, 6f, 6f, -40f, -6f, 40f, 24f, -6f, -20f, -6f, 6f, 20f),
@@ -1132,8 +1132,8 @@ public static class ArenaCatalogue
             Gun(-30f, -30f, 45f, TurretWeapon.MachineGun, 42f, 0.35f, 120),
             Gun(30f, -30f, -45f, TurretWeapon.MachineGun, 42f, 0.35f, 120),
             Gun(-36f, 20f, 120f, TurretWeapon.MissileLauncher, 45f, 1.8f, 120),
-            Gun(36f, 20f, -120f, TurretWeapon.MissileLauncher, 45f, 1.8f, 120),
-            Gun(0f, 0f, 180f, TurretWeapon.Laser, 40f, 0.35f, 150),
+            Gun(36f, 20f, -120f, TurretWeapon.MissileLauncher, 38f, 1.8f, 120),
+            Gun(0f, 0f, 45f, TurretWeapon.Laser, 37f, 0.35f, 150),
         ],
         LandMines = Pts(-10f, -10f, 10f, -10f, -10f, 10f, 10f, 10f, 0f, -20f, -20f, 0f, 20f, 0f, 0f, 22f, -24f, -24f, 24f, -24f, -24f, 24f, 24f, 24f),
         Ramps =

@@ -35,6 +35,9 @@ public sealed record GamePlayScene
 
     public required SoundManagerScript Sound { get; init; }
 
+    /// <summary>The played arena's crowds, traffic, arrow, radar and hints.</summary>
+    public required LivingParts Living { get; init; }
+
     public required GamePlayScript Controller { get; init; }
 
     public required Countdown Clock { get; init; }

@@ -26,6 +26,9 @@ public static class GamePlaySceneBuilder
     public const string SceneName = "GamePlay";
     public const int BuildIndex = 3;
 
+    /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
+    public const float FenceClearance = 1.1f;
+
     public static void Register(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -84,9 +87,10 @@ public static class GamePlaySceneBuilder
 
         playerCars[carNo].Get<WeaponRack>()!.BuildMounts();
         var pickups = PickupBuilder.Build(scene, assets);
-        var camera = BuildCamera(scene, arena.StartPoints[3]);
+        var camera = BuildCamera(scene, arena.StartPoints[3], arena.Gate);
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
+        var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
         {
@@ -111,6 +115,7 @@ public static class GamePlaySceneBuilder
             Weapons = weapons,
             Pickups = pickups,
             Hud = hud,
+            Living = living,
             Dialogs = dialogs,
             Results = results,
             Camera = camera,
@@ -162,7 +167,7 @@ public static class GamePlaySceneBuilder
         obj.Add(health);
     }
 
-    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start)
+    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, ArenaGate gate)
     {
         var obj = scene.CreateObject("PlayerCamera");
         obj.Tag = RenderWorld.MainCameraTag;
@@ -172,8 +177,10 @@ public static class GamePlaySceneBuilder
         obj.Add<AudioListener>();
         var follow = obj.Add<VehicleCamera>();
 
-        // Close enough that at the start it stays inside the gate pen, in front of the fence.
-        follow.Distance = 5.5f;
+        // Close enough that at the start it stays inside the gate pen, in front of the fence: in the
+        // shallower pens a camera at the usual distance sits in the fence and sees only its face.
+        var penDepth = Vector3.Distance(Place.Floor(Place.Flat(gate.FenceCentre)), Place.Floor(Place.Flat(start.Position)));
+        follow.Distance = Math.Min(5.5f, penDepth - FenceClearance);
         follow.Height = 2.9f;
 
         // Start behind the player's start point, so the first frame already looks at the car.

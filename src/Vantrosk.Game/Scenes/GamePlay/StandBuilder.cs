@@ -6,11 +6,18 @@ using Vantrosk.Game.Scenes.Catalogues;
 namespace Vantrosk.Game.Scenes.GamePlay;
 
 /// <summary>
-/// Spectator stands outside the wall (tiers, seats, a back wall, a roof where covered, and the crowd
-/// in bright shirts) and the roads of the traffic paths. Each stand is one merged mesh.
+/// Spectator stands outside the wall (tiers, seats, a back wall, a roof where covered) and the roads
+/// of the traffic paths. Each stand is one merged mesh; its crowd is the living one of
+/// <see cref="LivingArenaBuilder"/>, placed on the tiers for the level played.
 /// </summary>
 internal static class StandBuilder
 {
+    /// <summary>Depth of one tier, front to back.</summary>
+    public const float Step = 1.6f;
+
+    /// <summary>Height of one tier over the one in front.</summary>
+    public const float Rise = 0.9f;
+
     public static void Build(SceneObject group, ArenaDefinition arena, GamePlayAssets assets)
     {
         var meshes = group.Scene.Host.Rendering.Meshes;
@@ -20,8 +27,7 @@ internal static class StandBuilder
             var s = arena.Stands[i];
             var stand = Place.Child(stands, "Stand" + i, s.Position, s.YawDegrees);
             var renderer = stand.Add<MeshRenderer>();
-            var index = i;
-            renderer.Mesh = meshes.Get($"stand:{arena.LevelNo}:{i}", () => StandMesh(s, (uint)((arena.LevelNo * 31) + index)));
+            renderer.Mesh = meshes.Get($"stand:{arena.LevelNo}:{i}", () => StandMesh(s));
             renderer.Material = assets.VertexColoured;
             var box = stand.Add<Vantrosk.Engine.Physics.BoxCollider>();
             box.Size = new Vector3(s.Length, s.Rows * 0.9f, s.Rows * 1.6f);
@@ -40,12 +46,10 @@ internal static class StandBuilder
     }
 
     /// <summary>A stand whose front edge lies on the origin and whose spectators look along −Z.</summary>
-    private static Mesh StandMesh(StandPlacement s, uint seed)
+    private static Mesh StandMesh(StandPlacement s)
     {
         var b = new MeshBuilder();
         var concrete = new Color(150, 150, 146);
-        const float Step = 1.6f;
-        const float Rise = 0.9f;
         for (var row = 0; row < s.Rows; row++)
         {
             var z = (row + 0.5f) * Step;
@@ -67,46 +71,8 @@ internal static class StandBuilder
             }
         }
 
-        // The crowd: people spread over the rows in shirts of many colours.
-        var perRow = Math.Max(1, (int)MathF.Ceiling(s.Spectators / (float)s.Rows));
-        var placed = 0;
-        for (var row = 0; row < s.Rows && placed < s.Spectators; row++)
-        {
-            for (var k = 0; k < perRow && placed < s.Spectators; k++, placed++)
-            {
-                var r = SurfacePainter.Hash(row, k, seed);
-                var x = -s.Length / 2f + 0.6f + ((k + (0.4f * r)) * (s.Length - 1.2f) / perRow);
-                var y = ((row + 1) * Rise) + 0.25f;
-                var z = ((row + 0.5f) * Step) + 0.25f;
-                var standing = r > 0.55f;
-                var bodyHeight = standing ? 0.95f : 0.6f;
-                b.AddBox(new Vector3(0.42f, bodyHeight, 0.28f), MeshPart.At(new Vector3(x, y + (bodyHeight / 2f), z), Shirt(r)));
-                b.AddSphere(0.14f, 6, 4, MeshPart.At(new Vector3(x, y + bodyHeight + 0.14f, z), Skin(r)));
-                if (r > 0.8f)
-                {
-                    // Arms up: a cheering fan.
-                    b.AddBox(new Vector3(0.1f, 0.5f, 0.1f), MeshPart.At(new Vector3(x - 0.22f, y + bodyHeight + 0.2f, z), Skin(r)));
-                    b.AddBox(new Vector3(0.1f, 0.5f, 0.1f), MeshPart.At(new Vector3(x + 0.22f, y + bodyHeight + 0.2f, z), Skin(r)));
-                }
-            }
-        }
-
         return b.Build("Stand");
     }
-
-    private static Color Shirt(float r) => (int)(r * 8f) switch
-    {
-        0 => new Color(220, 50, 40),
-        1 => new Color(40, 110, 220),
-        2 => new Color(250, 200, 40),
-        3 => new Color(240, 240, 240),
-        4 => new Color(60, 170, 80),
-        5 => new Color(30, 30, 36),
-        6 => new Color(240, 120, 30),
-        _ => new Color(160, 60, 170),
-    };
-
-    private static Color Skin(float r) => Color.Lerp(new Color(240, 200, 160), new Color(110, 70, 45), (r * 7f) % 1f);
 
     /// <summary>Asphalt strips with a dashed centre line along every traffic path.</summary>
     private static Mesh RoadMesh(ArenaDefinition arena)
