@@ -33,11 +33,12 @@ internal static class BalanceBench
             }
         }
 
+        var seed = Option(options, "--seed") is { } seedText ? int.Parse(seedText, CultureInfo.InvariantCulture) : BalanceRun.DefaultSeed;
         var clock = Stopwatch.StartNew();
         var results = new BalanceOutcome?[jobs.Count];
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, i =>
         {
-            results[i] = RunChild(jobs[i].Level, jobs[i].Car, jobs[i].Player);
+            results[i] = RunChild(jobs[i].Level, jobs[i].Car, jobs[i].Player, seed);
         });
         clock.Stop();
 
@@ -58,13 +59,14 @@ internal static class BalanceBench
         var level = int.Parse(args[0], CultureInfo.InvariantCulture);
         var car = int.Parse(args[1], CultureInfo.InvariantCulture);
         var player = Enum.Parse<BalancePlayer>(args[2], ignoreCase: true);
-        var o = BalanceRun.Play(level, car, player, trace: args.Contains("--trace") ? Console.WriteLine : null);
+        var seed = args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var s) ? s : BalanceRun.DefaultSeed;
+        var o = BalanceRun.Play(level, car, player, seed, trace: args.Contains("--trace") ? Console.WriteLine : null);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"RESULT {o.Won} {o.Lost} {o.Seconds:0.00} {o.HealthLeft:0} {o.MaxHealth:0} {o.EnemyHealthLeft:0}"));
         return 0;
     }
 
-    private static BalanceOutcome? RunChild(int level, int car, BalancePlayer player)
+    private static BalanceOutcome? RunChild(int level, int car, BalancePlayer player, int seed)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -73,10 +75,13 @@ internal static class BalanceBench
             start.ArgumentList.Add(typeof(BalanceBench).Assembly.Location);
         }
 
+        // Tier-up timing changes which code computes the floats mid-run, and car physics is chaotic.
+        start.Environment["DOTNET_TieredCompilation"] = "0";
         start.ArgumentList.Add("balance-one");
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(car.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(player.ToString());
+        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEnd();
         process.StandardError.ReadToEnd();

@@ -53,11 +53,11 @@ public sealed class TurretWeapons : ISceneSystem
     // The arenas' firing intervals shrink level by level while their turrets grow in number. A turret
     // waits a fixed pause plus a share of that figure, so one gun stays a hazard of seconds, not a blink,
     // and the later levels' extra guns still add up to more fire.
-    private const float GunPause = 1.25f;
-    private const float LockBase = 0.4f;
+    private const float GunPause = 1.75f;
+    private const float LockBase = 0.6f;
     private const float LockPerSecond = 1f;
     private const float GunIntervalShare = 1.5f;
-    private const float MissilePause = 4f;
+    private const float MissilePause = 5f;
     private const float MissileIntervalShare = 1.5f;
 
     // A missile takes half a car's health: slow enough that a car on the move is gone from its line.

@@ -38,8 +38,8 @@ public sealed class BalanceTableTests
     };
 
     /// <summary>
-    /// Every level in car 0, and in car 4 but for level 5, where the enemy, ramming the waiting car round the
-    /// pen, takes the ram damage itself (any touch of the player's car costs the enemy 10) and dies first.
+    /// Every level but 5, where the enemy, ramming the waiting car round the pen, takes the ram damage itself
+    /// (any touch of the player's car costs the enemy 10, whoever rams) and may die first.
     /// </summary>
     public static TheoryData<int, int> EveryLevel
     {
@@ -48,9 +48,9 @@ public sealed class BalanceTableTests
             var data = new TheoryData<int, int>();
             for (var level = 1; level <= 15; level++)
             {
-                data.Add(level, 0);
                 if (level != 5)
                 {
+                    data.Add(level, 0);
                     data.Add(level, 4);
                 }
             }
