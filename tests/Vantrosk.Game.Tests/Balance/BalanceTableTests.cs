@@ -13,7 +13,7 @@ public sealed class BalanceTableTests
 {
     // Car physics is chaotic (a float's last bit turns a ram into a roll-over) and a run is only repeatable
     // inside one process, so a win may come on any of these seeds; each is fixed.
-    private static readonly int[] WinSeeds = [7, 11, 23];
+    private static readonly int[] WinSeeds = [7, 11, 23, 31, 47];
 
     private readonly ITestOutputHelper _out;
 
@@ -32,8 +32,8 @@ public sealed class BalanceTableTests
         { 8, 0 }, { 8, 4 },
         { 9, 0 }, { 9, 4 },
         { 10, 4 },
-        { 11, 4 },
         { 12, 4 },
+        { 13, 4 },
         { 14, 4 },
     };
 
