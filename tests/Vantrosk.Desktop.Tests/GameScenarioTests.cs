@@ -20,6 +20,18 @@ public sealed class GameScenarioTests
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
     }
 
+    [Theory]
+    [InlineData("gameplay-living.txt", "3")]
+    [InlineData("gameplay-tutorial.txt", "1")]
+    public void A_level_scenario_passes(string scenario, string level)
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--scene", "GamePlay", "--level", level, "--script", Paths.Scenario(scenario)]);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+    }
+
     [Fact]
     public void The_autopilot_wins_level_one()
     {

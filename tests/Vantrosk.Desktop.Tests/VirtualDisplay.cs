@@ -8,6 +8,10 @@ namespace Vantrosk.Desktop.Tests;
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    // Tests run side by side in one process; two of them starting an Xvfb on the same free number at
+    // once would both take the winner's display and lose it when the winner's test ends.
+    private static readonly Lock StartLock = new();
+
     private readonly Process? _xvfb;
 
     private VirtualDisplay(string name, Process? xvfb)
@@ -20,6 +24,14 @@ internal sealed class VirtualDisplay : IDisposable
 
     /// <summary>Returns a display, or null with the reason when none can be had.</summary>
     public static VirtualDisplay? Open(out string problem)
+    {
+        lock (StartLock)
+        {
+            return OpenLocked(out problem);
+        }
+    }
+
+    private static VirtualDisplay? OpenLocked(out string problem)
     {
         problem = string.Empty;
         var current = Environment.GetEnvironmentVariable("DISPLAY");

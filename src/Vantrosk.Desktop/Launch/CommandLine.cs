@@ -18,6 +18,8 @@ internal static class CommandLine
           --trace FILE       write one JSON line per scene load, log line and script line
           --max-seconds N    stop after N seconds of frame time
           --demo             start the built-in demo arena instead of the game
+          --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
+          --ads-...          the ad service's options: latency, fill, failures (see docs/ads.md)
           --help             show this text
 
         Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
@@ -67,6 +69,7 @@ internal static class CommandLine
                 case "--script":
                 case "--trace":
                 case "--max-seconds":
+                case "--monkey":
                     var value = inlineValue;
                     if (value is null)
                     {
@@ -86,9 +89,28 @@ internal static class CommandLine
 
                     break;
                 default:
-                    error = $"Unknown option '{args[i]}'.";
-                    return false;
+                    if (!Vantrosk.Kits.Ads.AdSettingsReader.IsOption(arg))
+                    {
+                        error = $"Unknown option '{args[i]}'.";
+                        return false;
+                    }
+
+                    // The ad service reads its own options (docs/ads.md); they are passed on as given.
+                    if (inlineValue is null && i + 1 >= args.Count)
+                    {
+                        error = $"{arg} needs a value.";
+                        return false;
+                    }
+
+                    options = options with { AdArguments = inlineValue is null ? [.. options.AdArguments, args[i], args[++i]] : [.. options.AdArguments, args[i]] };
+                    break;
             }
+        }
+
+        if (options.MonkeySeed is not null && options.ScriptFile is not null)
+        {
+            error = "--monkey and --script cannot be used together.";
+            return false;
         }
 
         return true;
@@ -107,6 +129,15 @@ internal static class CommandLine
                 }
 
                 options = options with { Seed = seed };
+                return true;
+            case "--monkey":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var monkey))
+                {
+                    error = $"--monkey needs a whole number (its seed), not '{value}'.";
+                    return false;
+                }
+
+                options = options with { MonkeySeed = monkey };
                 return true;
             case "--level":
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1)

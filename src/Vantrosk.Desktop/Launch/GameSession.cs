@@ -90,7 +90,8 @@ internal sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             EchoLogToConsole = true,
             CatchExceptions = true,
-            UrlLauncher = options.Headless ? new RecordingUrlLauncher() : new SystemUrlLauncher(),
+            // A random player never opens a browser.
+            UrlLauncher = options.Headless || options.MonkeySeed is not null ? new RecordingUrlLauncher() : new SystemUrlLauncher(),
         });
 
         TraceWriter? trace = null;
@@ -125,6 +126,11 @@ internal sealed class GameSession : IDisposable
             if (!created.HasGame)
             {
                 DemoScene.Register(host);
+            }
+            else
+            {
+                // Before any scene: the game's ad facade finds this service, set from ads.json and --ads-*.
+                Kits.Ads.AdService.Install(host, Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log));
             }
         }
 

@@ -14,6 +14,7 @@ internal static class HeadlessLoop
         session.Host.Input.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
         session.Start(new EngineUiDriver(host), screenshots: null);
         var script = session.Script;
+        var monkey = Monkey.MonkeyDriver.For(session, screen: null);
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Window.WindowLoop.StartupReportVariable));
         var quitSeen = false;
@@ -41,8 +42,15 @@ internal static class HeadlessLoop
                 break;
             }
 
+            monkey?.BeforeFrame();
+            if (monkey is { IsDone: true })
+            {
+                break;
+            }
+
             host.Step(FrameSeconds);
             script?.AfterFrame();
+            monkey?.AfterFrame();
             quitSeen |= host.Platform.QuitRequested;
             if (reportStartup)
             {
@@ -52,6 +60,7 @@ internal static class HeadlessLoop
             }
         }
 
-        return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;
+        monkey?.End();
+        return script is { Status: ScriptStatus.Failed } || monkey is { Failure: not null } ? ExitCodes.ScriptFailed : ExitCodes.Success;
     }
 }

@@ -23,6 +23,12 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The ad service's <c>--ads-*</c> options, as given.</summary>
+    public IReadOnlyList<string> AdArguments { get; init; } = [];
+
+    /// <summary>Seed of the random player (<c>--monkey</c>), or null for none.</summary>
+    public int? MonkeySeed { get; init; }
+
     /// <summary>Start the built-in demo arena even when the game registers its scenes.</summary>
     public bool Demo { get; init; }
 }

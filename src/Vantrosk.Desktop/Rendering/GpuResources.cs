@@ -21,6 +21,21 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>Meshes held for a scene rather than shared with the host (counted on demand, for reports).</summary>
+    public int SceneMeshCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var gpu in _meshes.Values)
+            {
+                count += gpu.Scene is null ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>Uploads made since start (first uploads and re-uploads).</summary>
     public int UploadCount { get; private set; }
 

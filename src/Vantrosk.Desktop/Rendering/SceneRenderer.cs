@@ -102,7 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var (meshes, textures) = _resources.ReleaseUnloadedScenes();
             if (meshes + textures > 0)
             {
-                _host.Log.Write($"Freed {meshes} meshes and {textures} textures of unloaded scenes.");
+                _host.Log.Write($"Freed {meshes} meshes and {textures} textures of unloaded scenes. {_resources.MeshCount} meshes ({_resources.SceneMeshCount} of scenes) and {_resources.TextureCount} textures stay.");
             }
         }
 

@@ -76,6 +76,7 @@ internal static class WindowLoop
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var script = session.Script;
+        var monkey = Monkey.MonkeyDriver.For(session, new Monkey.WindowScreen());
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
         var firstFrame = true;
@@ -120,6 +121,12 @@ internal static class WindowLoop
             stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
             input.Poll(host.Input);
+            monkey?.BeforeFrame();
+            if (monkey is { IsDone: true })
+            {
+                break;
+            }
+
             host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
             host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
             // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
@@ -127,6 +134,7 @@ internal static class WindowLoop
             host.Step(lastStep < 0 ? 1f / 60f : (float)(now - lastStep));
             lastStep = now;
             script?.AfterFrame();
+            monkey?.AfterFrame();
             quitSeen |= host.Platform.QuitRequested;
 
             if (Raylib.IsWindowMinimized() && !screenshots.IsPending)
@@ -157,7 +165,8 @@ internal static class WindowLoop
         }
 
         stats?.Report(Console.Error);
-        return script is { Status: ScriptStatus.Failed } ? ExitCodes.ScriptFailed : ExitCodes.Success;
+        monkey?.End();
+        return script is { Status: ScriptStatus.Failed } || monkey is { Failure: not null } ? ExitCodes.ScriptFailed : ExitCodes.Success;
     }
 
     /// <summary>A drawing fault is logged (the first few) and the frame goes on, as component faults do.</summary>

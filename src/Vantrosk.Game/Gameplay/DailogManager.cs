@@ -140,15 +140,16 @@ public sealed class DailogManager : Component
         AdManager.Load_Interstitial(AdManager.interstitial_MM);
     }
 
+    // Real time: a pause that comes while the loading screen is up (a revive offer) cannot hold the load.
     public IEnumerator GamePlayLoading()
     {
-        yield return Wait.Seconds(LoadingDelay);
+        yield return Wait.RealSeconds(LoadingDelay);
         Host.Scenes.Load(GamePlayScript.GamePlaySceneName);
     }
 
     public IEnumerator LoadMainMenuDelay()
     {
-        yield return Wait.Seconds(LoadingDelay);
+        yield return Wait.RealSeconds(LoadingDelay);
         Host.Scenes.Load(GamePlayScript.MainMenuBuildIndex);
     }
 

@@ -139,21 +139,22 @@ public sealed partial class GamePlayScript
     /// <summary>Bound to any control: the button sound only.</summary>
     public void playButtonSound() => soundManager_Script?.PlayAudioClip(SoundNames.ButtonClick);
 
+    // The leaving waits run on real time: a pause that comes behind the loading screen cannot hold them.
     public IEnumerator RestartDelay(float delayTime)
     {
-        yield return Wait.Seconds(delayTime);
+        yield return Wait.RealSeconds(delayTime);
         Host.Scenes.LoadAsync(GamePlaySceneName);
     }
 
     public IEnumerator MainMenuDelay(float delayTime)
     {
-        yield return Wait.Seconds(delayTime);
+        yield return Wait.RealSeconds(delayTime);
         Host.Scenes.LoadAsync(MainMenuSceneName);
     }
 
     public IEnumerator NextDelay(float delayTime)
     {
-        yield return Wait.Seconds(delayTime);
+        yield return Wait.RealSeconds(delayTime);
         Host.Scenes.LoadAsync(GamePlaySceneName);
     }
 

@@ -101,6 +101,9 @@ public static class GamePlaySceneBuilder
             PlayerCars = Owners(playerCars),
         });
 
+        // The level's own listener, as each menu scene has: it reports and retries failed rewarded
+        // videos and grants their reward through the level controller (LevelKeys hands it over).
+        scene.CreateObject("AdEventListener").Add<Vantrosk.Game.Ads.AdEventListener>();
         var scripts = scene.CreateObject(GamePlayScript.ObjectName);
         scripts.Add<LevelKeys>();
         var clock = scripts.Add(new Countdown { stop = true });

@@ -41,8 +41,10 @@ public sealed class LevelKeys : Component
         }
     }
 
+    // The loading screen counts: pausing under it would freeze the wait that leaves the level.
     private static bool AnyDialogUp(GamePlayScript gp) =>
-        gp.LevelCompleteDailog is { ActiveSelf: true }
+        gp.Loadingbar is { ActiveSelf: true }
+        || gp.LevelCompleteDailog is { ActiveSelf: true }
         || gp.LevelFailedDailog is { ActiveSelf: true }
         || gp.Setting_dailog_UI is { ActiveSelf: true }
         || gp.RewadedDialog_UI is { ActiveSelf: true };

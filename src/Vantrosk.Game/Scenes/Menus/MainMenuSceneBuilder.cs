@@ -3,11 +3,9 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Ads;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.Scenes.Art;
 using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Scenes.Menus;
@@ -52,14 +50,7 @@ public static class MainMenuSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var ui = new MenuUi(scene);
-        scene.CreateObject("AdManager").Add<AdManager>();
-        scene.CreateObject("AdEventListener").Add<AdEventListener>();
-        var sound = SoundManagerFactory.Create(scene);
-        if (sound.audioSource_Component is { } music)
-        {
-            music.Clip = sound.mainmenu_Clip;
-            music.PlayOnAwake = true;
-        }
+        var sound = MenuSceneServices.Add(scene);
 
         var canvas = ui.Canvas("MainMenuCanvas");
         ui.Backdrop(canvas);

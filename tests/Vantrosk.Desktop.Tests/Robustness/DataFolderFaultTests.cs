@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Vantrosk.Desktop.Launch;
+
+namespace Vantrosk.Desktop.Tests.Robustness;
+
+/// <summary>Bad save files and unwritable data folders, end to end through the program.</summary>
+public sealed class DataFolderFaultTests
+{
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "damaged", "{\"cash\": 5000, \"Coin\": 20" },
+        { "not an object", "[1, 2, 3]" },
+        { "wrong type", "{\"cash\": true, \"Coin\": 2000}" },
+        { "null", "{\"Coin\": null}" },
+        { "fraction", "{\"cash\": 1.5}" },
+        { "too big a number", "{\"cash\": 99999999999}" },
+        { "nested", "{\"cash\": {\"a\": 1}}" },
+        { "binary", "\u0000\u0001\u0002PK\u0003\u0004" },
+        { "oversized", "{\"playername\": \"" + new string('x', 1_100_000) + "\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_save_file_is_kept_aside_and_the_game_starts_fresh(string what, string content)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("settings.json"), content);
+
+        // A fresh start shows the welcome dialog; closing it grants the starting money.
+        var run = RobustRun.Scenario("robust-fresh-start.txt", data);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, $"{what}:\n{MonkeyTests.Tail(run.All)}");
+        Assert.Single(run.Output.Split('\n'), l => l.Contains("could not be read", StringComparison.Ordinal) && l.Contains("the game starts from defaults", StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(data.Path, "settings.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(data.File("settings.json")));
+        Assert.Equal(2000, saved.RootElement.GetProperty("Coin").GetInt32());
+    }
+
+    [Fact]
+    public void Texts_where_numbers_belong_read_as_absent_and_the_game_plays_on()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("settings.json"), "{\"cash\": \"lots\", \"Coin\": \"-1\", \"unlocklevel\": \"<b>99</b>\", \"car0\": \"1\", \"playername\": 12}");
+
+        var run = RobustRun.Scenario("robust-menus-to-level.txt", data);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, MonkeyTests.Tail(run.All));
+        Assert.DoesNotContain("Exception in", run.All, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_full_disk_costs_one_warning_and_the_game_plays_on()
+    {
+        using var data = new TempFolder();
+        // Every write of the settings' temporary file lands on a device that is always full.
+        File.CreateSymbolicLink(data.File("settings.json.tmp"), "/dev/full");
+
+        var run = RobustRun.Scenario("robust-fresh-start.txt", data);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, MonkeyTests.Tail(run.All));
+        Assert.Single(run.Output.Split('\n'), l => l.StartsWith("Settings could not be saved", StringComparison.Ordinal));
+        Assert.DoesNotContain("Exception in", run.All, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_costs_one_warning_each_and_the_game_plays_on()
+    {
+        using var data = new TempFolder();
+        var settings = data.File("settings.json");
+        File.WriteAllText(settings, "{\"cash\": 1000, \"Coin\": 2000}");
+        MakeReadOnly(data.Path, readOnly: true);
+        try
+        {
+            Assert.True(IsReadOnly(data.Path), "the folder could not be made read-only");
+            var run = RobustRun.Scenario("robust-menus-to-level.txt", data);
+
+            Assert.True(run.ExitCode == ExitCodes.Success, MonkeyTests.Tail(run.All));
+            var lines = run.Output.Split('\n');
+            Assert.Single(lines, l => l.StartsWith("Settings could not be saved", StringComparison.Ordinal));
+            Assert.True(lines.Count(l => l.StartsWith("Log file", StringComparison.Ordinal)) <= 1);
+            Assert.DoesNotContain("Exception in", run.All, StringComparison.Ordinal);
+        }
+        finally
+        {
+            MakeReadOnly(data.Path, readOnly: false);
+        }
+
+        Assert.Equal("{\"cash\": 1000, \"Coin\": 2000}", File.ReadAllText(settings));
+    }
+
+    // Root ignores file modes, so it gets the immutable attribute instead.
+    private static void MakeReadOnly(string folder, bool readOnly)
+    {
+        if (Environment.UserName == "root" || Environment.GetEnvironmentVariable("USER") == "root")
+        {
+            using var chattr = Process.Start(new ProcessStartInfo("chattr") { ArgumentList = { readOnly ? "+i" : "-i", folder }, UseShellExecute = false })!;
+            chattr.WaitForExit();
+            return;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        File.SetUnixFileMode(folder, readOnly
+            ? UnixFileMode.UserRead | UnixFileMode.UserExecute
+            : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    private static bool IsReadOnly(string folder)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "probe"), "x");
+            File.Delete(Path.Combine(folder, "probe"));
+            return false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Vantrosk.Desktop.Tests.Robustness;
+
+/// <summary>Runs of the real game (not the demo) for the robustness tests.</summary>
+internal static class RobustRun
+{
+    /// <summary>A monkey run headless for <paramref name="seconds"/> of frame time.</summary>
+    public static ProgramRun Monkey(int seed, double seconds, TempFolder data, params string[] extra)
+    {
+        string[] args = ["--headless", "--data-dir", data.Path, "--monkey", seed.ToString(CultureInfo.InvariantCulture), "--max-seconds", seconds.ToString(CultureInfo.InvariantCulture), .. extra];
+        return ProgramRun.Start(args, timeoutMs: 120_000);
+    }
+
+    /// <summary>A robust-*.txt scenario headless against the game's own scenes.</summary>
+    public static ProgramRun Scenario(string scenario, TempFolder data, params string[] extra)
+    {
+        string[] args = ["--headless", "--data-dir", data.Path, "--script", Paths.Scenario(scenario), .. extra];
+        return ProgramRun.Start(args);
+    }
+
+    /// <summary>Runs <paramref name="runs"/> side by side (they are separate processes).</summary>
+    public static ProgramRun[] Parallel(params Func<ProgramRun>[] runs)
+    {
+        var tasks = runs.Select(r => Task.Run(r)).ToArray();
+        Task.WaitAll(tasks);
+        return tasks.Select(t => t.Result).ToArray();
+    }
+}
