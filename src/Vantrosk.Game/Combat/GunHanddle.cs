@@ -16,23 +16,13 @@ public sealed class GunHanddle : Component, ITriggerHandler
 {
     public const float SightRange = 50f;
 
-    /// <summary>The lock-on time of a turret given none by its rig.</summary>
-    public const float TurretLockSeconds = 0.6f;
-
     public WeaponController? weapon;
     public RaycastHit hit;
-
-    /// <summary>
-    /// A turret fires only once the player's car has stayed in its sight this long: standing in its line is
-    /// punished, driving across it is not.
-    /// </summary>
-    public float lockSeconds = TurretLockSeconds;
 
     // The gun's own car or turret, which its sight ray looks through.
     private SceneObject? _self;
     private Rigidbody? _ownBody;
     private PhysicsWorld? _world;
-    private float _inSightFor;
 
     /// <summary>Turns the holder so that its forward direction points at <paramref name="target"/>.</summary>
     public void LookToward_Player(SceneObject target)
@@ -68,15 +58,7 @@ public sealed class GunHanddle : Component, ITriggerHandler
         if (SightRay.Cast(_world, Transform.Position, Transform.Forward, SightRange, _self ?? Owner, _ownBody, out hit)
             && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
         {
-            _inSightFor += Time.DeltaTime;
-            if (Owner.Tag != CombatTags.Turret || _inSightFor >= lockSeconds)
-            {
-                weapon?.FireCurrent();
-            }
-        }
-        else
-        {
-            _inSightFor = 0f;
+            weapon?.FireCurrent();
         }
 
         var playerGun = Owner.Tag == CombatTags.Player;

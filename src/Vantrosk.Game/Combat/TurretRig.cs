@@ -78,9 +78,7 @@ public static class TurretRig
         ArgumentNullException.ThrowIfNull(turretRoot);
         ArgumentNullException.ThrowIfNull(placement);
         var weapon = TurretWeapons.For(turretRoot.Scene).Get(placement.Weapon, placement.FireInterval);
-        var parts = Attach(turretRoot, head, gun, placement.Range, weapon, placement.MaxHealth, placement.TurnSpeed);
-        parts.Gun.lockSeconds = TurretWeapons.LockSeconds(placement.FireInterval);
-        return parts;
+        return Attach(turretRoot, head, gun, placement.Range, weapon, placement.MaxHealth, placement.TurnSpeed);
     }
 
     private static bool HasSolidCollider(SceneObject root)

@@ -37,13 +37,6 @@ public sealed class TurretWeapons : ISceneSystem
         return spec;
     }
 
-    /// <summary>
-    /// How long a turret firing every <paramref name="fireInterval"/> seconds (the arena's figure) needs the car
-    /// in its sight before it opens fire: the faster guns of later levels lock on sooner.
-    /// </summary>
-    public static float LockSeconds(float fireInterval) =>
-        float.IsFinite(fireInterval) && fireInterval > 0f ? Math.Clamp(LockBase + (fireInterval * LockPerSecond), LockBase, 2f) : GunHanddle.TurretLockSeconds;
-
     void ISceneSystem.FixedStep(float deltaTime)
     {
     }
@@ -54,8 +47,12 @@ public sealed class TurretWeapons : ISceneSystem
     // waits a fixed pause plus a share of that figure, so one gun stays a hazard of seconds, not a blink,
     // and the later levels' extra guns still add up to more fire.
     private const float GunPause = 1.75f;
+
+    // A turret fires only once the player's car has stayed in its sight this long (the trigger held on
+    // consecutive frames): standing in its line is punished, driving across it is not. Faster guns lock sooner.
     private const float LockBase = 0.6f;
     private const float LockPerSecond = 1f;
+    private const float LongestLock = 2f;
     private const float GunIntervalShare = 1.5f;
     private const float MissilePause = 5f;
     private const float MissileIntervalShare = 1.5f;
@@ -74,12 +71,15 @@ public sealed class TurretWeapons : ISceneSystem
 
     private static float SpreadFor(float interval) => Math.Clamp(interval * SpreadPerSecond, LeastSpread, MostSpread);
 
+    private static float LockFor(float interval) => MathF.Min(LockBase + (interval * LockPerSecond), LongestLock);
+
     private static WeaponSpec Build(TurretWeapon kind, float interval) => kind switch
     {
         TurretWeapon.MissileLauncher => WeaponCatalogue.HomingMissiles with
         {
             Name = "TurretMissiles",
             ShotsPerSecond = 1f / (MissilePause + (interval * MissileIntervalShare)),
+            WindUpSeconds = LockFor(interval),
             TotalAmmo = -1,
             TargetTags = PlayerOnly,
 
@@ -94,6 +94,7 @@ public sealed class TurretWeapons : ISceneSystem
         {
             Name = "TurretLaser",
             ShotsPerSecond = 1f / (GunPause + (interval * GunIntervalShare)),
+            WindUpSeconds = LockFor(interval),
             TotalAmmo = -1,
             SpreadDegrees = RaySpread,
         },
@@ -101,6 +102,7 @@ public sealed class TurretWeapons : ISceneSystem
         {
             Name = "TurretMachineGun",
             ShotsPerSecond = 1f / (GunPause + (interval * GunIntervalShare)),
+            WindUpSeconds = LockFor(interval),
             TotalAmmo = -1,
             SpreadDegrees = SpreadFor(interval),
         },

@@ -25,8 +25,7 @@ public sealed class TurretFireTests
     public void A_turret_holds_fire_until_the_car_has_stayed_in_its_sight_for_the_lock_on()
     {
         using var f = new CombatFixture();
-        var turret = f.Turret(TurretAt, WeaponCatalogue.TwinMachineGuns with { MuzzleCount = 1, SpreadDegrees = 0f });
-        turret.Gun.lockSeconds = 1f;
+        var turret = f.Turret(TurretAt, WeaponCatalogue.TwinMachineGuns with { MuzzleCount = 1, SpreadDegrees = 0f, WindUpSeconds = 1f });
         var launcher = turret.Weapon.Current!;
         CombatFixture.Place(f.PlayerCar, TurretAt + new Vector3(0f, 0f, -10f), hold: true);
 
@@ -57,12 +56,12 @@ public sealed class TurretFireTests
         // The arenas' machine-gun intervals run from 0.8 s on level 1 to 0.35 s on level 15.
         float[] intervals = [0.8f, 0.65f, 0.5f, 0.35f];
         var previous = weapons.Get(kind, intervals[0]);
-        var previousLock = TurretWeapons.LockSeconds(intervals[0]);
+        var previousLock = previous.WindUpSeconds;
         Assert.True(1f / previous.ShotsPerSecond >= 2f, $"a level-1 {kind} fires every {1f / previous.ShotsPerSecond:0.00} s");
         for (var i = 1; i < intervals.Length; i++)
         {
             var spec = weapons.Get(kind, intervals[i]);
-            var lockOn = TurretWeapons.LockSeconds(intervals[i]);
+            var lockOn = spec.WindUpSeconds;
             Assert.True(spec.ShotsPerSecond > previous.ShotsPerSecond, $"{kind} at {intervals[i]}");
             Assert.True(spec.SpreadDegrees <= previous.SpreadDegrees, $"{kind} at {intervals[i]}");
             Assert.True(lockOn < previousLock && lockOn > 0.5f, $"{kind} at {intervals[i]}: lock-on {lockOn}");

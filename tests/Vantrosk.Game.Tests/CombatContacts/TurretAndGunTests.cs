@@ -44,7 +44,7 @@ public sealed class TurretAndGunTests
         CombatFixture.Place(f.Enemy.Owner, new Vector3(60f, 0.5f, -60f), hold: true);
         var health = f.PlayerHealth;
         CombatFixture.Place(f.PlayerCar, TurretAt + new Vector3(0f, 0f, -10f), hold: true);
-        f.Run(GunHanddle.TurretLockSeconds + 0.4f);
+        f.Run(0.4f);
 
         Assert.True(launcher.ShotsFired > 0);
         Assert.True(health.currentHealth < 100f, "the turret's bullets hurt the player's car");
@@ -224,7 +224,7 @@ public sealed class TurretAndGunTests
         var turret = TurretRig.Attach(root, head, gun, placement);
         var health = f.PlayerHealth;
         CombatFixture.Place(f.PlayerCar, TurretAt + new Vector3(3f, 0f, -14f), hold: true);
-        f.Run(TurretWeapons.LockSeconds(placement.FireInterval) + 1.2f);
+        f.Run(turret.Weapon.Current!.Spec.WindUpSeconds + 1.2f);
 
         Assert.Equal(60, turret.Health.MaxHealth);
         Assert.Equal(CombatTags.Turret, root.Tag);
