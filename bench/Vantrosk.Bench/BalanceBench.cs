@@ -75,8 +75,6 @@ internal static class BalanceBench
             start.ArgumentList.Add(typeof(BalanceBench).Assembly.Location);
         }
 
-        // Tier-up timing changes which code computes the floats mid-run, and car physics is chaotic.
-        start.Environment["DOTNET_TieredCompilation"] = "0";
         start.ArgumentList.Add("balance-one");
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(car.ToString(CultureInfo.InvariantCulture));
