@@ -7,12 +7,15 @@ namespace Vantrosk.Bench;
 
 /// <summary>
 /// The balance table: every level with the built-in driver in car 0 and car 4, and the same levels with a
-/// player who only rams or stands still. Each run gets its own process, so no run sees another's state.
-/// <c>dotnet run --project bench/Vantrosk.Bench -c Release -- balance [--out docs/balance.md] [--levels 1,2] [--players autopilot]</c>
+/// player who only rams or stands still. Each run gets its own process, so no run sees another's state;
+/// the balance test plays the same table through <see cref="PlayAll"/>.
+/// <c>dotnet run --project bench/Vantrosk.Bench -c Release -- balance [--out docs/balance.md] [--levels 1,2] [--players autopilot] [--seed 7]</c>
 /// </summary>
-internal static class BalanceBench
+public static class BalanceBench
 {
-    private static readonly int[] Cars = [0, 4];
+    public static readonly IReadOnlyList<int> Cars = [0, 4];
+
+    public static readonly IReadOnlyList<BalancePlayer> AllPlayers = [BalancePlayer.Autopilot, BalancePlayer.NoFiring, BalancePlayer.Idle];
 
     public static int Run(string[] options)
     {
@@ -20,7 +23,28 @@ internal static class BalanceBench
         var levels = Option(options, "--levels") is { } l ? l.Split(',').Select(int.Parse).ToArray() : Enumerable.Range(1, 15).ToArray();
         var players = Option(options, "--players") is { } p
             ? p.Split(',').Select(n => Enum.Parse<BalancePlayer>(n, ignoreCase: true)).ToArray()
-            : [BalancePlayer.Autopilot, BalancePlayer.NoFiring, BalancePlayer.Idle];
+            : AllPlayers;
+        var seed = Option(options, "--seed") is { } seedText ? int.Parse(seedText, CultureInfo.InvariantCulture) : BalanceRun.DefaultSeed;
+        var clock = Stopwatch.StartNew();
+        var results = PlayAll(levels, players, seed);
+        clock.Stop();
+
+        var table = Table(results);
+        Console.WriteLine(table);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{results.Count} runs in {clock.Elapsed.TotalSeconds:0.0} s"));
+        if (outPath is not null)
+        {
+            WriteInto(outPath, table);
+        }
+
+        return results.Any(r => r is null) ? 1 : 0;
+    }
+
+    /// <summary>Plays every level in both cars for every player, one process per run, as many at once as there are cores.</summary>
+    public static IReadOnlyList<BalanceOutcome?> PlayAll(IReadOnlyList<int> levels, IReadOnlyList<BalancePlayer> players, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(players);
         var jobs = new List<(int Level, int Car, BalancePlayer Player)>();
         foreach (var level in levels)
         {
@@ -33,24 +57,12 @@ internal static class BalanceBench
             }
         }
 
-        var seed = Option(options, "--seed") is { } seedText ? int.Parse(seedText, CultureInfo.InvariantCulture) : BalanceRun.DefaultSeed;
-        var clock = Stopwatch.StartNew();
         var results = new BalanceOutcome?[jobs.Count];
-        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, i =>
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             results[i] = RunChild(jobs[i].Level, jobs[i].Car, jobs[i].Player, seed);
         });
-        clock.Stop();
-
-        var table = Table(results);
-        Console.WriteLine(table);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{jobs.Count} runs in {clock.Elapsed.TotalSeconds:0.0} s"));
-        if (outPath is not null)
-        {
-            WriteInto(outPath, table);
-        }
-
-        return 0;
+        return results;
     }
 
     /// <summary>One run inside this process, printed as a line for the parent: the child's side.</summary>
@@ -68,13 +80,10 @@ internal static class BalanceBench
 
     private static BalanceOutcome? RunChild(int level, int car, BalancePlayer player, int seed)
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(BalanceBench).Assembly.Location);
-        }
-
+        // The dotnet host that runs this (the CLI names it for test runs), then this assembly.
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(BalanceBench).Assembly.Location);
         start.ArgumentList.Add("balance-one");
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(car.ToString(CultureInfo.InvariantCulture));
@@ -96,7 +105,7 @@ internal static class BalanceBench
             float.Parse(f[4], CultureInfo.InvariantCulture), float.Parse(f[5], CultureInfo.InvariantCulture), float.Parse(f[6], CultureInfo.InvariantCulture));
     }
 
-    private static string Table(BalanceOutcome?[] results)
+    public static string Table(IReadOnlyList<BalanceOutcome?> results)
     {
         var rows = new StringBuilder();
         rows.AppendLine("| Level | Car | Autopilot | Time (s) | Health left | Rams only | Idle in the gate |");

@@ -283,7 +283,10 @@ public sealed class AutopilotDriver : IInputPhase
         if (enemy is { } e)
         {
             var lowHealth = _view.HealthFraction < Settings.LowHealth;
-            if (NearestReward(at) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
+
+            // Unarmed, a pickup (most are guns) is worth more than the next ram: fetch it from further off.
+            var unarmed = Settings.FireGuns && !_view.HasActiveGun();
+            if (NearestReward(at, unarmed ? Settings.UnarmedPickupRange : Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
             {
                 var rewardAt = Flat.Of(reward.Transform.Position);
                 var rewardDistance = Vector2.Distance(rewardAt, at);
@@ -293,7 +296,7 @@ public sealed class AutopilotDriver : IInputPhase
                     _passedReward = reward;
                     _passedRewardUntil = _host.Time.Time + PassedRewardSeconds;
                 }
-                else if (lowHealth || rewardDistance < enemyDistance * Settings.PickupDetourShare)
+                else if (lowHealth || unarmed || rewardDistance < enemyDistance * Settings.PickupDetourShare)
                 {
                     mode = AutopilotMode.Collecting;
                     return rewardAt;
@@ -325,7 +328,7 @@ public sealed class AutopilotDriver : IInputPhase
             return Flat.Of(finish.Transform.Position);
         }
 
-        if (NearestReward(at) is { } spare)
+        if (NearestReward(at, Settings.PickupRange) is { } spare)
         {
             mode = AutopilotMode.Collecting;
             return Flat.Of(spare.Transform.Position);
@@ -411,8 +414,8 @@ public sealed class AutopilotDriver : IInputPhase
         return false;
     }
 
-    private SceneObject? NearestReward(Vector2 at) =>
-        _view.NearestReward(at, Settings.PickupRange, _host.Time.Time < _passedRewardUntil ? _passedReward : null);
+    private SceneObject? NearestReward(Vector2 at, float range) =>
+        _view.NearestReward(at, range, _host.Time.Time < _passedRewardUntil ? _passedReward : null);
 
     /// <summary>The heading bent round the nearest mine on the line ahead, and out of turrets' aim when hurt.</summary>
     private Vector2 Avoiding(Vector2 at, Vector2 heading, float distance)

@@ -54,6 +54,9 @@ public sealed record AutopilotSettings
     /// <summary>Pickups nearer than this are worth a detour.</summary>
     public float PickupRange { get; init; } = 30f;
 
+    /// <summary>With no gun switched on, any pickup nearer than this is fetched first (most pickups are guns).</summary>
+    public float UnarmedPickupRange { get; init; } = 70f;
+
     /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
     public float PickupDetourShare { get; init; } = 0.8f;
 
