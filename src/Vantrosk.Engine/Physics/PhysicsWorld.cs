@@ -61,6 +61,10 @@ public sealed class PhysicsWorld : ISceneSystem
         _world = new World
         {
             SubstepCount = SubSteps,
+
+            // Jitter2's regular solver orders contacts differently from one process to the next, so a seeded
+            // run could end another way each time; this mode replays a run exactly.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerPairFilter(),
         };
         _rayFilter = AcceptRayCandidate;

@@ -46,6 +46,8 @@ public sealed class AutopilotDriver : IInputPhase
     private SceneObject? _passedReward;
     private double _passedRewardUntil;
     private double _chargeUntil;
+    private float _luringFor;
+    private double _lureBannedUntil;
 
     public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
     {
@@ -143,14 +145,14 @@ public sealed class AutopilotDriver : IInputPhase
         }
 
         // A level that starts on foot: the car is the driver's only once it has been got into.
-        if (_walkToCar.Step(_host, scene))
+        if (!Settings.StayPut && _walkToCar.Step(_host, scene))
         {
             Mode = AutopilotMode.OnFoot;
             SetFire(false);
             return;
         }
 
-        if (!_view.HasCar)
+        if (!_view.HasCar || Settings.StayPut)
         {
             Mode = AutopilotMode.NoCar;
             Send(0f, 0f, false);
@@ -202,6 +204,15 @@ public sealed class AutopilotDriver : IInputPhase
         }
 
         Mode = mode;
+        if (mode is AutopilotMode.Luring && Vector2.DistanceSquared(target, at) < 4f)
+        {
+            // Out of reach: turn to face the enemy and let it come.
+            var facing = Flat.SignedAngle(forward, Flat.Direction(enemyAt - at));
+            Send(Math.Clamp(facing / _fullLock, -1f, 1f), car.ForwardSpeed > 2f ? -1f : MathF.Abs(facing) > 0.5f ? 0.3f : 0f, false);
+            SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
+            return;
+        }
+
         if (mode is AutopilotMode.Idle)
         {
             // Brake to a stop; at a standstill the brake would start reversing, so let go then.
@@ -281,7 +292,10 @@ public sealed class AutopilotDriver : IInputPhase
         if (enemy is { } e)
         {
             var lowHealth = _view.HealthFraction < Settings.LowHealth;
-            if (NearestReward(at) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
+
+            // Unarmed, a pickup (most are guns) is worth more than the next ram: fetch it from further off.
+            var unarmed = Settings.FireGuns && !_view.HasActiveGun();
+            if (NearestReward(at, unarmed ? Settings.UnarmedPickupRange : Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
             {
                 var rewardAt = Flat.Of(reward.Transform.Position);
                 var rewardDistance = Vector2.Distance(rewardAt, at);
@@ -291,11 +305,17 @@ public sealed class AutopilotDriver : IInputPhase
                     _passedReward = reward;
                     _passedRewardUntil = _host.Time.Time + PassedRewardSeconds;
                 }
-                else if (lowHealth || rewardDistance < enemyDistance * Settings.PickupDetourShare)
+                else if (lowHealth || unarmed || rewardDistance < enemyDistance * Settings.PickupDetourShare)
                 {
                     mode = AutopilotMode.Collecting;
                     return rewardAt;
                 }
+            }
+
+            if (LurePoint(at, enemyAt) is { } waitAt)
+            {
+                mode = AutopilotMode.Luring;
+                return waitAt;
             }
 
             mode = enemyDistance < Settings.RamRange ? AutopilotMode.Ramming : AutopilotMode.Hunting;
@@ -317,7 +337,7 @@ public sealed class AutopilotDriver : IInputPhase
             return Flat.Of(finish.Transform.Position);
         }
 
-        if (NearestReward(at) is { } spare)
+        if (NearestReward(at, Settings.PickupRange) is { } spare)
         {
             mode = AutopilotMode.Collecting;
             return Flat.Of(spare.Transform.Position);
@@ -327,8 +347,84 @@ public sealed class AutopilotDriver : IInputPhase
         return at;
     }
 
-    private SceneObject? NearestReward(Vector2 at) =>
-        _view.NearestReward(at, Settings.PickupRange, _host.Time.Time < _passedRewardUntil ? _passedReward : null);
+    /// <summary>
+    /// With the enemy inside a turret's reach, where to wait for it: out of that reach on this side, or
+    /// (already out of every reach) right here. None when the enemy is clear, or waiting has gone on too long.
+    /// </summary>
+    private Vector2? LurePoint(Vector2 at, Vector2 enemyAt)
+    {
+        var now = _host.Time.Time;
+        if (now < _lureBannedUntil || Settings.LureSeconds <= 0f)
+        {
+            return null;
+        }
+
+        var guns = _view.TurretGuns;
+        var reaches = _view.TurretReach;
+        var threat = -1;
+        for (var i = 0; i < guns.Count && threat < 0; i++)
+        {
+            var gun = guns[i];
+            if (gun.IsDestroyed || !gun.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
+            if (Vector2.Distance(enemyAt, Flat.Of(gun.Transform.Position)) < reach)
+            {
+                threat = i;
+            }
+        }
+
+        if (threat < 0)
+        {
+            _luringFor = 0f;
+            return null;
+        }
+
+        _luringFor += _host.Time.DeltaTime;
+        if (_luringFor > Settings.LureSeconds)
+        {
+            _luringFor = 0f;
+            _lureBannedUntil = now + Settings.LureBreakSeconds;
+            return null;
+        }
+
+        var gunAt = Flat.Of(guns[threat].Transform.Position);
+        var threatReach = reaches[threat] > 0f ? reaches[threat] : Settings.TurretReach;
+        var fromGun = at - gunAt;
+        var range = fromGun.Length();
+        if (range >= threatReach + Settings.LureMargin && !InAnyReach(at))
+        {
+            return at;
+        }
+
+        // Waiting only pays where no other gun reaches: in an arena covered by turrets, fight.
+        var away = range > 1e-3f ? fromGun / range : Vector2.UnitX;
+        var waitAt = gunAt + (away * (threatReach + Settings.LureMargin + 2f));
+        return InAnyReach(waitAt) ? null : waitAt;
+    }
+
+    private bool InAnyReach(Vector2 point)
+    {
+        var guns = _view.TurretGuns;
+        var reaches = _view.TurretReach;
+        for (var i = 0; i < guns.Count; i++)
+        {
+            var gun = guns[i];
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
+            if (!gun.IsDestroyed && gun.ActiveInHierarchy && Vector2.Distance(point, Flat.Of(gun.Transform.Position)) < reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private SceneObject? NearestReward(Vector2 at, float range) =>
+        _view.NearestReward(at, range, _host.Time.Time < _passedRewardUntil ? _passedReward : null);
 
     /// <summary>The heading bent round the nearest mine on the line ahead, and out of turrets' aim when hurt.</summary>
     private Vector2 Avoiding(Vector2 at, Vector2 heading, float distance)
@@ -513,6 +609,7 @@ public sealed class AutopilotDriver : IInputPhase
     /// <summary>Holds or lets go of the fire button: the named button and the HUD button's handlers.</summary>
     private void SetFire(bool fire)
     {
+        fire &= Settings.FireGuns;
         if (fire == _firing)
         {
             return;
@@ -557,6 +654,8 @@ public sealed class AutopilotDriver : IInputPhase
         _firing = false;
         _passedReward = null;
         _chargeUntil = 0;
+        _luringFor = 0f;
+        _lureBannedUntil = 0;
         Mode = AutopilotMode.NoCar;
     }
 }

@@ -54,6 +54,9 @@ public sealed record AutopilotSettings
     /// <summary>Pickups nearer than this are worth a detour.</summary>
     public float PickupRange { get; init; } = 30f;
 
+    /// <summary>With no gun switched on, any pickup nearer than this is fetched first (most pickups are guns).</summary>
+    public float UnarmedPickupRange { get; init; } = 70f;
+
     /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
     public float PickupDetourShare { get; init; } = 0.8f;
 
@@ -86,4 +89,21 @@ public sealed record AutopilotSettings
     public float FeelerBase { get; init; } = 5f;
 
     public float FeelerPerKmh { get; init; } = 0.12f;
+
+    /// <summary>
+    /// An enemy under a turret's guns is waited for outside their reach (it chases the player's car, so it
+    /// comes out), for at most this long; then the driver goes in after it for <see cref="LureBreakSeconds"/>.
+    /// </summary>
+    public float LureSeconds { get; init; } = 8f;
+
+    public float LureBreakSeconds { get; init; } = 6f;
+
+    /// <summary>How far outside a turret's reach the driver waits.</summary>
+    public float LureMargin { get; init; } = 4f;
+
+    /// <summary>Off: the driver drives and rams but never pulls the trigger (a player who does not shoot).</summary>
+    public bool FireGuns { get; init; } = true;
+
+    /// <summary>On: the driver only taps the dialogs away and waits in the gate, for a level's loss by standing still.</summary>
+    public bool StayPut { get; init; }
 }

@@ -1,0 +1,82 @@
+using Vantrosk.Engine.Core;
+using Vantrosk.Game.Ads;
+using Vantrosk.Game.Combat;
+using Vantrosk.Game.Scenes;
+using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.State;
+
+namespace Vantrosk.Game.Autopilot;
+
+/// <summary>
+/// Plays one level headless in a fresh host, with the built-in driver (or a player who stands still),
+/// for the balance table. The game's state is process-wide, so runs in one process go one at a time.
+/// </summary>
+public static class BalanceRun
+{
+    /// <summary>The level clock, seconds: a level not won by then is lost.</summary>
+    public const float LevelSeconds = 300f;
+
+    public const int DefaultSeed = 7;
+
+    private const float Step = 1f / 60f;
+
+    /// <summary>Plays the level to its end or the clock; <paramref name="trace"/> hears of every hit the player's car takes.</summary>
+    public static BalanceOutcome Play(int level, int car, BalancePlayer player, int seed = DefaultSeed, float seconds = LevelSeconds, Action<string>? trace = null)
+    {
+        GameConstants.ResetForTests();
+        AdManager.ResetForTests();
+        try
+        {
+            using var host = new EngineHost(new EngineHostOptions { Seed = seed });
+            GameScenes.Register(host);
+            GamePlayScene? built = null;
+            host.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.BuildIndex, scene => built = GamePlaySceneBuilder.Build(scene));
+            GameConstants.levelNo = level;
+            GameConstants.carNo = car;
+            host.Prefs.SetString(PrefKeys.SteeringMode, SteeringModes.Buttons);
+            host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+            host.Step(Step);
+            if (built is null)
+            {
+                throw new InvalidOperationException("The level scene did not build.");
+            }
+
+            var settings = player switch
+            {
+                BalancePlayer.NoFiring => AutopilotSettings.Default with { FireGuns = false },
+                BalancePlayer.Idle => AutopilotSettings.Default with { StayPut = true },
+                _ => AutopilotSettings.Default,
+            };
+            var driver = new AutopilotDriver(host, settings);
+            driver.SetEnabled(true);
+            var playerHealth = built.PlayerCars[car].Owner.Get<EnemyHealth>() ?? built.PlayerCars[0].Owner.Get<EnemyHealth>()!;
+            var enemyHealth = built.Current.Enemy.Owner.Get<EnemyHealth>()!;
+            var frames = (int)(seconds / Step);
+            for (var f = 0; f < frames && !GameConstants.levelComplete && !GameConstants.isGameOver && !GameConstants.levelFailed; f++)
+            {
+                var before = playerHealth.currentHealth;
+                var enemyBefore = enemyHealth.currentHealth;
+                host.Step(Step);
+                if (trace is not null && enemyHealth.currentHealth < enemyBefore)
+                {
+                    trace($"t={host.Time.Time:0.00} enemy {enemyBefore}->{enemyHealth.currentHealth} at {built.Current.Enemy.Transform.Position}");
+                }
+
+                if (trace is not null && playerHealth.currentHealth < before)
+                {
+                    trace($"t={host.Time.Time:0.00} hp {before}->{playerHealth.currentHealth} at {built.PlayerCars[car].Transform.Position} mode {driver.Mode} enemy {built.Current.Enemy.Transform.Position}");
+                }
+            }
+
+            var won = GameConstants.levelComplete;
+            var lost = !won && (GameConstants.isGameOver || GameConstants.levelFailed || playerHealth.IsWrecked);
+            return new BalanceOutcome(level, car, player, won, lost, host.Time.Time, MathF.Max(0f, playerHealth.currentHealth), playerHealth.MaxHealth,
+                MathF.Max(0f, enemyHealth.currentHealth));
+        }
+        finally
+        {
+            GameConstants.ResetForTests();
+            AdManager.ResetForTests();
+        }
+    }
+}
