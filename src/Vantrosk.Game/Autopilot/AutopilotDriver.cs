@@ -48,6 +48,10 @@ public sealed class AutopilotDriver : IInputPhase
     private double _chargeUntil;
     private float _luringFor;
     private double _lureBannedUntil;
+    private float _holdingFor;
+    private double _holdBannedUntil;
+    private double _lastRamAt = double.NegativeInfinity;
+    private float _enemyHealthSeen = float.NaN;
 
     public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
     {
@@ -72,6 +76,9 @@ public sealed class AutopilotDriver : IInputPhase
 
     /// <summary>True while the driver holds the fire button.</summary>
     public bool Firing => _firing;
+
+    /// <summary>Where the driver draws the fight to in an arena with turrets, if anywhere.</summary>
+    public Vector2? FightSpot => _view.Home;
 
     /// <summary>Taps the driver made on dialog buttons.</summary>
     public int DialogTaps { get; private set; }
@@ -188,6 +195,7 @@ public sealed class AutopilotDriver : IInputPhase
         var enemy = _view.NearestEnemy(at);
         var enemyAt = enemy is { } e ? Flat.Of(e.Object.Transform.Position) : at;
         var enemyDistance = enemy is null ? float.PositiveInfinity : Vector2.Distance(enemyAt, at);
+        NoteRams(enemy, enemyDistance, now);
 
         if (Mode is AutopilotMode.Recovering or AutopilotMode.BackingOff && ContinueReversing(enemyDistance, dt))
         {
@@ -203,8 +211,16 @@ public sealed class AutopilotDriver : IInputPhase
             return;
         }
 
+        if (mode is AutopilotMode.Luring && enemyDistance < Settings.ContactDistance && Vector2.Dot(forward, enemyAt - at) > 0f)
+        {
+            // Pinned nose to nose while waiting: a car pushing on deals nothing, and the turrets take their time. Break off.
+            StartReversing(AutopilotMode.BackingOff, Settings.BackOffMaxSeconds, 0f);
+            Send(0f, -1f, false);
+            return;
+        }
+
         Mode = mode;
-        if (mode is AutopilotMode.Luring && Vector2.DistanceSquared(target, at) < 4f)
+        if (mode is AutopilotMode.Luring && Vector2.DistanceSquared(target, at) < Settings.WaitRadius * Settings.WaitRadius)
         {
             // Out of reach: turn to face the enemy and let it come.
             var facing = Flat.SignedAngle(forward, Flat.Direction(enemyAt - at));
@@ -295,7 +311,8 @@ public sealed class AutopilotDriver : IInputPhase
 
             // Unarmed, a pickup (most are guns) is worth more than the next ram: fetch it from further off.
             var unarmed = Settings.FireGuns && !_view.HasActiveGun();
-            if (NearestReward(at, unarmed ? Settings.UnarmedPickupRange : Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
+            if (NearestReward(at, unarmed ? Settings.UnarmedPickupRange : Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f
+                && !(_view.Home is not null && Exposed(Flat.Of(reward.Transform.Position))))
             {
                 var rewardAt = Flat.Of(reward.Transform.Position);
                 var rewardDistance = Vector2.Distance(rewardAt, at);
@@ -312,7 +329,15 @@ public sealed class AutopilotDriver : IInputPhase
                 }
             }
 
-            if (LurePoint(at, enemyAt) is { } waitAt)
+            if (_view.Home is { } home)
+            {
+                if (HoldAtHome(at, enemyAt, enemyDistance))
+                {
+                    mode = AutopilotMode.Luring;
+                    return home;
+                }
+            }
+            else if (LurePoint(at, enemyAt) is { } waitAt)
             {
                 mode = AutopilotMode.Luring;
                 return waitAt;
@@ -346,6 +371,57 @@ public sealed class AutopilotDriver : IInputPhase
         mode = AutopilotMode.Idle;
         return at;
     }
+
+    /// <summary>A drop in the enemy's health with the cars touching is a ram that landed: the next one counts only after the cool-down.</summary>
+    private void NoteRams(SeenTarget? enemy, float enemyDistance, double now)
+    {
+        var health = enemy?.Health?.currentHealth ?? float.NaN;
+        if (health < _enemyHealthSeen && enemyDistance < Settings.ContactDistance + 3f)
+        {
+            _lastRamAt = now;
+        }
+
+        _enemyHealthSeen = health;
+    }
+
+    /// <summary>
+    /// In an arena with turrets: true while the driver should wait at the fight spot rather than go for the
+    /// enemy, that is while the enemy (or the car) is under the turrets' guns, or the last ram's cool-down
+    /// still runs. The enemy chases the player's car, so it comes out to the spot. A wait that brings no
+    /// enemy near ends after <see cref="AutopilotSettings.HoldSeconds"/> with a spell of hunting.
+    /// </summary>
+    private bool HoldAtHome(Vector2 at, Vector2 enemyAt, float enemyDistance)
+    {
+        var now = _host.Time.Time;
+        if (now < _holdBannedUntil)
+        {
+            return false;
+        }
+
+        var ramReady = now - _lastRamAt >= Settings.RamCoolDownSeconds - Settings.RamLeadSeconds;
+        var enemyExposed = Exposed(enemyAt);
+        var nearHome = _view.Home is { } home && Vector2.Distance(enemyAt, home) < Settings.HuntRange;
+        var go = ramReady && !enemyExposed && (enemyDistance < Settings.RamRange || (nearHome && !Exposed(at)));
+        if (go)
+        {
+            _holdingFor = 0f;
+            return false;
+        }
+
+        _holdingFor = enemyDistance > Settings.RamRange ? _holdingFor + _host.Time.DeltaTime : 0f;
+        if (_holdingFor > Settings.HoldSeconds)
+        {
+            _holdingFor = 0f;
+            _holdBannedUntil = now + Settings.LureBreakSeconds;
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Notably deeper in the turrets' reach than the fight spot is.</summary>
+    private bool Exposed(Vector2 point) =>
+        _view.Clearance(point, Settings.TurretReach) < MathF.Min(_view.HomeClear, 0f) - Settings.ExposedMargin;
 
     /// <summary>
     /// With the enemy inside a turret's reach, where to wait for it: out of that reach on this side, or
@@ -656,6 +732,10 @@ public sealed class AutopilotDriver : IInputPhase
         _chargeUntil = 0;
         _luringFor = 0f;
         _lureBannedUntil = 0;
+        _holdingFor = 0f;
+        _holdBannedUntil = 0;
+        _lastRamAt = double.NegativeInfinity;
+        _enemyHealthSeen = float.NaN;
         Mode = AutopilotMode.NoCar;
     }
 }

@@ -101,6 +101,24 @@ public sealed record AutopilotSettings
     /// <summary>How far outside a turret's reach the driver waits.</summary>
     public float LureMargin { get; init; } = 4f;
 
+    /// <summary>A ram deals damage once per this many seconds (the game's rule); the driver waits out the rest.</summary>
+    public float RamCoolDownSeconds { get; init; } = 3f;
+
+    /// <summary>The next ram is set off this long before the cool-down ends: the run-up takes time.</summary>
+    public float RamLeadSeconds { get; init; } = 0.8f;
+
+    /// <summary>In an arena with turrets, an enemy on safe ground this near the fight spot is hunted.</summary>
+    public float HuntRange { get; init; } = 30f;
+
+    /// <summary>Waiting at the fight spot with no enemy near ends after this long, for a spell of hunting.</summary>
+    public float HoldSeconds { get; init; } = 20f;
+
+    /// <summary>A point this much deeper in the turrets' reach than the fight spot counts as under their guns.</summary>
+    public float ExposedMargin { get; init; } = 0f;
+
+    /// <summary>Within this distance of where it waits the driver stops and faces the enemy.</summary>
+    public float WaitRadius { get; init; } = 3f;
+
     /// <summary>Off: the driver drives and rams but never pulls the trigger (a player who does not shoot).</summary>
     public bool FireGuns { get; init; } = true;
 

@@ -4,6 +4,7 @@ using Vantrosk.Game.Combat;
 using Vantrosk.Game.Scenes;
 using Vantrosk.Game.Scenes.GamePlay;
 using Vantrosk.Game.State;
+using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Autopilot;
 
@@ -51,6 +52,11 @@ public static class BalanceRun
             driver.SetEnabled(true);
             var playerHealth = built.PlayerCars[car].Owner.Get<EnemyHealth>() ?? built.PlayerCars[0].Owner.Get<EnemyHealth>()!;
             var enemyHealth = built.Current.Enemy.Owner.Get<EnemyHealth>()!;
+            if (trace is not null)
+            {
+                TraceHits(host, trace);
+            }
+
             var frames = (int)(seconds / Step);
             for (var f = 0; f < frames && !GameConstants.levelComplete && !GameConstants.isGameOver && !GameConstants.levelFailed; f++)
             {
@@ -60,6 +66,11 @@ public static class BalanceRun
                 if (trace is not null && enemyHealth.currentHealth < enemyBefore)
                 {
                     trace($"t={host.Time.Time:0.00} enemy {enemyBefore}->{enemyHealth.currentHealth} at {built.Current.Enemy.Transform.Position}");
+                }
+
+                if (trace is not null && f == 60)
+                {
+                    trace($"fight spot {driver.FightSpot}");
                 }
 
                 if (trace is not null && playerHealth.currentHealth < before)
@@ -77,6 +88,28 @@ public static class BalanceRun
         {
             GameConstants.ResetForTests();
             AdManager.ResetForTests();
+        }
+    }
+
+    // Wraps the scene's damage hooks to say what hit a combatant, for --trace only.
+    private static void TraceHits(EngineHost host, Action<string> trace)
+    {
+        var hooks = WeaponHooks.For(host.Scenes.Active);
+        var bullet = hooks.BulletContact;
+        var missile = hooks.MissileContact;
+        var ray = hooks.RayHit;
+        var blast = hooks.ExplosionHit;
+        hooks.BulletContact = (p, c) => { Say(host, trace, "bullet", p.Spec.Name, p.Instigator, CombatTarget.Of(c)); bullet?.Invoke(p, c); };
+        hooks.MissileContact = (p, c) => { Say(host, trace, "missile", p.Spec.Name, p.Instigator, CombatTarget.Of(c)); missile?.Invoke(p, c); };
+        hooks.RayHit = (w, h) => { Say(host, trace, "ray", w.Owner.Name, w.Instigator, CombatTarget.Of(h.Collider)); ray?.Invoke(w, h); };
+        hooks.ExplosionHit = (e, c) => { Say(host, trace, "blast", e.DamageKind, e.Instigator, CombatTarget.Of(c)); blast?.Invoke(e, c); };
+    }
+
+    private static void Say(EngineHost host, Action<string> trace, string kind, string what, SceneObject? from, SceneObject target)
+    {
+        if (CombatTags.IsCombatant(target.Tag))
+        {
+            trace($"t={host.Time.Time:0.00}   {kind} {what} from {from?.Name ?? "?"} at {from?.Transform.Position} hits {target.Name} ({target.Tag})");
         }
     }
 }
