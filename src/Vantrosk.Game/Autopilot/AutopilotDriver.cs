@@ -2,6 +2,8 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Combat;
+using Vantrosk.Kits.Vehicles;
 
 namespace Vantrosk.Game.Autopilot;
 
@@ -197,7 +199,7 @@ public sealed class AutopilotDriver : IInputPhase
         var enemyDistance = enemy is null ? float.PositiveInfinity : Vector2.Distance(enemyAt, at);
         NoteRams(enemy, enemyDistance, now);
 
-        if (Mode is AutopilotMode.Recovering or AutopilotMode.BackingOff && ContinueReversing(enemyDistance, dt))
+        if (Mode is AutopilotMode.Recovering or AutopilotMode.BackingOff && ContinueReversing(car, enemyDistance, dt))
         {
             SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
             return;
@@ -211,10 +213,11 @@ public sealed class AutopilotDriver : IInputPhase
             return;
         }
 
-        if (mode is AutopilotMode.Luring && enemyDistance < Settings.ContactDistance && Vector2.Dot(forward, enemyAt - at) > 0f)
+        if (mode is AutopilotMode.Luring && enemyDistance < Settings.ContactDistance && Vector2.Dot(forward, enemyAt - at) > 0f
+            && now >= _chargeUntil && RamReady(now))
         {
-            // Pinned nose to nose while waiting: a car pushing on deals nothing, and the turrets take their time. Break off.
-            StartReversing(AutopilotMode.BackingOff, Settings.BackOffMaxSeconds, 0f);
+            // Nose to nose while waiting: a car pushing on deals nothing. Break off a little, it follows into the next ram.
+            StartReversing(AutopilotMode.BackingOff, Settings.BackOffMinSeconds, 0f);
             Send(0f, -1f, false);
             return;
         }
@@ -334,7 +337,7 @@ public sealed class AutopilotDriver : IInputPhase
                 if (HoldAtHome(at, enemyAt, enemyDistance))
                 {
                     mode = AutopilotMode.Luring;
-                    return home;
+                    return OutOfSight(home);
                 }
             }
             else if (LurePoint(at, enemyAt) is { } waitAt)
@@ -398,7 +401,7 @@ public sealed class AutopilotDriver : IInputPhase
             return false;
         }
 
-        var ramReady = now - _lastRamAt >= Settings.RamCoolDownSeconds - Settings.RamLeadSeconds;
+        var ramReady = RamReady(now);
         var enemyExposed = Exposed(enemyAt);
         var nearHome = _view.Home is { } home && Vector2.Distance(enemyAt, home) < Settings.HuntRange;
         var go = ramReady && !enemyExposed && (enemyDistance < Settings.RamRange || (nearHome && !Exposed(at)));
@@ -418,6 +421,37 @@ public sealed class AutopilotDriver : IInputPhase
 
         return true;
     }
+
+    /// <summary>
+    /// <paramref name="spot"/>, or beside it when a turret gun within sight range points at it: a gun keeps
+    /// its last heading when the car leaves its reach, and fires at whatever stands in that line.
+    /// </summary>
+    private Vector2 OutOfSight(Vector2 spot)
+    {
+        var guns = _view.TurretGuns;
+        for (var i = 0; i < guns.Count; i++)
+        {
+            var gun = guns[i];
+            if (gun.IsDestroyed || !gun.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var gunAt = Flat.Of(gun.Transform.Position);
+            var toSpot = spot - gunAt;
+            var range = toSpot.Length();
+            var aim = Flat.Direction(Flat.Of(gun.Transform.Forward));
+            var off = Vector2.Dot(toSpot, Flat.RightOf(aim));
+            if (range < GunHanddle.SightRange + Settings.SightMargin && Vector2.Dot(toSpot, aim) > 0f && MathF.Abs(off) < Settings.SightClearance)
+            {
+                return spot + (Flat.RightOf(aim) * ((off >= 0f ? 1f : -1f) * (Settings.SightClearance - MathF.Abs(off) + 1f)));
+            }
+        }
+
+        return spot;
+    }
+
+    private bool RamReady(double now) => now - _lastRamAt >= Settings.RamCoolDownSeconds - Settings.RamLeadSeconds;
 
     /// <summary>Notably deeper in the turrets' reach than the fight spot is.</summary>
     private bool Exposed(Vector2 point) =>
@@ -606,6 +640,25 @@ public sealed class AutopilotDriver : IInputPhase
         _wallBias = (right >= left ? 1f : -1f) * (1f - (blocked / reach));
     }
 
+    /// <summary>
+    /// True when a wall is about to be backed into: a car reversing hard into one can wedge itself in it
+    /// for good, and a fence hurts above a walking pace.
+    /// </summary>
+    private bool WallBehind(CarController car)
+    {
+        if (car.Body is not { } body || car.ForwardSpeed > -1f)
+        {
+            return false;
+        }
+
+        var world = PhysicsWorld.For(_host.Scenes.Active);
+        var transform = car.Transform;
+        var back = -transform.Forward;
+        back = Vector3.Normalize(new Vector3(back.X, 0f, back.Z));
+        var reach = Settings.RearClearance + (MathF.Abs(car.ForwardSpeed) * 0.35f);
+        return FixedHit(world, transform.Position + new Vector3(0f, 0.8f, 0f), back, reach, body) < reach;
+    }
+
     /// <summary>Distance to the nearest thing that will not give way (no body, or a kinematic one), or <paramref name="reach"/>.</summary>
     private static float FixedHit(PhysicsWorld world, Vector3 origin, Vector3 direction, float reach, Rigidbody ignore) =>
         world.Raycast(origin, direction, out var hit, reach, ignore: ignore) && hit.Rigidbody is null or { IsKinematic: true }
@@ -646,10 +699,11 @@ public sealed class AutopilotDriver : IInputPhase
     }
 
     /// <summary>Keeps backing out; false once it is time to drive forwards again.</summary>
-    private bool ContinueReversing(float enemyDistance, float dt)
+    private bool ContinueReversing(CarController car, float enemyDistance, float dt)
     {
         _modeTime -= dt;
         var done = _modeTime <= 0f
+            || WallBehind(car)
             || (Mode is AutopilotMode.BackingOff && _modeElapsed >= Settings.BackOffMinSeconds && enemyDistance > Settings.BackOffDistance)
 
             // Backed into something as well: try forwards again.

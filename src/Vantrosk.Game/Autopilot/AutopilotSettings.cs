@@ -119,6 +119,15 @@ public sealed record AutopilotSettings
     /// <summary>Within this distance of where it waits the driver stops and faces the enemy.</summary>
     public float WaitRadius { get; init; } = 3f;
 
+    /// <summary>Reversing stops when a wall is nearer behind the car's centre than this plus a third of a second's travel.</summary>
+    public float RearClearance { get; init; } = 3.5f;
+
+    /// <summary>Waiting, the driver keeps this far to the side of a still turret gun's line ...</summary>
+    public float SightClearance { get; init; } = 4f;
+
+    /// <summary>... when within its sight range plus this.</summary>
+    public float SightMargin { get; init; } = 5f;
+
     /// <summary>Off: the driver drives and rams but never pulls the trigger (a player who does not shoot).</summary>
     public bool FireGuns { get; init; } = true;
 

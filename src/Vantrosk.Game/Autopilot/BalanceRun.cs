@@ -58,6 +58,7 @@ public static class BalanceRun
             }
 
             var frames = (int)(seconds / Step);
+            var escaped = false;
             for (var f = 0; f < frames && !GameConstants.levelComplete && !GameConstants.isGameOver && !GameConstants.levelFailed; f++)
             {
                 var before = playerHealth.currentHealth;
@@ -71,6 +72,18 @@ public static class BalanceRun
                 if (trace is not null && f == 60)
                 {
                     trace($"fight spot {driver.FightSpot}");
+                }
+
+                if (trace is not null && !escaped && !Scenes.Catalogues.ArenaCatalogue.ForLevel(level).Contains(built.Current.Enemy.Transform.Position))
+                {
+                    escaped = true;
+                    trace($"t={host.Time.Time:0.00} ESCAPED enemy {built.Current.Enemy.Transform.Position}");
+                }
+
+                if (trace is not null && f % 120 == 0)
+                {
+                    var c = built.PlayerCars[car];
+                    trace($"t={host.Time.Time:0.00} car {c.Transform.Position} {driver.Mode} pedal {driver.Pedal:0.0} steer {driver.Steering:0.0} speed {c.Speed:0.0} up {c.Transform.Up.Y:0.00} ctl {c.CanControl} sleep {c.Body?.IsSleeping} kin {c.Body?.IsKinematic} wheels {(c.Wheels.Count > 0 && c.Wheels[0].IsGrounded ? 1 : 0)}{(c.Wheels.Count > 1 && c.Wheels[1].IsGrounded ? 1 : 0)}{(c.Wheels.Count > 2 && c.Wheels[2].IsGrounded ? 1 : 0)}{(c.Wheels.Count > 3 && c.Wheels[3].IsGrounded ? 1 : 0)} enemy {built.Current.Enemy.Transform.Position}");
                 }
 
                 if (trace is not null && playerHealth.currentHealth < before)

@@ -67,7 +67,7 @@ internal static class FightSpot
                 }
 
                 // Out of reach first, then out of a still gun's sight, then room to manoeuvre.
-                var score = (MathF.Min(clear, 12f) * 2f) + MathF.Min(sight, 6f) + MathF.Min(wall, 16f);
+                var score = (MathF.Min(clear, 12f) * 2f) + (MathF.Min(sight, 8f) * 1.5f) + MathF.Min(wall, 16f);
                 if (score > bestScore)
                 {
                     bestScore = score;

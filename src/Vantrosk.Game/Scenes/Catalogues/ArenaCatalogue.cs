@@ -869,7 +869,7 @@ public static class ArenaCatalogue
             FogStart = 40f,
             FogEnd = 160f,
         },
-        Walls = new ArenaWalls { Kind = WallKind.SnowBank, Height = 1.6f, Thickness = 2.2f, Colour = C("#F7FAFC"), TrimColour = C("#2B6CB5") },
+        Walls = new ArenaWalls { Kind = WallKind.SnowBank, Height = 2.4f, Thickness = 2.2f, Colour = C("#F7FAFC"), TrimColour = C("#2B6CB5") },
         Gate = Gate(0f, 33f, 90f, 0f, 45f),
         StartPoints = [S(0f, -33f, -90f), S(-63f, 0f, 180f), S(63f, 0f, 0f), S(0f, 33f, 90f)],
         Enemy = new EnemyCarSetup
