@@ -63,10 +63,6 @@ public sealed class TurretWeapons : ISceneSystem
     // Rays are instant and go where the sight ray saw the player's car: any cone would hit the enemy car ramming it.
     private const float RaySpread = 0f;
 
-    // A ray never misses what the gun holds in its sight, so a laser must hold the car that much longer
-    // before it fires: a car on the move shakes it off, one pinned in its line does not.
-    private const float RayExtraLock = 0.8f;
-
     // Spread in degrees per second of the arena's interval, within bounds: early turrets spray wide,
     // late ones close in. Most shots land near a cone's rim, so a car crossing at range is missed often.
     private const float SpreadPerSecond = 10f;
@@ -98,7 +94,7 @@ public sealed class TurretWeapons : ISceneSystem
         {
             Name = "TurretLaser",
             ShotsPerSecond = 1f / (GunPause + (interval * GunIntervalShare)),
-            WindUpSeconds = LockFor(interval) + RayExtraLock,
+            WindUpSeconds = LockFor(interval),
             TotalAmmo = -1,
             SpreadDegrees = RaySpread,
         },
