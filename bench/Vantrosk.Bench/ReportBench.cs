@@ -37,6 +37,13 @@ internal static class ReportBench
         Console.WriteLine($"report: busiest level {level} \"{ArenaCatalogue.ForLevel(level).Name}\" ({busiest}); {Environment.ProcessorCount} cores, load average {LoadAverage()}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
         var table = new ReportTable();
         var sections = Play(level, playFrames, table);
+        if (options.Contains("--play-only"))
+        {
+            table.Print(Console.Out);
+            Console.WriteLine("report: " + sections);
+            return 0;
+        }
+
         Build(level, table);
         if (window)
         {

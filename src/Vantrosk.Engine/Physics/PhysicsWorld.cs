@@ -642,8 +642,7 @@ public sealed class PhysicsWorld : ISceneSystem
             if (body.Body is { } jb)
             {
                 var rotation = t.Rotation;
-                jb.Position = JitterMath.ToJ(t.Position + Vector3.Transform(body.LocalCenterOfMass, rotation));
-                jb.Orientation = JitterMath.ToJ(rotation);
+                Teleport(jb, t.Position + Vector3.Transform(body.LocalCenterOfMass, rotation), rotation);
                 jb.SetActivationState(true);
                 body.SyncedVersion = t.Version;
             }
@@ -652,13 +651,41 @@ public sealed class PhysicsWorld : ISceneSystem
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.StaticBody is { } jb && c.Transform.Version != c.StaticVersion)
+            var t = c.Transform;
+            if (c.StaticBody is not { } jb || t.Version == c.StaticVersion)
             {
-                jb.Position = JitterMath.ToJ(c.Transform.Position);
-                jb.Orientation = JitterMath.ToJ(c.Transform.Rotation);
-                c.StaticVersion = c.Transform.Version;
+                continue;
             }
+
+            c.StaticVersion = t.Version;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            ref var data = ref jb.Data;
+            var moved = JitterMath.ToNumerics(data.Position) != position;
+            if (!moved && JitterMath.ToNumerics(data.Orientation) == rotation)
+            {
+                continue;
+            }
+
+            if (!moved && c.LooksTheSameTurned)
+            {
+                // A turret's range sphere turning with its head: its bounds stand, so the broadphase is left alone.
+                data.Orientation = JitterMath.ToJ(rotation);
+                continue;
+            }
+
+            Teleport(jb, position, rotation);
         }
+    }
+
+    /// <summary>
+    /// Puts a body at a pose with one broadphase update: setting Jitter2's position and then its
+    /// orientation would move every shape in the tree twice.
+    /// </summary>
+    private static void Teleport(RigidBody jb, Vector3 position, Quaternion rotation)
+    {
+        jb.Data.Position = JitterMath.ToJ(position);
+        jb.Orientation = JitterMath.ToJ(rotation);
     }
 
     private void PrepareBodies(float dt)
