@@ -43,6 +43,9 @@ internal sealed class PlayTotals(PlayProfile profile)
 
     public int Colliders { get; private set; }
 
+    /// <summary>Projectiles and effects the weapon pools had to make during the measured frames (a cold pool allocates).</summary>
+    public int PoolCreated { get; private set; }
+
     public string Outcomes => $"{_won} won, {_lost} lost, {_running} still on";
 
     /// <summary>Measures up to <paramref name="maxFrames"/> frames, stopping when the level ends; heap readings are taken outside the timing.</summary>
@@ -51,6 +54,8 @@ internal sealed class PlayTotals(PlayProfile profile)
         Bodies = world.BodyCount;
         Colliders = world.ColliderCount;
         var firstHeap = ReportBench.FullGcHeap();
+        var pool = Kits.Weapons.ObjectPool.Find(world.Scene);
+        var pooled = pool?.CreatedCount ?? 0;
         var frames = 0;
         while (frames < maxFrames && !ReportBench.LevelOver)
         {
@@ -94,6 +99,7 @@ internal sealed class PlayTotals(PlayProfile profile)
         }
 
         Frames += frames;
+        PoolCreated += (pool?.CreatedCount ?? 0) - pooled;
     }
 
     public void Ended(EngineHost host)

@@ -178,7 +178,7 @@ internal static class ReportBench
         var lines = (double)profile.LogLines / play.Steps;
         var lineUs = PlayProfile.LogLineMicroseconds();
         var rest = frameUs - worldUs - components - autopilot;
-        return Text($"per physics step: world step {worldUs:F0} us (Jitter2 {jitterUs:F0}), components' physics-step callbacks {components:F0} us, autopilot {autopilot:F0} us, the rest of the frame (per-frame callbacks, routines, UI) {rest:F0} us; {lines:F1} log lines per step at {lineUs:F2} us each; bytes allocated: physics steps {profile.FixedBytes} (in the world step with its contact and hit handlers, and objects made in play, {profile.WorldBytes}), autopilot (with the dialog taps it makes) {profile.AutopilotBytes}, the rest {play.Allocated - profile.FixedBytes - profile.AutopilotBytes}");
+        return Text($"per physics step: world step {worldUs:F0} us (Jitter2 {jitterUs:F0}), components' physics-step callbacks {components:F0} us, autopilot {autopilot:F0} us, the rest of the frame (per-frame callbacks, routines, UI) {rest:F0} us; {lines:F1} log lines per step at {lineUs:F2} us each; bytes allocated: physics steps {profile.FixedBytes} (in the world step with its contact and hit handlers, and objects made in play, {profile.WorldBytes}), autopilot (with the dialog taps it makes) {profile.AutopilotBytes}, the rest {play.Allocated - profile.FixedBytes - profile.AutopilotBytes}; objects the weapon pools made in play {play.PoolCreated}");
     }
 
     private static void Build(int level, ReportTable table)

@@ -35,13 +35,13 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Collider> _triggers = [];
     private readonly Dictionary<ulong, ColliderShape> _shapeById = [];
     private readonly Dictionary<long, ContactPair> _contacts = [];
-    private readonly List<long> _endedContacts = [];
-    private readonly List<PhysicsEvent> _events = [];
-    private readonly List<IDynamicTreeProxy> _proxyHits = [];
+    private readonly List<long> _endedContacts = new(16);
+    private readonly List<PhysicsEvent> _events = new(64);
+    private readonly List<IDynamicTreeProxy> _proxyHits = new(64);
     private readonly List<Collider> _bodyColliders = [];
     private readonly List<RigidBodyShape> _bodyShapes = [];
     private readonly List<Vector3> _bodyOffsets = [];
-    private readonly List<JBoundingBox> _bodyBoxes = [];
+    private readonly List<JBoundingBox> _bodyBoxes = new(16);
     private readonly List<Quaternion> _bodyRotations = [];
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly SphereShape _querySphere = new(1f);
@@ -388,8 +388,9 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private static void AddTrigger(List<Collider> triggers, Collider collider)
     {
-        collider.TriggerPrevious ??= [];
-        collider.TriggerCurrent ??= [];
+        // Room for a few overlaps each, so a busy trigger does not grow its lists in play.
+        collider.TriggerPrevious ??= new List<Collider>(8);
+        collider.TriggerCurrent ??= new List<Collider>(8);
         collider.TriggerPrevious.Clear();
         collider.TriggerCurrent.Clear();
         triggers.Add(collider);
