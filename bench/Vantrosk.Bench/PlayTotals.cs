@@ -26,6 +26,9 @@ internal sealed class PlayTotals(PlayProfile profile)
 
     public TimeSpan WorldStep { get; private set; }
 
+    /// <summary>The game's trigger and contact handlers, run inside the world step.</summary>
+    public TimeSpan Callbacks { get; private set; }
+
     public long Allocated { get; private set; }
 
     /// <summary>The largest managed heap growth between two full-GC readings of one play.</summary>
@@ -87,6 +90,7 @@ internal sealed class PlayTotals(PlayProfile profile)
             profile.End();
             Solver += world.SolverTime;
             WorldStep += world.StepTime;
+            Callbacks += world.CallbackTime;
             Steps += world.StepCount - steps;
             GameSeconds += host.Time.Time - game;
             frames += chunk;

@@ -156,12 +156,16 @@ internal static class ReportBench
         table.Add("game s per wall s (headless, autopilot)", speed, ">= 200", speed >= 200,
             Text($"{speed:F0} ({play.GameSeconds:F0} game s in {play.Wall.TotalSeconds:F2} s over {play.Plays} plays ({play.Outcomes}), {play.Frames} frames, {play.Steps} physics steps)"));
 
+        // Physics alone is the world's own step (Jitter2 and the engine's sync, triggers and contacts) without
+        // the game's handlers that run inside it: the game's whole frame over that is the game's overhead.
         var frameUs = play.Wall.TotalMilliseconds * 1000 / play.Steps;
         var jitterUs = play.Solver.TotalMilliseconds * 1000 / play.Steps;
         var worldUs = play.WorldStep.TotalMilliseconds * 1000 / play.Steps;
-        var ratio = frameUs / jitterUs;
+        var callbackUs = play.Callbacks.TotalMilliseconds * 1000 / play.Steps;
+        var physicsUs = worldUs - callbackUs;
+        var ratio = frameUs / physicsUs;
         table.Add("game / physics alone (per physics step)", ratio, "<= 1.5", ratio <= 1.5,
-            Text($"{ratio:F2} (game {frameUs:F0} us, world step {worldUs:F0} us, Jitter2 alone {jitterUs:F0} us; {play.Bodies} bodies, {play.Colliders} colliders)"));
+            Text($"{ratio:F2} (game {frameUs:F0} us, physics alone {physicsUs:F0} us: world step {worldUs:F0} us less {callbackUs:F0} us of game handlers inside it; Jitter2's own step {jitterUs:F0} us, game / Jitter2 {frameUs / jitterUs:F2}; {play.Bodies} bodies, {play.Colliders} colliders)"));
 
         var perFrame = (double)play.Allocated / play.Frames;
         table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
@@ -178,7 +182,7 @@ internal static class ReportBench
         var lines = (double)profile.LogLines / play.Steps;
         var lineUs = PlayProfile.LogLineMicroseconds();
         var rest = frameUs - worldUs - components - autopilot;
-        return Text($"per physics step: world step {worldUs:F0} us (Jitter2 {jitterUs:F0}), components' physics-step callbacks {components:F0} us, autopilot {autopilot:F0} us, the rest of the frame (per-frame callbacks, routines, UI) {rest:F0} us; {lines:F1} log lines per step at {lineUs:F2} us each; bytes allocated: physics steps {profile.FixedBytes} (in the world step with its contact and hit handlers, and objects made in play, {profile.WorldBytes}), autopilot (with the dialog taps it makes) {profile.AutopilotBytes}, the rest {play.Allocated - profile.FixedBytes - profile.AutopilotBytes}; objects the weapon pools made in play {play.PoolCreated}");
+        return Text($"per physics step: world step {worldUs:F0} us (Jitter2 {jitterUs:F0}, game handlers {callbackUs:F0}), components' physics-step callbacks {components:F0} us, autopilot {autopilot:F0} us, the rest of the frame (per-frame callbacks, routines, UI) {rest:F0} us; {lines:F1} log lines per step at {lineUs:F2} us each; bytes allocated: physics steps {profile.FixedBytes} (in the world step with its contact and hit handlers, and objects made in play, {profile.WorldBytes}), autopilot (with the dialog taps it makes) {profile.AutopilotBytes}, the rest {play.Allocated - profile.FixedBytes - profile.AutopilotBytes}; objects the weapon pools made in play {play.PoolCreated}");
     }
 
     private static void Build(int level, ReportTable table)

@@ -53,6 +53,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private long _contactStamp;
     private long _solverTicks;
     private long _stepTicks;
+    private long _callbackTicks;
     private bool _disposed;
 
     private PhysicsWorld(Scene scene)
@@ -93,6 +94,12 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>Time spent in this world's whole step (sync, solver, triggers, contacts, callbacks), summed.</summary>
     public TimeSpan StepTime => Stopwatch.GetElapsedTime(0, _stepTicks);
 
+    /// <summary>
+    /// The part of <see cref="StepTime"/> spent delivering trigger and contact events to the game's
+    /// handlers: game code run inside the step, not physics.
+    /// </summary>
+    public TimeSpan CallbackTime => Stopwatch.GetElapsedTime(0, _callbackTicks);
+
     /// <summary>Number of bodies and colliders currently in the world.</summary>
     public int BodyCount => _bodies.Count;
 
@@ -112,6 +119,7 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         _solverTicks = 0;
         _stepTicks = 0;
+        _callbackTicks = 0;
     }
 
     public void FixedStep(float deltaTime)
@@ -132,9 +140,12 @@ public sealed class PhysicsWorld : ISceneSystem
         CheckFloor();
         UpdateTriggers();
         UpdateContacts();
+        var dispatchStart = Stopwatch.GetTimestamp();
         Dispatch();
+        var end = Stopwatch.GetTimestamp();
+        _callbackTicks += end - dispatchStart;
         StepCount++;
-        _stepTicks += Stopwatch.GetTimestamp() - start;
+        _stepTicks += end - start;
         Stepped?.Invoke();
     }
 
