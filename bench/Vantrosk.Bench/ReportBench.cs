@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
@@ -20,7 +21,7 @@ internal static class ReportBench
 {
     private const float Frame = 1f / 60f;
 
-    private const int WarmUpFrames = 600;
+    private const int WarmUpFrames = 30_000;
     private const int SettleFrames = 60;
     internal const int HeapEveryFrames = 300;
     private const int DefaultPlayFrames = 3600;
@@ -33,10 +34,12 @@ internal static class ReportBench
         var window = !options.Contains("--no-window");
         var at = Array.IndexOf(options, "--play-frames");
         var playFrames = at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultPlayFrames;
+        at = Array.IndexOf(options, "--warm-up-frames");
+        var warmUpFrames = at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], CultureInfo.InvariantCulture, out var w) && w >= 0 ? w : WarmUpFrames;
         var level = BusiestLevel(out var busiest);
         Console.WriteLine($"report: busiest level {level} \"{ArenaCatalogue.ForLevel(level).Name}\" ({busiest}); {Environment.ProcessorCount} cores, load average {LoadAverage()}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
         var table = new ReportTable();
-        var sections = Play(level, playFrames, table);
+        var sections = Play(level, warmUpFrames, playFrames, table);
         if (options.Contains("--play-only"))
         {
             table.Print(Console.Out);
@@ -109,7 +112,7 @@ internal static class ReportBench
     internal static bool LevelOver => GameConstants.levelComplete || GameConstants.isGameOver;
 
     /// <summary>Plays the level and adds its figures; returns where a physics step's time goes.</summary>
-    private static string Play(int level, int playFrames, ReportTable table)
+    private static string Play(int level, int warmUpFrames, int playFrames, ReportTable table)
     {
         using var host = NewHost();
         var profile = new PlayProfile(host);
@@ -121,8 +124,11 @@ internal static class ReportBench
         driver.SetEnabled(true);
         host.AddInputPhase(profile.After);
 
-        // Warm-up: the JIT settles over a few plays; a play that ends is started again.
-        for (var i = 0; i < WarmUpFrames; i++)
+        // Warm-up: plays (a play that ends is started again) for 500 s of game time. Tiered compilation
+        // moves the hot code to its final tier in the background over seconds of wall time, longer on a
+        // busy machine: measured after a 10 s warm-up the speed was half the settled one (the JIT's, not
+        // the game's). What the JIT still compiles while measuring is shown beside the figure.
+        for (var i = 0; i < warmUpFrames; i++)
         {
             if (i == 0 || LevelOver)
             {
@@ -131,6 +137,8 @@ internal static class ReportBench
 
             host.Step(Frame);
         }
+
+        var compiled = JitInfo.GetCompiledMethodCount();
 
         // Measured: steady play only, from a second after each start to the frame the level ends.
         var play = new PlayTotals(profile);
@@ -152,9 +160,10 @@ internal static class ReportBench
             play.Ended(host);
         }
 
+        var jitted = JitInfo.GetCompiledMethodCount() - compiled;
         var speed = play.GameSeconds / play.Wall.TotalSeconds;
         table.Add("game s per wall s (headless, autopilot)", speed, ">= 200", speed >= 200,
-            Text($"{speed:F0} ({play.GameSeconds:F0} game s in {play.Wall.TotalSeconds:F2} s over {play.Plays} plays ({play.Outcomes}), {play.Frames} frames, {play.Steps} physics steps)"));
+            Text($"{speed:F0} ({play.GameSeconds:F0} game s in {play.Wall.TotalSeconds:F2} s over {play.Plays} plays ({play.Outcomes}), {play.Frames} frames, {play.Steps} physics steps; after {warmUpFrames} warm-up frames, {jitted} methods compiled while measuring)"));
 
         // Physics alone is the world's own step (Jitter2 and the engine's sync, triggers and contacts) without
         // the game's handlers that run inside it: the game's whole frame over that is the game's overhead.
