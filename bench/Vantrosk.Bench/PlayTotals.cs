@@ -11,6 +11,9 @@ internal sealed class PlayTotals(PlayProfile profile)
     private int _won;
     private int _lost;
     private int _running;
+    private int _inPhysics;
+    private int _inAutopilot;
+    private int _elsewhere;
 
     public int Plays { get; private set; }
 
@@ -42,6 +45,9 @@ internal sealed class PlayTotals(PlayProfile profile)
 
     public long LargestFrame { get; private set; }
 
+    /// <summary>Of the allocating frames: those that allocated in a physics step, in the autopilot, and elsewhere.</summary>
+    public (int Physics, int Autopilot, int Elsewhere) AllocatingIn => (_inPhysics, _inAutopilot, _elsewhere);
+
     public int Bodies { get; private set; }
 
     public int Colliders { get; private set; }
@@ -72,14 +78,21 @@ internal sealed class PlayTotals(PlayProfile profile)
             for (; chunk < ReportBench.HeapEveryFrames && frames + chunk < maxFrames && !ReportBench.LevelOver; chunk++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                var fixedBefore = profile.StretchFixedBytes;
+                var autopilotBefore = profile.StretchAutopilotBytes;
                 host.Step(1f / 60f);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var inPhysics = profile.StretchFixedBytes - fixedBefore;
+                var inAutopilot = profile.StretchAutopilotBytes - autopilotBefore;
                 if (ReportBench.LevelOver)
                 {
                     EndFrameBytes += bytes;
                 }
                 else if (bytes > 0)
                 {
+                    _inPhysics += inPhysics > 0 ? 1 : 0;
+                    _inAutopilot += inAutopilot > 0 ? 1 : 0;
+                    _elsewhere += bytes > inPhysics + inAutopilot ? 1 : 0;
                     AllocatingFrames++;
                     LargestFrame = Math.Max(LargestFrame, bytes);
                 }

@@ -180,7 +180,7 @@ internal static class ReportBench
         table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
             Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames; {play.EndFrameBytes} of them in the {play.Plays - 1} frames a level ended in)"));
         table.Add("frames that allocated before the level end", play.AllocatingFrames, "0", play.AllocatingFrames == 0,
-            Text($"{play.AllocatingFrames} of {play.Frames} ({100.0 * play.AllocatingFrames / play.Frames:F1}%), the largest {play.LargestFrame} bytes"));
+            Text($"{play.AllocatingFrames} of {play.Frames} ({100.0 * play.AllocatingFrames / play.Frames:F1}%), the largest {play.LargestFrame} bytes; allocating in a physics step {play.AllocatingIn.Physics}, in the autopilot {play.AllocatingIn.Autopilot}, elsewhere in the frame {play.AllocatingIn.Elsewhere}"));
         table.Add("managed heap growth within a play", play.HeapGrowth, "<= 0", play.HeapGrowth <= 0,
             Text($"{play.HeapGrowth / 1024.0:F1} KB at most, between full-GC readings every {HeapEveryFrames / 60} s of a play"));
         _ = driver;
