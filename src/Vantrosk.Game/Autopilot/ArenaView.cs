@@ -23,6 +23,10 @@ internal sealed class ArenaView
     private readonly List<BoxCollider> _gates = [];
     private readonly List<SceneObject> _finishes = [];
     private readonly List<GunHanddle> _guns = [];
+    private readonly List<SceneObject> _tagged = new(64);
+
+    private static readonly string[] SeenTags =
+        [CombatTags.Player, CombatTags.Enemy, CombatTags.Turret, CombatTags.LandMines, CombatTags.Reward, CombatTags.ArenaEnter, FinishTag];
 
     public Scene? Scene { get; private set; }
 
@@ -79,7 +83,21 @@ internal sealed class ArenaView
         }
 
         ClearLists();
-        var objects = scene.Objects;
+
+        // Only the tagged objects: the level holds every arena, switched off, and a walk of it all
+        // several times a second was most of the driver's time.
+        _tagged.Clear();
+        for (var t = 0; t < SeenTags.Length; t++)
+        {
+            scene.FindAllWithTag(SeenTags[t], _tagged);
+        }
+
+        if (Gameplay is null)
+        {
+            Gameplay = scene.Find(GamePlayScript.ObjectName)?.Get<GamePlayScript>();
+        }
+
+        var objects = _tagged;
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -124,15 +142,10 @@ internal sealed class ArenaView
                 case FinishTag:
                     _finishes.Add(obj);
                     break;
-                default:
-                    if (Gameplay is null && obj.Name == GamePlayScript.ObjectName)
-                    {
-                        Gameplay = obj.Get<GamePlayScript>();
-                    }
-
-                    break;
             }
         }
+
+        _tagged.Clear();
     }
 
     /// <summary>The nearest enemy car still in play, or null when none is left.</summary>
