@@ -30,6 +30,7 @@ public sealed class AutopilotDriver : IInputPhase
     private readonly EngineHost _host;
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
+    private readonly WalkToCar _walkToCar = new();
     private readonly float _fullLock;
     private readonly float _fireCone;
     private float _lookIn;
@@ -140,6 +141,14 @@ public sealed class AutopilotDriver : IInputPhase
         var dt = time.DeltaTime;
         if (dt <= 0f)
         {
+            return;
+        }
+
+        // A level that starts on foot: the car is the driver's only once it has been got into.
+        if (_walkToCar.Step(_host, scene))
+        {
+            Mode = AutopilotMode.OnFoot;
+            SetFire(false);
             return;
         }
 
