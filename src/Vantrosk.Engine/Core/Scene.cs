@@ -194,11 +194,47 @@ public sealed class Scene
 
     internal void Remove(SceneObject obj)
     {
-        if (_objects.Remove(obj))
+        var at = IndexOf(obj);
+        if (at >= 0)
         {
+            _objects.RemoveAt(at);
             _tags.Remove(obj, obj.Tag);
             obj.SceneOrder = -1;
         }
+    }
+
+    /// <summary>
+    /// Where <paramref name="obj"/> stands in the object list, found by its creation order (the list is
+    /// kept in that order): a search by equality over the whole level was most of a destroy's cost.
+    /// </summary>
+    private int IndexOf(SceneObject obj)
+    {
+        if (obj.SceneOrder < 0 || obj.Scene != this)
+        {
+            return -1;
+        }
+
+        int low = 0, high = _objects.Count - 1;
+        while (low <= high)
+        {
+            var mid = low + ((high - low) / 2);
+            var order = _objects[mid].SceneOrder;
+            if (order == obj.SceneOrder)
+            {
+                return ReferenceEquals(_objects[mid], obj) ? mid : -1;
+            }
+
+            if (order < obj.SceneOrder)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+
+        return -1;
     }
 
     internal void OnTagChanged(SceneObject obj, string oldTag)
