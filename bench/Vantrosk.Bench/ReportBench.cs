@@ -126,8 +126,8 @@ internal static class ReportBench
 
         // Warm-up: plays (a play that ends is started again) for 500 s of game time. Tiered compilation
         // moves the hot code to its final tier in the background over seconds of wall time, longer on a
-        // busy machine: measured after a 10 s warm-up the speed was half the settled one (the JIT's, not
-        // the game's). What the JIT still compiles while measuring is shown beside the figure.
+        // busy machine: measured after a 10 s warm-up the speed was a quarter of the settled one (the
+        // JIT's, not the game's). What the JIT still compiles while measuring is shown beside the figure.
         for (var i = 0; i < warmUpFrames; i++)
         {
             if (i == 0 || LevelOver)
