@@ -44,6 +44,13 @@ internal sealed class TraceWriter : IDisposable
         End();
     }
 
+    public void State(string text)
+    {
+        Begin("state");
+        _json.WriteString("text", text);
+        End();
+    }
+
     private void OnLog(string text)
     {
         Begin("log");

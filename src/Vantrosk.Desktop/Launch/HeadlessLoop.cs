@@ -18,6 +18,9 @@ internal static class HeadlessLoop
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Window.WindowLoop.StartupReportVariable));
         var quitSeen = false;
+        var every = int.TryParse(Environment.GetEnvironmentVariable("VANTROSK_PROBE"), out var n) ? n : 0;
+        var perBody = Environment.GetEnvironmentVariable("VANTROSK_PROBE_BODIES") == "1";
+        var digest = new StateDigest(host);
         while (true)
         {
             script?.BeforeFrame();
@@ -51,6 +54,10 @@ internal static class HeadlessLoop
             host.Step(FrameSeconds);
             script?.AfterFrame();
             monkey?.AfterFrame();
+            if (every > 0 && host.Time.FrameCount % every == 0)
+            {
+                session.Trace?.State(digest.Describe(perBody));
+            }
             quitSeen |= host.Platform.QuitRequested;
             if (reportStartup)
             {

@@ -58,9 +58,13 @@ public sealed class PhysicsWorld : ISceneSystem
     private PhysicsWorld(Scene scene)
     {
         Scene = scene;
+        // Jitter2's regular solver works through contacts in the order the broad phase found them, and
+        // that order comes from a hash set seeded afresh in every process (HashCode): the same run would
+        // round differently from one launch to the next. The deterministic solver sorts them by shape.
         _world = new World
         {
             SubstepCount = SubSteps,
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerPairFilter(),
         };
         _rayFilter = AcceptRayCandidate;
@@ -204,6 +208,7 @@ public sealed class PhysicsWorld : ISceneSystem
         }
 
         _proxyHits.Clear();
+        SortById(results);
         return results.Count;
     }
 
@@ -235,6 +240,7 @@ public sealed class PhysicsWorld : ISceneSystem
         }
 
         _proxyHits.Clear();
+        SortById(results);
         return results.Count;
     }
 
@@ -377,6 +383,45 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     private static bool OnLayer(Collider collider, int layerMask) => (layerMask & (1 << (collider.Owner.Layer & 31))) != 0;
+
+    /// <summary>
+    /// Puts colliders found by a tree search in the order they were registered. The tree's layout (and so
+    /// the order of its answers) varies from process to process: its margins are drawn from an unseeded
+    /// random source. Lists are short, so an insertion sort, which allocates nothing, is enough.
+    /// </summary>
+    private static void SortById(List<Collider> colliders)
+    {
+        for (var i = 1; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var j = i - 1;
+            while (j >= 0 && colliders[j].Id > c.Id)
+            {
+                colliders[j + 1] = colliders[j];
+                j--;
+            }
+
+            colliders[j + 1] = c;
+        }
+    }
+
+    /// <summary>Sorts the contact events from <paramref name="start"/> on by collider pair.</summary>
+    private void SortEventsByPair(int start)
+    {
+        for (var i = start + 1; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            var key = PairKey(e.A.Id, e.B.Id);
+            var j = i - 1;
+            while (j >= start && PairKey(_events[j].A.Id, _events[j].B.Id) > key)
+            {
+                _events[j + 1] = _events[j];
+                j--;
+            }
+
+            _events[j + 1] = e;
+        }
+    }
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -765,16 +810,10 @@ public sealed class PhysicsWorld : ISceneSystem
             if (pair.A == collider || pair.B == collider)
             {
                 _endedContacts.Add(key);
-                _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
             }
         }
 
-        for (var i = 0; i < _endedContacts.Count; i++)
-        {
-            _contacts.Remove(_endedContacts[i]);
-        }
-
-        _endedContacts.Clear();
+        EndContacts();
     }
 
     private void UpdateTriggers()
@@ -840,6 +879,7 @@ public sealed class PhysicsWorld : ISceneSystem
         }
 
         _proxyHits.Clear();
+        SortById(into);
     }
 
     /// <summary>
@@ -919,6 +959,9 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         var stamp = ++_contactStamp;
         var contacts = _world.RawData.Contacts;
+
+        // Jitter2 keeps contacts in an order that differs between processes; events go out by pair.
+        var firstEnter = _events.Count;
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
@@ -945,19 +988,29 @@ public sealed class PhysicsWorld : ISceneSystem
             pair.Stamp = stamp;
         }
 
+        SortEventsByPair(firstEnter);
         _endedContacts.Clear();
         foreach (var (key, pair) in _contacts)
         {
             if (pair.Stamp != stamp)
             {
                 _endedContacts.Add(key);
-                _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
             }
         }
 
+        EndContacts();
+    }
+
+    /// <summary>Queues an exit for every pair in <see cref="_endedContacts"/>, in pair order, and forgets the pairs.</summary>
+    private void EndContacts()
+    {
+        _endedContacts.Sort();
         for (var i = 0; i < _endedContacts.Count; i++)
         {
-            _contacts.Remove(_endedContacts[i]);
+            var key = _endedContacts[i];
+            var pair = _contacts[key];
+            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
+            _contacts.Remove(key);
         }
 
         _endedContacts.Clear();
