@@ -29,6 +29,8 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private const int SubSteps = 2;
 
+    private static readonly Comparer<Collider> ColliderOrder = Comparer<Collider>.Create(static (a, b) => a.Id.CompareTo(b.Id));
+
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliders = [];
@@ -387,21 +389,13 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>
     /// Puts colliders found by a tree search in the order they were registered. The tree's layout (and so
     /// the order of its answers) varies from process to process: its margins are drawn from an unseeded
-    /// random source. Lists are short, so an insertion sort, which allocates nothing, is enough.
+    /// random source.
     /// </summary>
     private static void SortById(List<Collider> colliders)
     {
-        for (var i = 1; i < colliders.Count; i++)
+        if (colliders.Count > 1)
         {
-            var c = colliders[i];
-            var j = i - 1;
-            while (j >= 0 && colliders[j].Id > c.Id)
-            {
-                colliders[j + 1] = colliders[j];
-                j--;
-            }
-
-            colliders[j + 1] = c;
+            colliders.Sort(ColliderOrder);
         }
     }
 
