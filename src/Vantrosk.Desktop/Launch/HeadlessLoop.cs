@@ -18,9 +18,6 @@ internal static class HeadlessLoop
         var limit = session.Options.MaxSeconds;
         var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Window.WindowLoop.StartupReportVariable));
         var quitSeen = false;
-        var every = int.TryParse(Environment.GetEnvironmentVariable("VANTROSK_PROBE"), out var n) ? n : 0;
-        var perBody = Environment.GetEnvironmentVariable("VANTROSK_PROBE_BODIES") == "1";
-        var digest = new StateDigest(host);
         while (true)
         {
             script?.BeforeFrame();
@@ -52,12 +49,9 @@ internal static class HeadlessLoop
             }
 
             host.Step(FrameSeconds);
+            session.Trace?.AfterFrame();
             script?.AfterFrame();
             monkey?.AfterFrame();
-            if (every > 0 && host.Time.FrameCount % every == 0)
-            {
-                session.Trace?.State(digest.Describe(perBody));
-            }
             quitSeen |= host.Platform.QuitRequested;
             if (reportStartup)
             {
