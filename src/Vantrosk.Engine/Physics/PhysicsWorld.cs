@@ -29,8 +29,6 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private const int SubSteps = 2;
 
-    private static readonly Comparer<Collider> ColliderOrder = Comparer<Collider>.Create(static (a, b) => a.Id.CompareTo(b.Id));
-
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliders = [];
@@ -210,7 +208,6 @@ public sealed class PhysicsWorld : ISceneSystem
         }
 
         _proxyHits.Clear();
-        SortById(results);
         return results.Count;
     }
 
@@ -242,7 +239,6 @@ public sealed class PhysicsWorld : ISceneSystem
         }
 
         _proxyHits.Clear();
-        SortById(results);
         return results.Count;
     }
 
@@ -385,19 +381,6 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     private static bool OnLayer(Collider collider, int layerMask) => (layerMask & (1 << (collider.Owner.Layer & 31))) != 0;
-
-    /// <summary>
-    /// Puts colliders found by a tree search in the order they were registered. The tree's layout (and so
-    /// the order of its answers) varies from process to process: its margins are drawn from an unseeded
-    /// random source.
-    /// </summary>
-    private static void SortById(List<Collider> colliders)
-    {
-        if (colliders.Count > 1)
-        {
-            colliders.Sort(ColliderOrder);
-        }
-    }
 
     /// <summary>Sorts the contact events from <paramref name="start"/> on by collider pair.</summary>
     private void SortEventsByPair(int start)
@@ -873,7 +856,6 @@ public sealed class PhysicsWorld : ISceneSystem
         }
 
         _proxyHits.Clear();
-        SortById(into);
     }
 
     /// <summary>
