@@ -58,12 +58,12 @@ public sealed class PhysicsWorld : ISceneSystem
     private PhysicsWorld(Scene scene)
     {
         Scene = scene;
-        // Jitter2's regular solver works through contacts in the order the broad phase found them, and
-        // that order comes from a hash set seeded afresh in every process (HashCode): the same run would
-        // round differently from one launch to the next. The deterministic solver sorts them by shape.
         _world = new World
         {
             SubstepCount = SubSteps,
+
+            // Jitter2's regular solver orders contacts differently from one process to the next, so a seeded
+            // run could end another way each time; this mode replays a run exactly.
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerPairFilter(),
         };
@@ -936,7 +936,8 @@ public sealed class PhysicsWorld : ISceneSystem
         var stamp = ++_contactStamp;
         var contacts = _world.RawData.Contacts;
 
-        // Jitter2 keeps contacts in an order that differs between processes; events go out by pair.
+        // Jitter2 keeps contacts in the order its broad phase found them, which walks a hash set hashed with
+        // HashCode (seeded afresh in every process); events go out by pair so handlers hear them alike.
         var firstEnter = _events.Count;
         for (var i = 0; i < contacts.Length; i++)
         {
