@@ -10,6 +10,7 @@ internal static class Program
         ["desktop"] = DesktopBench.Run,
         ["weapons"] = WeaponsBench.Run,
         ["report"] = ReportBench.Run,
+        ["living"] = LivingBench.Run,
     };
 
     private static int Main(string[] args)

@@ -23,6 +23,8 @@ public sealed class GameScenarioTests
     [Theory]
     [InlineData("gameplay-living.txt", "3")]
     [InlineData("gameplay-tutorial.txt", "1")]
+    [InlineData("onfoot-get-in.txt", "2")]
+    [InlineData("onfoot-autopilot.txt", "6")]
     public void A_level_scenario_passes(string scenario, string level)
     {
         using var data = new TempFolder();

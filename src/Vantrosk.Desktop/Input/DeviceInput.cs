@@ -21,6 +21,8 @@ internal sealed class DeviceInput
     private readonly int _fire2;
     private readonly int _next;
     private readonly int _previous;
+    private readonly int _lookX;
+    private readonly int _lookY;
     private bool _mouseWasDown;
     private bool _pressOnUi;
 
@@ -35,6 +37,8 @@ internal sealed class DeviceInput
         _keyAxis = Index(InputBindings.KeyAxes, b => b.Axis, _axisNames);
         _padAxis = Index(InputBindings.PadAxes, b => b.Name, _axisNames);
         _padDirection = Index(InputBindings.PadDirections, b => b.Axis, _axisNames);
+        _lookX = NameIndex(InputNames.LookX, _axisNames);
+        _lookY = NameIndex(InputNames.LookY, _axisNames);
         _held = new bool[_buttonNames.Count];
         _axis = new float[_axisNames.Count];
     }
@@ -97,6 +101,13 @@ internal sealed class DeviceInput
         }
 
         _held[_fire2] |= Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (Raylib.IsMouseButtonDown(InputBindings.MouseLookButton))
+        {
+            // Dragging right looks right and dragging down looks down (the look axes turn left and up).
+            var delta = Raylib.GetMouseDelta();
+            _axis[_lookX] -= delta.X * InputBindings.MouseLookPerPixel;
+            _axis[_lookY] -= delta.Y * InputBindings.MouseLookPerPixel;
+        }
 
         for (var i = 0; i < _held.Length; i++)
         {

@@ -8,7 +8,8 @@ namespace Vantrosk.Desktop.Input;
 /// The README lists the same table. The left mouse button is the touch pointer (and "Fire" over the
 /// play area); the right mouse button is "Fire2"; Tab and Shift+Tab move the UI focus; typed
 /// characters go to the text entry being edited. "Fire" shoots while held; "Fire2" steps to the
-/// next weapon every frame it is held, as the game reads it.
+/// next weapon every frame it is held, as the game reads it. On foot, the same axes walk, "Run" runs,
+/// "Jump" jumps, "GetIn" presses the get-in button, and the right stick or a right-button drag looks round.
 /// </summary>
 internal static class InputBindings
 {
@@ -27,6 +28,8 @@ internal static class InputBindings
         new(KeyboardKey.Backspace, InputNames.Backspace),
         new(KeyboardKey.Q, InputNames.Fire2),
         new(KeyboardKey.Q, InputNames.NextWeapon),
+        new(KeyboardKey.E, InputNames.GetIn),
+        new(KeyboardKey.F, InputNames.GetIn),
     ];
 
     public static IReadOnlyList<KeyAxisBinding> KeyAxes { get; } =
@@ -51,7 +54,10 @@ internal static class InputBindings
         new(GamepadButton.MiddleRight, InputNames.Pause),
         new(GamepadButton.RightFaceUp, InputNames.Fire2),
         new(GamepadButton.RightFaceUp, InputNames.NextWeapon),
+        new(GamepadButton.RightFaceUp, InputNames.GetIn),
         new(GamepadButton.LeftTrigger1, InputNames.Handbrake),
+        new(GamepadButton.LeftTrigger1, InputNames.Run),
+        new(GamepadButton.LeftThumb, InputNames.Run),
     ];
 
     public static IReadOnlyList<PadAxisBinding> PadAxes { get; } =
@@ -60,6 +66,10 @@ internal static class InputBindings
         new(GamepadAxis.LeftY, InputNames.Vertical, -1f),
         new(GamepadAxis.RightTrigger, InputNames.Vertical, 1f, IsTrigger: true),
         new(GamepadAxis.LeftTrigger, InputNames.Vertical, -1f, IsTrigger: true),
+
+        // The right stick turns the on-foot camera: right looks right, up looks up.
+        new(GamepadAxis.RightX, InputNames.LookX, -1f),
+        new(GamepadAxis.RightY, InputNames.LookY, -1f),
     ];
 
     /// <summary>The d-pad steers like the left stick.</summary>
@@ -70,6 +80,12 @@ internal static class InputBindings
         (GamepadButton.LeftFaceUp, InputNames.Vertical, 1f),
         (GamepadButton.LeftFaceDown, InputNames.Vertical, -1f),
     ];
+
+    /// <summary>While this mouse button is held, moving the mouse turns the on-foot camera.</summary>
+    public const MouseButton MouseLookButton = MouseButton.Right;
+
+    /// <summary>Look axis value per pixel the mouse moves in a frame (10 px a frame is most of a full stick).</summary>
+    public const float MouseLookPerPixel = 0.08f;
 
     /// <summary>Stick travel below this reads as centred.</summary>
     public const float StickDeadZone = 0.15f;

@@ -12,6 +12,13 @@ public static class InputNames
     public const string Fire2 = "Fire2";
     public const string Run = "Run";
     public const string Jump = "Jump";
+
+    /// <summary>Presses the on-foot player's get-in button while it shows.</summary>
+    public const string GetIn = "GetIn";
+
+    /// <summary>Turns a character's orbit camera: positive turns the view left (LookX) and up (LookY).</summary>
+    public const string LookX = "LookX";
+    public const string LookY = "LookY";
     public const string Pause = "Pause";
     public const string Handbrake = "Handbrake";
     public const string NextWeapon = "NextWeapon";

@@ -28,6 +28,7 @@ public sealed class AutopilotDriver : IInputPhase
 
     private readonly EngineHost _host;
     private readonly ArenaView _view = new();
+    private readonly WalkToCar _walkToCar = new();
     private readonly float _fullLock;
     private readonly float _fireCone;
     private float _lookIn;
@@ -138,6 +139,14 @@ public sealed class AutopilotDriver : IInputPhase
         var dt = time.DeltaTime;
         if (dt <= 0f)
         {
+            return;
+        }
+
+        // A level that starts on foot: the car is the driver's only once it has been got into.
+        if (_walkToCar.Step(_host, scene))
+        {
+            Mode = AutopilotMode.OnFoot;
+            SetFire(false);
             return;
         }
 

@@ -31,4 +31,7 @@ public enum AutopilotMode
 
     /// <summary>Nothing left to do: standing still.</summary>
     Idle,
+
+    /// <summary>On foot at the start: walking to the car and getting in.</summary>
+    OnFoot,
 }

@@ -4,9 +4,10 @@ using Vantrosk.Engine.Rendering;
 namespace Vantrosk.Game.SceneHelpers;
 
 /// <summary>
-/// Freezes the animators under its object (a stand's crowd) while <see cref="Paused"/> is set or while
-/// the main camera is farther than <see cref="PauseBeyond"/>, and lets them play on afterwards.
-/// Nobody sees a crowd move across the arena, so it costs nothing there.
+/// Freezes the animators under its object (a stand's crowd) while the game is paused (time scale 0),
+/// while <see cref="Paused"/> is set or while the main camera is farther than <see cref="PauseBeyond"/>,
+/// and lets them play on afterwards. A frozen crowd does no work at all, so nobody pays for a crowd
+/// seen across the arena or behind the pause dialog.
 /// </summary>
 public sealed class AnimationPauser : Component
 {
@@ -35,18 +36,21 @@ public sealed class AnimationPauser : Component
     protected override void Update()
     {
         _nextCheck -= Time.UnscaledDeltaTime;
-        if (_nextCheck <= 0f || Paused != _frozen)
+        if (_nextCheck <= 0f || Held != _frozen)
         {
             Check();
         }
     }
+
+    /// <summary>Frozen whatever the distance: paused by hand or by the time scale.</summary>
+    private bool Held => Paused || Time.Scale <= 0f;
 
     protected override void OnDisable() => Apply(false);
 
     private void Check()
     {
         _nextCheck = CheckInterval;
-        var freeze = Paused;
+        var freeze = Held;
         if (!freeze && PauseBeyond > 0f && Host.Rendering.MainCamera is { } camera)
         {
             var far = PauseBeyond * PauseBeyond;

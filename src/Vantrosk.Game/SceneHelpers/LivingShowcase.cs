@@ -11,13 +11,19 @@ using Vantrosk.Game.Scenes.Sounds;
 namespace Vantrosk.Game.SceneHelpers;
 
 /// <summary>
-/// A developer scene with every living-arena piece in one place: a stand with its crowd, a road with
-/// traffic, a lit arrow chain, a blimp on waypoints, a turntable car, and a HUD with the radar, the
-/// hint panel and a pointer to a far marker. Register it with <see cref="Register"/> to look at them.
+/// A developer scene with every living-arena piece in one place: a stand with its crowd of 40, a road
+/// with 4 traffic cars, a lit arrow chain, a blimp on waypoints, a turntable car, and a HUD with the
+/// radar, the hint panel, the arrow to the enemy and a pointer to a far marker, seen from a camera
+/// circling the lot. The game registers it (<c>--scene LivingShowcase</c>); the "living" benchmark
+/// measures its frames.
 /// </summary>
 public static class LivingShowcase
 {
     public const string SceneName = "LivingShowcase";
+
+    public const int Spectators = 40;
+
+    public const int TrafficCars = 4;
 
     public static void Register(EngineHost host, int buildIndex = 90)
     {
@@ -47,9 +53,9 @@ public static class LivingShowcase
         {
             Position = new Vector3(0f, 0f, -14f),
             YawDegrees = 180f,
-            Length = 18f,
+            Length = 20f,
             Rows = 3,
-            Spectators = 36,
+            Spectators = Spectators,
             SeatColour = new Color(160, 50, 40),
             Covered = false,
             CrowdAnimations = [0, 1, 2, 3, 4],
@@ -69,7 +75,7 @@ public static class LivingShowcase
             Points = [new(-30f, 0f, 10f), new(30f, 0f, 10f), new(30f, 0f, 18f), new(-30f, 0f, 18f)],
             Loop = true,
             SpeedKmh = 25f,
-            CarColours = [new Color(200, 40, 40), new Color(40, 90, 200), new Color(240, 200, 30)],
+            CarColours = [new Color(200, 40, 40), new Color(40, 90, 200), new Color(240, 200, 30), new Color(40, 160, 80)],
         }, sounds);
 
         var arrows = new SceneObject?[4];
@@ -127,6 +133,14 @@ public static class LivingShowcase
         cameraObject.Tag = RenderWorld.MainCameraTag;
         cameraObject.Add<Camera>().FieldOfView = 50f;
         cameraObject.Transform.LookAt(new Vector3(0f, 1.5f, -8f));
+
+        // Circles the lot once a minute, so the pointers, the radar and the crowd's distance test all have work.
+        var orbit = cameraObject.Add<AutoOrbitCamera>();
+        orbit.Centre = new Vector3(0f, 1.5f, -6f);
+        orbit.Radius = 32f;
+        orbit.Height = 7f;
+        orbit.DegreesPerSecond = 6f;
+        orbit.Angle = -30f;
 
         var hud = UiFactory.CreateCanvas(scene, "HUD").Owner;
         MinimapBuilder.Create(hud, new Vector2(1f, 1f), new Vector2(-110f, -110f));

@@ -19,12 +19,16 @@ public static class GameScenes
     /// <summary>Build index of the developer ad test scene, after the game's own scenes.</summary>
     public const int AdTestBuildIndex = 4;
 
+    /// <summary>Build index of the developer scene with the living-arena pieces (crowd, traffic, pointers, radar).</summary>
+    public const int LivingShowcaseBuildIndex = 5;
+
     public static void Register(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         MenuScenes.Register(host);
         GamePlaySceneBuilder.Register(host);
         host.Scenes.Register(AdTestScene.Name, AdTestBuildIndex, AdTestScene.Build);
+        SceneHelpers.LivingShowcase.Register(host, LivingShowcaseBuildIndex);
     }
 
     /// <summary>For automation ("close-ad"): an advert covers the game.</summary>

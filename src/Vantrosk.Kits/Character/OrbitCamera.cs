@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 
 namespace Vantrosk.Kits.Character;
@@ -32,9 +33,9 @@ public sealed class OrbitCamera : Component
 
     public float MaxPitch { get; set; } = 70f;
 
-    public string LookXAxis { get; set; } = "LookX";
+    public string LookXAxis { get; set; } = InputNames.LookX;
 
-    public string LookYAxis { get; set; } = "LookY";
+    public string LookYAxis { get; set; } = InputNames.LookY;
 
     /// <summary>Degrees per second at full look input.</summary>
     public float LookSpeed { get; set; } = 140f;

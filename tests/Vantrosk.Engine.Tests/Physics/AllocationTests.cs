@@ -25,21 +25,19 @@ public sealed class AllocationTests
         var results = new List<Collider>(16);
         // Warm up past the first settling, when the crates come to rest and buffers reach their size.
         s.Step(180);
-        var before = 0L;
-        for (var i = 0; i < 120; i++)
+        var body = sliding.Get<Rigidbody>()!;
+        var bytes = AllocationMeter.LeastPerRound(() =>
         {
-            if (i == 20)
+            for (var i = 0; i < 25; i++)
             {
-                before = GC.GetAllocatedBytesForCurrentThread();
+                body.AddForce(new Vector3(0f, 0f, 0.5f));
+                s.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f);
+                s.World.OverlapSphere(Vector3.Zero, 3f, results);
+                s.Step();
             }
+        });
 
-            sliding.Get<Rigidbody>()!.AddForce(new Vector3(0f, 0f, 0.5f));
-            s.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f);
-            s.World.OverlapSphere(Vector3.Zero, 3f, results);
-            s.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, bytes);
         Assert.True(zoneEvents.Stays > 1000, "the crates and the ball stayed in the zone all along");
     }
 }

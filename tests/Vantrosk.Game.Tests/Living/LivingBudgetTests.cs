@@ -40,16 +40,28 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_showcase_scene_builds_and_runs_without_a_fault()
+    public void The_living_showcase_runs_without_a_fault_and_allocates_nothing_per_steady_frame()
     {
         using var f = new LivingFixture(LivingShowcase.Build, freshGameState: true);
-        f.Seconds(3f);
 
+        // Steady means once round: the pointers keep each distance's text the first time they show it.
+        f.Seconds(61f);
+
+        var bytes = AllocationMeter.LeastPerRound(() => f.Step(120));
+        var watch = Stopwatch.StartNew();
+        f.Step(600);
+        watch.Stop();
+        output.WriteLine($"living showcase: {watch.Elapsed.TotalMilliseconds / 600.0:F3} ms per frame headless, {bytes} bytes per 120 frames");
+
+        Assert.Equal(0, bytes);
         Assert.Equal(0, f.Host.ExceptionCount);
         var crowd = new List<CivilianAnimation>();
         f.Scene.FindAll(crowd);
-        Assert.Equal(36, crowd.Count);
-        Assert.NotNull(f.Scene.Find("Blimp"));
+        Assert.Equal(LivingShowcase.Spectators, crowd.Count);
+        var traffic = new List<TrafficCar>();
+        f.Scene.FindAll(traffic);
+        Assert.Equal(LivingShowcase.TrafficCars, traffic.Count);
+        Assert.NotNull(f.Scene.Find("Minimap"));
     }
 
     /// <summary>

@@ -94,7 +94,9 @@ public sealed class OnFootTests
     {
         using var yard = new OnFootYard();
         var manager = yard.Move.BehaviourManager;
-        manager.SetLastDirection(Vector3.UnitX);
+
+        // Not the way the character faces (towards the car's door), so a realignment shows as a turn.
+        manager.SetLastDirection(Vector3.UnitZ);
         var before = yard.Move.Transform.Rotation;
 
         // The manager reads no stick, so only the realignment can turn the character here.
@@ -123,6 +125,20 @@ public sealed class OnFootTests
         yard.Tap(InputNames.Jump);
         yard.F.Step();
         Assert.True(yard.Move.Animator.GetBool(yard.Move.jumpBool));
+    }
+
+    [Fact]
+    public void The_jump_key_pressed_behind_the_pause_dialog_is_not_kept_for_after_it()
+    {
+        using var yard = new OnFootYard();
+        yard.F.Host.Time.Scale = 0f;
+        yard.Tap(InputNames.Jump);
+        yard.F.Step(3);
+        yard.F.Host.Time.Scale = 1f;
+        yard.F.Step(3);
+
+        Assert.False(yard.Move.jump);
+        Assert.False(yard.Move.Animator.GetBool(yard.Move.jumpBool));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class GamePlayControlsTests
     public void Steering_buttons_and_pedals_drive_the_car_while_held()
     {
         using var fixture = new GamePlaySceneFixture();
-        var built = fixture.Load(2, 1, SteeringModes.Buttons);
+        var built = fixture.Load(3, 1, SteeringModes.Buttons);
         fixture.Step(3.5f);
         built.DialogManager.On_Ok_ClickBtn();
         var ui = fixture.Host.Ui;
@@ -88,7 +88,7 @@ public sealed class GamePlayControlsTests
     public void The_steering_wheel_turns_with_a_drag_round_its_centre_and_springs_back()
     {
         using var fixture = new GamePlaySceneFixture();
-        var built = fixture.Load(2, 0, SteeringModes.Wheel);
+        var built = fixture.Load(3, 0, SteeringModes.Wheel);
         fixture.Step(3.5f);
         built.DialogManager.On_Ok_ClickBtn();
         fixture.Step(0.1f);
@@ -116,7 +116,7 @@ public sealed class GamePlayControlsTests
     public void Tilt_follows_the_pointer_across_the_window()
     {
         using var fixture = new GamePlaySceneFixture();
-        var built = fixture.Load(2, 0, SteeringModes.Tilt);
+        var built = fixture.Load(3, 0, SteeringModes.Tilt);
         var tilt = built.Hud.mobilecontroll.FindChild("SteerTilt")!.Get<TiltSteering>()!;
         Assert.Equal("tilt", built.Hud.SteeringMode);
         built.DialogManager.On_Ok_ClickBtn();

@@ -47,16 +47,26 @@ public sealed class MoveBehaviour : CharacterBehaviour, ITriggerHandler
     public const float StandingJumpSeconds = 0.6f;
 
     private GetInSequenceRunner? _runner;
+    private Routine? _getIn;
     private double _standingJumpEnds = double.PositiveInfinity;
+
+    /// <summary>True from the get-in button's press until the car has taken over.</summary>
+    public bool IsGettingIn => _getIn is { IsRunning: true };
 
     /// <summary>
     /// The get-in button's handler: starts <see cref="HumenPlayerOnOffFunction"/>. The sequence runs on
     /// a helper object, because it hides the walking character, which would end a routine it ran itself.
+    /// A second press while it runs is ignored, so a double tap does not hand the car over twice.
     /// </summary>
     public void GetIn_Button_OnClick()
     {
+        if (IsGettingIn)
+        {
+            return;
+        }
+
         _runner ??= GetInSequenceRunner.For(Owner.Scene);
-        _runner.Run(HumenPlayerOnOffFunction());
+        _getIn = _runner.Run(HumenPlayerOnOffFunction());
     }
 
     public void MovementManagement(float horizontal, float vertical, bool running)
@@ -190,7 +200,9 @@ public sealed class MoveBehaviour : CharacterBehaviour, ITriggerHandler
     {
         var input = Host.Input;
         run = input.GetButton(InputNames.Run);
-        if (input.GetButtonDown(InputNames.Jump))
+
+        // Behind the pause dialog the jump key is the dialog's Submit (A on a gamepad), not a jump for later.
+        if (input.GetButtonDown(InputNames.Jump) && Time.Scale > 0f)
         {
             jump = true;
         }

@@ -107,6 +107,7 @@ public static class ArenaCatalogue
     private static ArenaDefinition HarbourLot() => new()
     {
         LevelNo = 2,
+        OnFootStart = true,
         Name = "Harbour Lot",
         Objective = DestroyEnemy,
         Shape = ArenaShape.Rectangle,
@@ -383,6 +384,7 @@ public static class ArenaCatalogue
     private static ArenaDefinition FrostbiteRink() => new()
     {
         LevelNo = 6,
+        OnFootStart = true,
         Name = "Frostbite Rink",
         Objective = DestroyEnemy,
         Shape = ArenaShape.Hexagon,
@@ -619,6 +621,7 @@ public static class ArenaCatalogue
     private static ArenaDefinition MudFlats() => new()
     {
         LevelNo = 9,
+        OnFootStart = true,
         Name = "Mud Flats",
         Objective = DestroyEnemy,
         Shape = ArenaShape.Rectangle,

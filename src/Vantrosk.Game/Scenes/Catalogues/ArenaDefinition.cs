@@ -61,6 +61,12 @@ public sealed record ArenaDefinition
 
     public ImmutableArray<TrafficPath> TrafficPaths { get; init; } = [];
 
+    /// <summary>
+    /// The player starts on foot beside the car and walks to its door to get in; the car, its camera and
+    /// its controls take over once in.
+    /// </summary>
+    public bool OnFootStart { get; init; }
+
     /// <summary>The exit to reach after the enemy is destroyed, in the levels that have one.</summary>
     public FinishZone? Finish { get; init; }
 

@@ -38,6 +38,9 @@ public sealed record GamePlayScene
     /// <summary>The played arena's crowds, traffic, arrow, radar and hints.</summary>
     public required LivingParts Living { get; init; }
 
+    /// <summary>The walker of an on-foot start, or null when the level starts in the car.</summary>
+    public Vantrosk.Game.Combat.OnFoot.MoveBehaviour? OnFoot { get; init; }
+
     public required GamePlayScript Controller { get; init; }
 
     public required Countdown Clock { get; init; }

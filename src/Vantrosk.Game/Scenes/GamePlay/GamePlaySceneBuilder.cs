@@ -91,6 +91,7 @@ public static class GamePlaySceneBuilder
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
+        var onFoot = arena.OnFootStart ? OnFootStartBuilder.Build(arenas[levelNo - 1], playerCars, carNo, hud, camera, living) : null;
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
         {
@@ -119,6 +120,7 @@ public static class GamePlaySceneBuilder
             Pickups = pickups,
             Hud = hud,
             Living = living,
+            OnFoot = onFoot,
             Dialogs = dialogs,
             Results = results,
             Camera = camera,

@@ -79,14 +79,8 @@ public static class CarSelectionSceneBuilder
         // Car list controls: arrows and the picture row.
         var list = MenuUi.Fill(canvas, "Cars_Parent");
         garage.Cars_Parent = list;
-        var prev = ui.RoundButton(list, "carPrev_Button", MenuUi.Center, new Vector2(-190f, 20f), 92f, Color.White, MenuIcon.ArrowLeft);
-        prev.Owner.Get<Image>()!.Sprite = ui.Art.Icon(MenuIcon.Disc);
-        prev.Owner.FindChild("Icon")!.Get<Image>()!.Color = MenuUi.Ink;
-        prev.OnClick.Add(garage.PreviousCar);
-        var next = ui.RoundButton(list, "carNext_Button", MenuUi.Center, new Vector2(470f, 20f), 92f, Color.White, MenuIcon.ArrowRight);
-        next.Owner.Get<Image>()!.Sprite = ui.Art.Icon(MenuIcon.Disc);
-        next.Owner.FindChild("Icon")!.Get<Image>()!.Color = MenuUi.Ink;
-        next.OnClick.Add(garage.NextCar);
+        var prev = ui.ArrowButton(list, "carPrev_Button", new Vector2(-190f, 20f), 92f, MenuIcon.ArrowLeft, garage.PreviousCar);
+        var next = ui.ArrowButton(list, "carNext_Button", new Vector2(470f, 20f), 92f, MenuIcon.ArrowRight, garage.NextCar);
         garage.carPrev_Button = prev.Owner;
         garage.carNext_Button = next.Owner;
         var strip = MenuUi.Box(list, "CarPictures", MenuUi.Bottom, new Vector2(-130f, 24f), new Vector2(5f * 136f, 76f));

@@ -279,14 +279,8 @@ public static class MainMenuSceneBuilder
         }
 
         levels.hover_Image = frame;
-        var prev = ui.RoundButton(panel, "prevLevel_Button", MenuUi.Center, new Vector2(-510f, 30f), 90f, Color.White, MenuIcon.ArrowLeft);
-        prev.Owner.Get<Image>()!.Sprite = ui.Art.Icon(MenuIcon.Disc);
-        prev.Owner.FindChild("Icon")!.Get<Image>()!.Color = MenuUi.Ink;
-        prev.OnClick.Add(levels.PreviousButton_OnClick);
-        var next = ui.RoundButton(panel, "nextLevel_Button", MenuUi.Center, new Vector2(510f, 30f), 90f, Color.White, MenuIcon.ArrowRight);
-        next.Owner.Get<Image>()!.Sprite = ui.Art.Icon(MenuIcon.Disc);
-        next.Owner.FindChild("Icon")!.Get<Image>()!.Color = MenuUi.Ink;
-        next.OnClick.Add(levels.NextButton_OnClick);
+        var prev = ui.ArrowButton(panel, "prevLevel_Button", new Vector2(-510f, 30f), 90f, MenuIcon.ArrowLeft, levels.PreviousButton_OnClick);
+        var next = ui.ArrowButton(panel, "nextLevel_Button", new Vector2(510f, 30f), 90f, MenuIcon.ArrowRight, levels.NextButton_OnClick);
         levels.prevLevel_Button = prev.Owner;
         levels.nextLevel_Button = next.Owner;
 

@@ -129,6 +129,16 @@ internal sealed class MenuUi
     }
 
     /// <summary>A round icon button.</summary>
+    /// <summary>A white disc with a dark arrow, for paging through a list.</summary>
+    public Button ArrowButton(SceneObject parent, string name, Vector2 position, float diameter, MenuIcon arrow, Action onClick)
+    {
+        var button = RoundButton(parent, name, Center, position, diameter, Color.White, arrow);
+        button.Owner.Get<Image>()!.Sprite = Art.Icon(MenuIcon.Disc);
+        button.Owner.FindChild("Icon")!.Get<Image>()!.Color = Ink;
+        button.OnClick.Add(onClick);
+        return button;
+    }
+
     public Button RoundButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color, MenuIcon icon)
     {
         var button = Button(parent, name, anchor, position, new Vector2(diameter), color, string.Empty, icon);

@@ -1,11 +1,11 @@
-namespace Vantrosk.Desktop.Tests;
+namespace Vantrosk.Tests.Shared;
 
-/// <summary>A fresh folder removed when the test ends.</summary>
+/// <summary>A fresh folder deleted after the test.</summary>
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vantrosk-desktop-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vantrosk-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
@@ -20,6 +20,9 @@ internal sealed class TempFolder : IDisposable
             Directory.Delete(Path, recursive: true);
         }
         catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
         {
         }
     }
