@@ -17,9 +17,9 @@ public sealed class RepeatableRunTests
 {
     private const string StartingSettings = "{\"cash\": 1000, \"Coin\": 2000, \"unlocklevel\": 3}";
 
-    // Seed 22 enters a level at 8 s and plays most of its three minutes there; before contacts were solved
-    // in a fixed order, five of six processes gave five different traces.
-    private const string DefaultSeeds = "22";
+    // These seeds spend most of their three minutes in levels (22 from 8 s on); before contacts were solved
+    // in a fixed order, six processes of each gave three or four different traces.
+    private const string DefaultSeeds = "22,26,34";
     private const double DefaultSeconds = 180;
 
     private static readonly Dictionary<string, string?> TieredOff = new() { ["DOTNET_TieredCompilation"] = "0" };
