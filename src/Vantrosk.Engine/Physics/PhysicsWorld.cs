@@ -62,6 +62,10 @@ public sealed class PhysicsWorld : ISceneSystem
         _world = new World
         {
             SubstepCount = SubSteps,
+
+            // Jitter2's regular solver orders contacts differently from one process to the next, so a seeded
+            // run could end another way each time; this mode replays a run exactly.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerPairFilter(),
         };
         _rayFilter = AcceptRayCandidate;
@@ -388,6 +392,24 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     private static bool OnLayer(Collider collider, int layerMask) => (layerMask & (1 << (collider.Owner.Layer & 31))) != 0;
+
+    /// <summary>Sorts the contact events from <paramref name="start"/> on by collider pair.</summary>
+    private void SortEventsByPair(int start)
+    {
+        for (var i = start + 1; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            var key = PairKey(e.A.Id, e.B.Id);
+            var j = i - 1;
+            while (j >= start && PairKey(_events[j].A.Id, _events[j].B.Id) > key)
+            {
+                _events[j + 1] = _events[j];
+                j--;
+            }
+
+            _events[j + 1] = e;
+        }
+    }
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -804,16 +826,10 @@ public sealed class PhysicsWorld : ISceneSystem
             if (pair.A == collider || pair.B == collider)
             {
                 _endedContacts.Add(key);
-                _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
             }
         }
 
-        for (var i = 0; i < _endedContacts.Count; i++)
-        {
-            _contacts.Remove(_endedContacts[i]);
-        }
-
-        _endedContacts.Clear();
+        EndContacts();
     }
 
     private void UpdateTriggers()
@@ -958,6 +974,10 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         var stamp = ++_contactStamp;
         var contacts = _world.RawData.Contacts;
+
+        // Jitter2 keeps contacts in the order its broad phase found them, which walks a hash set hashed with
+        // HashCode (seeded afresh in every process); events go out by pair so handlers hear them alike.
+        var firstEnter = _events.Count;
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
@@ -984,19 +1004,29 @@ public sealed class PhysicsWorld : ISceneSystem
             pair.Stamp = stamp;
         }
 
+        SortEventsByPair(firstEnter);
         _endedContacts.Clear();
         foreach (var (key, pair) in _contacts)
         {
             if (pair.Stamp != stamp)
             {
                 _endedContacts.Add(key);
-                _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
             }
         }
 
+        EndContacts();
+    }
+
+    /// <summary>Queues an exit for every pair in <see cref="_endedContacts"/>, in pair order, and forgets the pairs.</summary>
+    private void EndContacts()
+    {
+        _endedContacts.Sort();
         for (var i = 0; i < _endedContacts.Count; i++)
         {
-            _contacts.Remove(_endedContacts[i]);
+            var key = _endedContacts[i];
+            var pair = _contacts[key];
+            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
+            _contacts.Remove(key);
         }
 
         _endedContacts.Clear();
