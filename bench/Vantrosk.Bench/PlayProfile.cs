@@ -53,6 +53,12 @@ internal sealed class PlayProfile
     /// <summary>Bytes allocated by physics-step callbacks and the world's step together.</summary>
     public long FixedBytes { get; private set; }
 
+    /// <summary>Bytes the physics steps allocated so far in this stretch.</summary>
+    public long StretchFixedBytes => _fixedBytes;
+
+    /// <summary>Bytes the autopilot allocated so far in this stretch.</summary>
+    public long StretchAutopilotBytes => _autopilotBytes;
+
     /// <summary>Starts a measured stretch.</summary>
     public void Begin()
     {

@@ -11,6 +11,9 @@ internal sealed class PlayTotals(PlayProfile profile)
     private int _won;
     private int _lost;
     private int _running;
+    private int _inPhysics;
+    private int _inAutopilot;
+    private int _elsewhere;
 
     public int Plays { get; private set; }
 
@@ -26,6 +29,9 @@ internal sealed class PlayTotals(PlayProfile profile)
 
     public TimeSpan WorldStep { get; private set; }
 
+    /// <summary>The game's trigger and contact handlers, run inside the world step.</summary>
+    public TimeSpan Callbacks { get; private set; }
+
     public long Allocated { get; private set; }
 
     /// <summary>The largest managed heap growth between two full-GC readings of one play.</summary>
@@ -39,9 +45,15 @@ internal sealed class PlayTotals(PlayProfile profile)
 
     public long LargestFrame { get; private set; }
 
+    /// <summary>Of the allocating frames: those that allocated in a physics step, in the autopilot, and elsewhere.</summary>
+    public (int Physics, int Autopilot, int Elsewhere) AllocatingIn => (_inPhysics, _inAutopilot, _elsewhere);
+
     public int Bodies { get; private set; }
 
     public int Colliders { get; private set; }
+
+    /// <summary>Projectiles and effects the weapon pools had to make during the measured frames (a cold pool allocates).</summary>
+    public int PoolCreated { get; private set; }
 
     public string Outcomes => $"{_won} won, {_lost} lost, {_running} still on";
 
@@ -51,6 +63,8 @@ internal sealed class PlayTotals(PlayProfile profile)
         Bodies = world.BodyCount;
         Colliders = world.ColliderCount;
         var firstHeap = ReportBench.FullGcHeap();
+        var pool = Kits.Weapons.ObjectPool.Find(world.Scene);
+        var pooled = pool?.CreatedCount ?? 0;
         var frames = 0;
         while (frames < maxFrames && !ReportBench.LevelOver)
         {
@@ -64,14 +78,21 @@ internal sealed class PlayTotals(PlayProfile profile)
             for (; chunk < ReportBench.HeapEveryFrames && frames + chunk < maxFrames && !ReportBench.LevelOver; chunk++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                var fixedBefore = profile.StretchFixedBytes;
+                var autopilotBefore = profile.StretchAutopilotBytes;
                 host.Step(1f / 60f);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var inPhysics = profile.StretchFixedBytes - fixedBefore;
+                var inAutopilot = profile.StretchAutopilotBytes - autopilotBefore;
                 if (ReportBench.LevelOver)
                 {
                     EndFrameBytes += bytes;
                 }
                 else if (bytes > 0)
                 {
+                    _inPhysics += inPhysics > 0 ? 1 : 0;
+                    _inAutopilot += inAutopilot > 0 ? 1 : 0;
+                    _elsewhere += bytes > inPhysics + inAutopilot ? 1 : 0;
                     AllocatingFrames++;
                     LargestFrame = Math.Max(LargestFrame, bytes);
                 }
@@ -82,6 +103,7 @@ internal sealed class PlayTotals(PlayProfile profile)
             profile.End();
             Solver += world.SolverTime;
             WorldStep += world.StepTime;
+            Callbacks += world.CallbackTime;
             Steps += world.StepCount - steps;
             GameSeconds += host.Time.Time - game;
             frames += chunk;
@@ -94,6 +116,7 @@ internal sealed class PlayTotals(PlayProfile profile)
         }
 
         Frames += frames;
+        PoolCreated += (pool?.CreatedCount ?? 0) - pooled;
     }
 
     public void Ended(EngineHost host)

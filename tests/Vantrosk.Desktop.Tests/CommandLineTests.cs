@@ -7,12 +7,12 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_flag_is_read_with_its_value()
     {
-        string[] args = ["--headless", "--demo", "--seed", "-7", "--data-dir", "/tmp/a b", "--scene", "GamePlay", "--level", "3", "--car=2", "--script", "s.txt", "--trace", "t.jsonl", "--max-seconds", "12.5"];
+        string[] args = ["--headless", "--demo", "--seed", "-7", "--data-dir", "/tmp/a b", "--scene", "GamePlay", "--level", "3", "--car=2", "--script", "s.txt", "--trace", "t.jsonl", "--trace-bodies", "30", "--max-seconds", "12.5"];
 
         Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
 
         Assert.Equal(
-            new LaunchOptions { Headless = true, Demo = true, Seed = -7, DataDirectory = "/tmp/a b", Scene = "GamePlay", Level = 3, Car = 2, ScriptFile = "s.txt", TraceFile = "t.jsonl", MaxSeconds = 12.5 },
+            new LaunchOptions { Headless = true, Demo = true, Seed = -7, DataDirectory = "/tmp/a b", Scene = "GamePlay", Level = 3, Car = 2, ScriptFile = "s.txt", TraceFile = "t.jsonl", TraceBodiesEvery = 30, MaxSeconds = 12.5 },
             o);
     }
 
@@ -29,6 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--scene --headless", "needs a value")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--data-dir=", "needs a value")]
+    [InlineData("--trace t.jsonl --trace-bodies 0", "from 1")]
+    [InlineData("--trace-bodies 30", "needs --trace")]
     public void A_bad_flag_or_value_is_refused_with_a_reason(string line, string reason)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));

@@ -5,18 +5,23 @@ namespace Vantrosk.Desktop.Automation;
 
 /// <summary>
 /// One JSON object per line for every scene load, log line and script line, stamped with game
-/// time and frame number only, so two runs can be compared line by line.
+/// time and frame number only, so two runs can be compared line by line; with a body interval, also
+/// a digest of every body every that many frames.
 /// </summary>
 internal sealed class TraceWriter : IDisposable
 {
     private readonly EngineHost _host;
     private readonly Stream _stream;
     private readonly Utf8JsonWriter _json;
+    private readonly int _bodyEveryFrames;
+    private readonly BodyDigest? _bodies;
 
-    public TraceWriter(EngineHost host, string path)
+    public TraceWriter(EngineHost host, string path, int bodyEveryFrames = 0)
     {
         ArgumentNullException.ThrowIfNull(host);
         _host = host;
+        _bodyEveryFrames = bodyEveryFrames;
+        _bodies = bodyEveryFrames > 0 ? new BodyDigest(host) : null;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -42,6 +47,17 @@ internal sealed class TraceWriter : IDisposable
         }
 
         End();
+    }
+
+    /// <summary>After each frame: the body digest when one is due.</summary>
+    public void AfterFrame()
+    {
+        if (_bodies is not null && _host.Time.FrameCount % _bodyEveryFrames == 0)
+        {
+            Begin("bodies");
+            _json.WriteString("text", _bodies.Describe());
+            End();
+        }
     }
 
     private void OnLog(string text)

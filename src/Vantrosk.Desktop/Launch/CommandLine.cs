@@ -16,6 +16,7 @@ internal static class CommandLine
           --car N            player car, counted from 0
           --script FILE      run an automation script; exit 0 when every line passes, 1 on the first failure
           --trace FILE       write one JSON line per scene load, log line and script line
+          --trace-bodies N   with --trace: every N frames a line with a hash of every body's pose and velocity
           --max-seconds N    stop after N seconds of frame time
           --demo             start the built-in demo arena instead of the game
           --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
@@ -68,6 +69,7 @@ internal static class CommandLine
                 case "--car":
                 case "--script":
                 case "--trace":
+                case "--trace-bodies":
                 case "--max-seconds":
                 case "--monkey":
                     var value = inlineValue;
@@ -110,6 +112,12 @@ internal static class CommandLine
         if (options.MonkeySeed is not null && options.ScriptFile is not null)
         {
             error = "--monkey and --script cannot be used together.";
+            return false;
+        }
+
+        if (options.TraceBodiesEvery is not null && options.TraceFile is null)
+        {
+            error = "--trace-bodies needs --trace.";
             return false;
         }
 
@@ -156,6 +164,15 @@ internal static class CommandLine
                 }
 
                 options = options with { Car = car };
+                return true;
+            case "--trace-bodies":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var every) || every < 1)
+                {
+                    error = $"--trace-bodies needs a whole number of frames from 1, not '{value}'.";
+                    return false;
+                }
+
+                options = options with { TraceBodiesEvery = every };
                 return true;
             case "--max-seconds":
                 if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)

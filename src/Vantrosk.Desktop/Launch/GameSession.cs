@@ -99,7 +99,7 @@ internal sealed class GameSession : IDisposable
         {
             try
             {
-                trace = new TraceWriter(host, traceFile);
+                trace = new TraceWriter(host, traceFile, options.TraceBodiesEvery ?? 0);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

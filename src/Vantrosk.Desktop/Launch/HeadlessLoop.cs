@@ -49,6 +49,7 @@ internal static class HeadlessLoop
             }
 
             host.Step(FrameSeconds);
+            session.Trace?.AfterFrame();
             script?.AfterFrame();
             monkey?.AfterFrame();
             quitSeen |= host.Platform.QuitRequested;

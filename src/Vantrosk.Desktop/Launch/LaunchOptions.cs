@@ -19,6 +19,9 @@ internal sealed record LaunchOptions
 
     public string? TraceFile { get; init; }
 
+    /// <summary>Frames between body digests in the trace (<c>--trace-bodies</c>), or null for none.</summary>
+    public int? TraceBodiesEvery { get; init; }
+
     public double? MaxSeconds { get; init; }
 
     public bool ShowHelp { get; init; }

@@ -133,6 +133,7 @@ internal static class WindowLoop
             var now = clock.Elapsed.TotalSeconds;
             host.Step(lastStep < 0 ? 1f / 60f : (float)(now - lastStep));
             lastStep = now;
+            session.Trace?.AfterFrame();
             script?.AfterFrame();
             monkey?.AfterFrame();
             quitSeen |= host.Platform.QuitRequested;

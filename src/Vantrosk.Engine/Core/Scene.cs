@@ -7,6 +7,8 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<ISceneSystem> _systems = [];
+    private readonly SceneTagIndex _tags = new();
+    private long _nextOrder;
 
     internal Scene(EngineHost host, string name, int buildIndex)
     {
@@ -37,7 +39,7 @@ public sealed class Scene
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
-        _objects.Add(obj);
+        Track(obj);
         if (parent is not null)
         {
             obj.Transform.SetParent(parent);
@@ -140,9 +142,10 @@ public sealed class Scene
     /// <summary>The first active object with this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var candidates = _tags.Holding(tag) ?? _objects;
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var o = _objects[i];
+            var o = candidates[i];
             if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
             {
                 return o;
@@ -156,9 +159,12 @@ public sealed class Scene
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        for (var i = 0; i < _objects.Count; i++)
+
+        // Tagged objects are few next to the whole scene (a level holds every arena, switched off).
+        var candidates = _tags.Holding(tag) ?? _objects;
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var o = _objects[i];
+            var o = candidates[i];
             if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
             {
                 results.Add(o);
@@ -183,10 +189,69 @@ public sealed class Scene
     internal void AddExisting(SceneObject obj)
     {
         obj.Scene = this;
-        _objects.Add(obj);
+        Track(obj);
     }
 
-    internal void Remove(SceneObject obj) => _objects.Remove(obj);
+    internal void Remove(SceneObject obj)
+    {
+        var at = IndexOf(obj);
+        if (at >= 0)
+        {
+            _objects.RemoveAt(at);
+            _tags.Remove(obj, obj.Tag);
+            obj.SceneOrder = -1;
+        }
+    }
+
+    /// <summary>
+    /// Where <paramref name="obj"/> stands in the object list, found by its creation order (the list is
+    /// kept in that order): a search by equality over the whole level was most of a destroy's cost.
+    /// </summary>
+    private int IndexOf(SceneObject obj)
+    {
+        if (obj.SceneOrder < 0 || obj.Scene != this)
+        {
+            return -1;
+        }
+
+        int low = 0, high = _objects.Count - 1;
+        while (low <= high)
+        {
+            var mid = low + ((high - low) / 2);
+            var order = _objects[mid].SceneOrder;
+            if (order == obj.SceneOrder)
+            {
+                return ReferenceEquals(_objects[mid], obj) ? mid : -1;
+            }
+
+            if (order < obj.SceneOrder)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+
+        return -1;
+    }
+
+    internal void OnTagChanged(SceneObject obj, string oldTag)
+    {
+        if (obj.SceneOrder >= 0 && obj.Scene == this)
+        {
+            _tags.Remove(obj, oldTag);
+            _tags.Add(obj);
+        }
+    }
+
+    private void Track(SceneObject obj)
+    {
+        obj.SceneOrder = _nextOrder++;
+        _objects.Add(obj);
+        _tags.Add(obj);
+    }
 
     internal void DisposeSystems()
     {

@@ -9,6 +9,7 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = [];
+    private string _tag = Untagged;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -20,7 +21,24 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>A tag compared as an exact string ("Player", "Enemy", ...).</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (string.Equals(_tag, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            var old = _tag;
+            _tag = value;
+            Scene.OnTagChanged(this, old);
+        }
+    }
+
+    /// <summary>Where the object stands in its scene's creation order; -1 while in no scene's list.</summary>
+    internal long SceneOrder { get; set; } = -1;
 
     /// <summary>A layer number 0..31 for ray-cast filtering.</summary>
     public int Layer { get; set; }

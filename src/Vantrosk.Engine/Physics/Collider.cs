@@ -58,6 +58,9 @@ public abstract class Collider : Component
 
     internal int StaticVersion { get; set; }
 
+    /// <summary>True when turning the collider about its object's origin leaves the space it fills unchanged.</summary>
+    internal virtual bool LooksTheSameTurned => false;
+
     internal int Id { get; set; }
 
     internal bool NeedsResolve { get; set; }

@@ -14,9 +14,9 @@ internal sealed class HandlerCache
     private int _ownCount = -1;
     private int _bodyCount = -1;
 
-    public List<ITriggerHandler> Triggers { get; } = [];
+    public List<ITriggerHandler> Triggers { get; } = new(4);
 
-    public List<IContactHandler> Contacts { get; } = [];
+    public List<IContactHandler> Contacts { get; } = new(4);
 
     public void Refresh(Collider collider)
     {

@@ -35,13 +35,13 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Collider> _triggers = [];
     private readonly Dictionary<ulong, ColliderShape> _shapeById = [];
     private readonly Dictionary<long, ContactPair> _contacts = [];
-    private readonly List<long> _endedContacts = [];
-    private readonly List<PhysicsEvent> _events = [];
-    private readonly List<IDynamicTreeProxy> _proxyHits = [];
+    private readonly List<long> _endedContacts = new(16);
+    private readonly List<PhysicsEvent> _events = new(64);
+    private readonly List<IDynamicTreeProxy> _proxyHits = new(64);
     private readonly List<Collider> _bodyColliders = [];
     private readonly List<RigidBodyShape> _bodyShapes = [];
     private readonly List<Vector3> _bodyOffsets = [];
-    private readonly List<JBoundingBox> _bodyBoxes = [];
+    private readonly List<JBoundingBox> _bodyBoxes = new(16);
     private readonly List<Quaternion> _bodyRotations = [];
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly SphereShape _querySphere = new(1f);
@@ -53,6 +53,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private long _contactStamp;
     private long _solverTicks;
     private long _stepTicks;
+    private long _callbackTicks;
     private bool _disposed;
 
     private PhysicsWorld(Scene scene)
@@ -97,6 +98,12 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>Time spent in this world's whole step (sync, solver, triggers, contacts, callbacks), summed.</summary>
     public TimeSpan StepTime => Stopwatch.GetElapsedTime(0, _stepTicks);
 
+    /// <summary>
+    /// The part of <see cref="StepTime"/> spent delivering trigger and contact events to the game's
+    /// handlers: game code run inside the step, not physics.
+    /// </summary>
+    public TimeSpan CallbackTime => Stopwatch.GetElapsedTime(0, _callbackTicks);
+
     /// <summary>Number of bodies and colliders currently in the world.</summary>
     public int BodyCount => _bodies.Count;
 
@@ -116,6 +123,7 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         _solverTicks = 0;
         _stepTicks = 0;
+        _callbackTicks = 0;
     }
 
     public void FixedStep(float deltaTime)
@@ -136,9 +144,12 @@ public sealed class PhysicsWorld : ISceneSystem
         CheckFloor();
         UpdateTriggers();
         UpdateContacts();
+        var dispatchStart = Stopwatch.GetTimestamp();
         Dispatch();
+        var end = Stopwatch.GetTimestamp();
+        _callbackTicks += end - dispatchStart;
         StepCount++;
-        _stepTicks += Stopwatch.GetTimestamp() - start;
+        _stepTicks += end - start;
         Stepped?.Invoke();
     }
 
@@ -382,6 +393,24 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private static bool OnLayer(Collider collider, int layerMask) => (layerMask & (1 << (collider.Owner.Layer & 31))) != 0;
 
+    /// <summary>Sorts the contact events from <paramref name="start"/> on by collider pair.</summary>
+    private void SortEventsByPair(int start)
+    {
+        for (var i = start + 1; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            var key = PairKey(e.A.Id, e.B.Id);
+            var j = i - 1;
+            while (j >= start && PairKey(_events[j].A.Id, _events[j].B.Id) > key)
+            {
+                _events[j + 1] = _events[j];
+                j--;
+            }
+
+            _events[j + 1] = e;
+        }
+    }
+
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
@@ -392,8 +421,9 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private static void AddTrigger(List<Collider> triggers, Collider collider)
     {
-        collider.TriggerPrevious ??= [];
-        collider.TriggerCurrent ??= [];
+        // Room for a few overlaps each, so a busy trigger does not grow its lists in play.
+        collider.TriggerPrevious ??= new List<Collider>(8);
+        collider.TriggerCurrent ??= new List<Collider>(8);
         collider.TriggerPrevious.Clear();
         collider.TriggerCurrent.Clear();
         triggers.Add(collider);
@@ -646,8 +676,7 @@ public sealed class PhysicsWorld : ISceneSystem
             if (body.Body is { } jb)
             {
                 var rotation = t.Rotation;
-                jb.Position = JitterMath.ToJ(t.Position + Vector3.Transform(body.LocalCenterOfMass, rotation));
-                jb.Orientation = JitterMath.ToJ(rotation);
+                Teleport(jb, t.Position + Vector3.Transform(body.LocalCenterOfMass, rotation), rotation);
                 jb.SetActivationState(true);
                 body.SyncedVersion = t.Version;
             }
@@ -656,13 +685,41 @@ public sealed class PhysicsWorld : ISceneSystem
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.StaticBody is { } jb && c.Transform.Version != c.StaticVersion)
+            var t = c.Transform;
+            if (c.StaticBody is not { } jb || t.Version == c.StaticVersion)
             {
-                jb.Position = JitterMath.ToJ(c.Transform.Position);
-                jb.Orientation = JitterMath.ToJ(c.Transform.Rotation);
-                c.StaticVersion = c.Transform.Version;
+                continue;
             }
+
+            c.StaticVersion = t.Version;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            ref var data = ref jb.Data;
+            var moved = JitterMath.ToNumerics(data.Position) != position;
+            if (!moved && JitterMath.ToNumerics(data.Orientation) == rotation)
+            {
+                continue;
+            }
+
+            if (!moved && c.LooksTheSameTurned)
+            {
+                // A turret's range sphere turning with its head: its bounds stand, so the broadphase is left alone.
+                data.Orientation = JitterMath.ToJ(rotation);
+                continue;
+            }
+
+            Teleport(jb, position, rotation);
         }
+    }
+
+    /// <summary>
+    /// Puts a body at a pose with one broadphase update: setting Jitter2's position and then its
+    /// orientation would move every shape in the tree twice.
+    /// </summary>
+    private static void Teleport(RigidBody jb, Vector3 position, Quaternion rotation)
+    {
+        jb.Data.Position = JitterMath.ToJ(position);
+        jb.Orientation = JitterMath.ToJ(rotation);
     }
 
     private void PrepareBodies(float dt)
@@ -769,16 +826,10 @@ public sealed class PhysicsWorld : ISceneSystem
             if (pair.A == collider || pair.B == collider)
             {
                 _endedContacts.Add(key);
-                _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
             }
         }
 
-        for (var i = 0; i < _endedContacts.Count; i++)
-        {
-            _contacts.Remove(_endedContacts[i]);
-        }
-
-        _endedContacts.Clear();
+        EndContacts();
     }
 
     private void UpdateTriggers()
@@ -923,6 +974,10 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         var stamp = ++_contactStamp;
         var contacts = _world.RawData.Contacts;
+
+        // Jitter2 keeps contacts in the order its broad phase found them, which walks a hash set hashed with
+        // HashCode (seeded afresh in every process); events go out by pair so handlers hear them alike.
+        var firstEnter = _events.Count;
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
@@ -949,19 +1004,29 @@ public sealed class PhysicsWorld : ISceneSystem
             pair.Stamp = stamp;
         }
 
+        SortEventsByPair(firstEnter);
         _endedContacts.Clear();
         foreach (var (key, pair) in _contacts)
         {
             if (pair.Stamp != stamp)
             {
                 _endedContacts.Add(key);
-                _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
             }
         }
 
+        EndContacts();
+    }
+
+    /// <summary>Queues an exit for every pair in <see cref="_endedContacts"/>, in pair order, and forgets the pairs.</summary>
+    private void EndContacts()
+    {
+        _endedContacts.Sort();
         for (var i = 0; i < _endedContacts.Count; i++)
         {
-            _contacts.Remove(_endedContacts[i]);
+            var key = _endedContacts[i];
+            var pair = _contacts[key];
+            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, pair.Point, pair.Normal, 0f));
+            _contacts.Remove(key);
         }
 
         _endedContacts.Clear();

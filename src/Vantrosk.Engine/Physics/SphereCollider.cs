@@ -22,6 +22,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    internal override bool LooksTheSameTurned => Center == Vector3.Zero;
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         var s = AbsScale(scale);

@@ -2,22 +2,34 @@ namespace Vantrosk.Engine.Platform;
 
 /// <summary>
 /// The game's diagnostic log: plain lines, written to the console and a log file when configured,
-/// and kept in memory so automation can look for them.
+/// and kept in memory so automation can look for them: the last <see cref="MaxKeptLines"/> lines, in a
+/// ring made at the start so that writing a line never allocates.
 /// </summary>
 public sealed class Log : IDisposable
 {
-    private const int MaxKeptLines = 100_000;
+    public const int MaxKeptLines = 100_000;
 
-    private readonly List<string> _lines = [];
+    private readonly string[] _ring = new string[MaxKeptLines];
     private readonly object _fileLock = new();
     private TextWriter? _file;
-    private long _dropped;
+    private long _written;
+
+    public Log()
+    {
+        Lines = new LogLines(this);
+    }
 
     /// <summary>Echo lines to standard output.</summary>
     public bool EchoToConsole { get; set; }
 
     /// <summary>Number of lines written since the start, including any dropped from memory.</summary>
-    public long LineCount => _dropped + _lines.Count;
+    public long LineCount => _written;
+
+    /// <summary>Number of lines still held in memory.</summary>
+    internal int KeptCount => (int)Math.Min(_written, MaxKeptLines);
+
+    /// <summary>The line <paramref name="index"/> of those still held, oldest first.</summary>
+    internal string KeptLine(int index) => _ring[(int)((_written - KeptCount + index) % MaxKeptLines)];
 
     /// <summary>Raised for every line written.</summary>
     public event Action<string>? LineWritten;
@@ -58,13 +70,8 @@ public sealed class Log : IDisposable
     public void Write(string text)
     {
         text ??= string.Empty;
-        if (_lines.Count >= MaxKeptLines)
-        {
-            _lines.RemoveRange(0, MaxKeptLines / 2);
-            _dropped += MaxKeptLines / 2;
-        }
-
-        _lines.Add(text);
+        _ring[(int)(_written % MaxKeptLines)] = text;
+        _written++;
         if (EchoToConsole)
         {
             Console.Out.WriteLine(text);
@@ -91,10 +98,9 @@ public sealed class Log : IDisposable
     /// <summary>True when a line written at or after <paramref name="mark"/> contains <paramref name="fragment"/>.</summary>
     public bool ContainsSince(long mark, string fragment)
     {
-        var start = (int)Math.Max(0, mark - _dropped);
-        for (var i = start; i < _lines.Count; i++)
+        for (var i = FirstKeptSince(mark); i < KeptCount; i++)
         {
-            if (_lines[i].Contains(fragment, StringComparison.Ordinal))
+            if (KeptLine(i).Contains(fragment, StringComparison.Ordinal))
             {
                 return true;
             }
@@ -104,17 +110,18 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>The lines still held in memory.</summary>
-    public IReadOnlyList<string> Lines => _lines;
+    public IReadOnlyList<string> Lines { get; }
 
     /// <summary>The lines from <paramref name="mark"/> on that are still in memory.</summary>
     public IEnumerable<string> LinesSince(long mark)
     {
-        var start = (int)Math.Max(0, mark - _dropped);
-        for (var i = start; i < _lines.Count; i++)
+        for (var i = FirstKeptSince(mark); i < KeptCount; i++)
         {
-            yield return _lines[i];
+            yield return KeptLine(i);
         }
     }
+
+    private int FirstKeptSince(long mark) => (int)Math.Clamp(mark - (_written - KeptCount), 0, KeptCount);
 
     public void Dispose()
     {

@@ -29,6 +29,10 @@ internal sealed class ArenaView
     private readonly List<float> _spotReaches = [];
     private readonly List<Vector2> _spotMines = [];
     private int _spotForTurrets = -1;
+    private readonly List<SceneObject> _tagged = new(64);
+
+    private static readonly string[] SeenTags =
+        [CombatTags.Player, CombatTags.Enemy, CombatTags.Turret, CombatTags.LandMines, CombatTags.Reward, CombatTags.ArenaEnter, FinishTag];
 
     public Scene? Scene { get; private set; }
 
@@ -93,7 +97,21 @@ internal sealed class ArenaView
         }
 
         ClearLists();
-        var objects = scene.Objects;
+
+        // Only the tagged objects: the level holds every arena, switched off, and a walk of it all
+        // several times a second was most of the driver's time.
+        _tagged.Clear();
+        for (var t = 0; t < SeenTags.Length; t++)
+        {
+            scene.FindAllWithTag(SeenTags[t], _tagged);
+        }
+
+        if (Gameplay is null)
+        {
+            Gameplay = scene.Find(GamePlayScript.ObjectName)?.Get<GamePlayScript>();
+        }
+
+        var objects = _tagged;
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -138,16 +156,10 @@ internal sealed class ArenaView
                 case FinishTag:
                     _finishes.Add(obj);
                     break;
-                default:
-                    if (Gameplay is null && obj.Name == GamePlayScript.ObjectName)
-                    {
-                        Gameplay = obj.Get<GamePlayScript>();
-                    }
-
-                    break;
             }
         }
 
+        _tagged.Clear();
         RefreshHome();
     }
 

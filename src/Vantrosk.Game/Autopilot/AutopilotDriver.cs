@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
 using Vantrosk.Kits.Vehicles;
 
@@ -30,6 +31,7 @@ public sealed class AutopilotDriver : IInputPhase
 
     private readonly EngineHost _host;
     private readonly ArenaView _view = new();
+    private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
     private readonly float _fullLock;
     private readonly float _fireCone;
@@ -760,17 +762,47 @@ public sealed class AutopilotDriver : IInputPhase
         }
     }
 
+    /// <summary>
+    /// Taps the first reachable button of each dismiss handler. The buttons come from one walk of the
+    /// shown canvases (a search per handler walked the whole level, every arena in it); only a tap,
+    /// which changes what shows, calls for a fresh walk.
+    /// </summary>
     private void TapDialogs()
     {
         var ui = _host.Ui;
         var handlers = Settings.DismissHandlers;
+        var walked = false;
         for (var i = 0; i < handlers.Count; i++)
         {
-            if (ui.FindReachable(handlers[i]) is { } control && ui.Click(control))
+            if (!walked)
             {
-                DialogTaps++;
+                _buttons.Clear();
+                var canvases = ui.Canvases;
+                for (var c = 0; c < canvases.Count; c++)
+                {
+                    canvases[c].Owner.GetAllInChildren(_buttons);
+                }
+
+                walked = true;
+            }
+
+            for (var b = 0; b < _buttons.Count; b++)
+            {
+                var button = _buttons[b];
+                if (button.HasBinding(handlers[i]) && ui.IsReachable(button))
+                {
+                    if (ui.Click(button))
+                    {
+                        DialogTaps++;
+                        walked = false;
+                    }
+
+                    break;
+                }
             }
         }
+
+        _buttons.Clear();
     }
 
     private void ResetDriving()

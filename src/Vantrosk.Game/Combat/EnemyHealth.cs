@@ -60,6 +60,8 @@ public sealed class EnemyHealth : Component, IContactHandler
 
     // Set once the object has been replaced by its wreck: later hits find nothing to damage.
     private bool _destroyed;
+    private HealthBarHides? _barHides;
+    private Routine? _barRoutine;
 
     /// <summary>True once the object's health ran out and it was replaced by its wreck.</summary>
     public bool IsWrecked => _destroyed;
@@ -85,7 +87,7 @@ public sealed class EnemyHealth : Component, IContactHandler
         findEnemy();
         if (Owner.ActiveInHierarchy)
         {
-            StartRoutine(HealthBar());
+            HealthBar();
         }
     }
 
@@ -180,7 +182,7 @@ public sealed class EnemyHealth : Component, IContactHandler
     {
         if (Owner.ActiveInHierarchy && !IsDestroyed)
         {
-            StartRoutine(HealthBar());
+            HealthBar();
         }
     }
 
@@ -282,7 +284,11 @@ public sealed class EnemyHealth : Component, IContactHandler
 
     private float PlayerSpeed() => _gameplay?._CarController?.Speed ?? 0f;
 
-    private IEnumerator HealthBar()
+    /// <summary>
+    /// The bar display: shows the bar and queues its hide 3 s later on the one reused routine (a new
+    /// routine per hit would allocate on every bullet).
+    /// </summary>
+    private void HealthBar()
     {
         var active = Owner.ActiveInHierarchy;
         Host.Log.Write(active ? ActiveLine : InactiveLine);
@@ -290,9 +296,21 @@ public sealed class EnemyHealth : Component, IContactHandler
         {
             Host.Log.Write("Health bar show");
             healthBarObj?.SetActive(true);
-            yield return Wait.Seconds(BarSeconds);
-            healthBarObj?.SetActive(false);
+            BarHides().HideAfter(BarSeconds);
         }
+    }
+
+    /// <summary>The running bar routine; started again (its queued hides dropped) after switching off stopped it.</summary>
+    private HealthBarHides BarHides()
+    {
+        _barHides ??= new HealthBarHides(this);
+        if (_barRoutine is not { IsRunning: true })
+        {
+            _barHides.Clear();
+            _barRoutine = StartRoutine(_barHides);
+        }
+
+        return _barHides;
     }
 
     private IEnumerator colideDelay()

@@ -91,6 +91,46 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_search_by_tag_follows_retagging_destruction_and_scene_moves_in_creation_order()
+    {
+        SceneObject? first = null, second = null, third = null, kept = null, plain = null;
+        using var host = TestHost.WithScene(scene =>
+        {
+            first = scene.CreateObject("first");
+            second = scene.CreateObject("second");
+            third = scene.CreateObject("third");
+            kept = scene.CreateObject("kept");
+            plain = scene.CreateObject("plain");
+            third.Tag = "Enemy";
+            first.Tag = "Enemy";
+            kept.Tag = "Enemy";
+        });
+        var scene = host.Scenes.Active;
+        var found = new List<SceneObject>();
+
+        // Tagged out of order, found in the order they were made, as a walk of the scene finds them.
+        scene.FindAllWithTag("Enemy", found);
+        Assert.Equal([first!, third!, kept!], found);
+
+        second!.Tag = "Enemy";
+        first!.Tag = "Reward";
+        host.Destroy(third!);
+        host.Step(TestHost.Frame);
+        kept!.MakePersistent();
+        found.Clear();
+        scene.FindAllWithTag("Enemy", found);
+        Assert.Equal([second], found);
+        Assert.Same(first, scene.FindWithTag("Reward"));
+        Assert.Same(kept, host.Scenes.Persistent.FindWithTag("Enemy"));
+
+        // Untagged objects are found by a walk of the scene, as before.
+        found.Clear();
+        scene.FindAllWithTag(SceneObject.Untagged, found);
+        Assert.Equal([plain!], found);
+        Assert.Null(scene.FindWithTag("Nobody"));
+    }
+
+    [Fact]
     public void An_object_made_persistent_in_its_first_phase_does_not_stop_the_next_one_waking()
     {
         var journal = new List<string>();

@@ -46,6 +46,43 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Static_colliders_turned_or_moved_by_code_after_the_first_step_are_found_where_they_now_are()
+    {
+        using var s = new PhysicsScene(ground: false);
+        var plank = s.Box("Plank", new Vector3(0f, 0f, -5f), new Vector3(6f, 0.2f, 0.2f));
+        var offCentre = s.Scene.CreateObject("OffCentre", new Vector3(10f, 0f, 0f));
+        var ball = offCentre.Add<SphereCollider>();
+        ball.Center = new Vector3(0f, 0f, -5f);
+        var range = s.Scene.CreateObject("Range", new Vector3(-10f, 0f, 0f)).Add<SphereCollider>();
+        range.Radius = 2f;
+        range.IsTrigger = true;
+        s.Step();
+        Assert.False(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out _, 4f));
+
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        plank.Transform.Rotation = quarter;
+        offCentre.Transform.Rotation = quarter;
+        range.Transform.Rotation = quarter;
+        s.Step();
+
+        Assert.True(s.World.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit, 4f));
+        Assert.Equal("Plank", hit.Object.Name);
+        Assert.True(s.World.Raycast(new Vector3(0f, 10f, -2.5f), -Vector3.UnitY, out hit, 20f) && hit.Object.Name == "Plank");
+
+        // The ball sat 5 m behind its object; turned a quarter, it sits 5 m to the side.
+        Assert.False(s.World.Raycast(new Vector3(10f, 10f, -5f), -Vector3.UnitY, out _, 20f));
+        Assert.True(s.World.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, out hit, 20f));
+        Assert.Equal("OffCentre", hit.Object.Name);
+        Assert.True(s.World.Raycast(new Vector3(-10f, 10f, 0f), -Vector3.UnitY, out hit, 20f, hitTriggers: true));
+        Assert.Equal("Range", hit.Object.Name);
+
+        range.Transform.Position = new Vector3(-20f, 0f, 0f);
+        s.Step();
+        Assert.False(s.World.Raycast(new Vector3(-10f, 10f, 0f), -Vector3.UnitY, out _, 20f, hitTriggers: true));
+        Assert.Equal(1, s.World.OverlapSphere(new Vector3(-20f, 0f, 0f), 0.5f, [], includeTriggers: true));
+    }
+
+    [Fact]
     public void A_ray_can_ignore_one_body()
     {
         using var s = new PhysicsScene();

@@ -61,4 +61,27 @@ public sealed class PlatformTests
         Assert.True(log.ContainsSince(mark, "Level Complete"));
         Assert.False(log.ContainsSince(mark, "Level Failed"));
     }
+
+    [Fact]
+    public void A_full_log_keeps_its_last_lines_reads_marks_across_the_wrap_and_writes_without_allocating()
+    {
+        using var log = new Log();
+        var first = log.Mark();
+        for (var i = 0; i < Log.MaxKeptLines + 10; i++)
+        {
+            log.Write(i == 5 ? "early" : "chase");
+        }
+
+        var mark = log.Mark();
+        log.Write("late");
+
+        Assert.Equal(Log.MaxKeptLines + 11L, log.LineCount);
+        Assert.Equal(Log.MaxKeptLines, log.Lines.Count);
+        Assert.Equal("late", log.Lines[^1]);
+        Assert.DoesNotContain("early", log.Lines);
+        Assert.False(log.ContainsSince(first, "early"));
+        Assert.True(log.ContainsSince(first, "late"));
+        Assert.Equal(["late"], log.LinesSince(mark));
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() => log.Write("chase")));
+    }
 }

@@ -207,6 +207,31 @@ public sealed class EnemyHealthTests
     }
 
     [Fact]
+    public void Hits_showing_the_bar_reuse_one_routine_and_allocate_nothing()
+    {
+        using var level = new LevelFixture();
+        var enemy = level.Enemy;
+        var bar = enemy.healthBarObj!;
+        level.Run(3.1f);
+        var routines = level.Host.Routines.RunningCount;
+
+        // A machine-gun burst: ten hits in a frame, every frame for a while.
+        var bytes = AllocationMeter.LeastPerRound(() =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                enemy.ShowHealthBar();
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(routines, level.Host.Routines.RunningCount);
+        Assert.True(bar.ActiveSelf);
+        level.Run(3.1f);
+        Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
     public void A_badly_hit_car_gets_the_video_offer_a_second_later_once_per_level()
     {
         using var level = new LevelFixture();

@@ -86,6 +86,37 @@ public sealed class WeaponHookTests
     }
 
     [Theory]
+    [InlineData(Round.Bullet)]
+    [InlineData(Round.Missile)]
+    [InlineData(Round.Ray)]
+    public void Steady_hits_on_a_car_allocate_nothing_once_the_pools_are_warm(Round round)
+    {
+        using var f = new CombatFixture();
+        f.Enemy.MaxHealth = 1_000_000;
+        f.Enemy.currentHealth = f.Enemy.MaxHealth;
+        f.Step();
+        var aim = Aim(f.Enemy);
+        var gun = f.Shooter(aim + new Vector3(12f, 0f, 0f), aim, SpecOf(round) with { MagazineSize = 10_000 });
+        var bars = f.LogCount("Health bar show");
+
+        // Long enough for every volley to land a missile at one a second.
+        void Volley()
+        {
+            for (var i = 0; i < 90; i++)
+            {
+                gun.FireCurrent();
+                f.Step();
+            }
+        }
+
+        var bytes = AllocationMeter.LeastPerRound(Volley);
+
+        Assert.Equal(0, bytes);
+        Assert.True(f.LogCount("Health bar show") > bars + 4);
+        Assert.Equal(0, f.Exceptions);
+    }
+
+    [Theory]
     [InlineData(Round.Bullet, "Shot gun Bullet hit==Enemy")]
     [InlineData(Round.Missile, "Missile  hit==Enemy")]
     public void Projectile_hits_are_logged_with_the_tag_of_what_they_hit(Round round, string line)
