@@ -237,7 +237,7 @@ public sealed class AutopilotDriver : IInputPhase
             return;
         }
 
-        if (mode is AutopilotMode.Aiming)
+        if (mode is AutopilotMode.Aiming && _stuckFor <= Settings.StuckSeconds)
         {
             Aim(car, at, forward, target, enemyDistance);
             SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
@@ -332,7 +332,8 @@ public sealed class AutopilotDriver : IInputPhase
                 return pickupAt;
             }
 
-            if (gun is not null && enemyDistance < standOff && e.Body is { } aimed)
+            // Not where the turrets reach: standing to aim there is what their guns wait for.
+            if (gun is not null && enemyDistance < standOff && e.Body is { } aimed && !InTurretsReach(at))
             {
                 // Face where the enemy will be when the shot gets there.
                 mode = AutopilotMode.Aiming;
@@ -459,6 +460,8 @@ public sealed class AutopilotDriver : IInputPhase
         return rewardAt;
     }
 
+    private bool InTurretsReach(Vector2 point) => _view.TurretGuns.Count > 0 && _view.Clearance(point, Settings.TurretReach) < 0f;
+
     /// <summary>How far from the enemy an aimed gun is best fired; 0 for a weapon fired at close quarters or behind (mines, shock wave).</summary>
     private float StandOff(WeaponSpec gun) => gun.Kind switch
     {
@@ -499,7 +502,8 @@ public sealed class AutopilotDriver : IInputPhase
         }
         else
         {
-            pedal = car.ForwardSpeed > 7f ? 0f : 0.5f;
+            // Enough to count as pressing on: pinned against something, the stuck recovery backs it out.
+            pedal = car.ForwardSpeed > 7f ? 0f : 0.6f;
         }
 
         Send(steer, pedal, false);
