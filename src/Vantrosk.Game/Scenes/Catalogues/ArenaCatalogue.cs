@@ -985,7 +985,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Cone, -6f, 30f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
             Prop(PropKind.Cone, 6f, 30f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
         ],
-        PickupPoints = Pts(0f, 20f, 0f, 10f, -8f, 28f, 8f, 28f, -8f, 0f, 8f, 0f, -5f, 15f, 5f, 15f),
+        PickupPoints = Pts(0f, 20f, 0f, 6f, -8f, 28f, 8f, 28f, -8f, 0f, 8f, 0f, -5f, 15f, 5f, 15f),
         Stands =
         [
             Stand(0f, -51f, 180f, 60f, 6, 140, "#1E4FA3", true, PartyMix),
@@ -1066,7 +1066,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Barrel, 10f, 50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
             Prop(PropKind.Barrel, -10f, -50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
         ],
-        PickupPoints = Pts(40f, 4f, 34f, -8f, 34f, 8f, 30f, 0f, 36f, 12f, 38f, -4f, 40f, 10f, 32f, -10f),
+        PickupPoints = Pts(40f, 4f, 34f, -8f, 34f, 8f, 30f, 0f, 38f, -12f, 38f, -4f, 40f, 10f, 32f, -10f),
         Stands = [Stand(-36f, -20f, 180f, 24f, 3, 30, "#2B6CB5", true, CalmMix), Stand(36f, 20f, 0f, 24f, 3, 30, "#2B6CB5", true, CalmMix)],
         TrafficPaths =
         [
