@@ -503,8 +503,8 @@ public static class ArenaCatalogue
         },
         Turrets =
         [
-            Gun(-12f, -12f, 45f, TurretWeapon.Laser, 30f, 0.65f, 80),
-            Gun(12f, -12f, -45f, TurretWeapon.Laser, 30f, 0.65f, 80),
+            Gun(-12f, -12f, 45f, TurretWeapon.Laser, 26f, 0.65f, 80),
+            Gun(12f, -12f, -45f, TurretWeapon.Laser, 26f, 0.65f, 80),
         ],
         LandMines = Pts(0f, -25f, -25f, 0f, 25f, 0f, 0f, 0f, -34f, -6f),
         Ramps = [Ramp(-30f, 0f, -90f, 6f, 8f, 1.3f, "#FFD400"), Ramp(30f, 0f, 90f, 6f, 8f, 1.3f, "#FFD400")],
@@ -1156,7 +1156,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Wreck, -8f, 36f, 10f, 1.8f, 1.3f, 4.2f, "#3A2A24"),
             Prop(PropKind.Barrel, 36f, 28f, 0f, 0.6f, 0.9f, 0.6f, "#FF5A1A", 40f),
         ],
-        PickupPoints = Pts(0f, 4f, -14f, 0f, 14f, 0f, 0f, 14f, -20f, 30f, 20f, 30f, -30f, 28f, 30f, 28f),
+        PickupPoints = Pts(0f, 4f, -14f, 0f, 14f, 0f, 0f, 14f, -20f, 30f, 20f, 30f, -24f, 32f, 30f, 28f),
         Stands =
         [
             Stand(0f, -54f, 180f, 40f, 4, 70, "#5A2E24", false, CheerMix),
