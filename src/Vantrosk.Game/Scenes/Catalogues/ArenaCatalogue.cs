@@ -892,7 +892,7 @@ public static class ArenaCatalogue
             Gun(0f, -23f, 0f, TurretWeapon.Laser, 36f, 0.5f, 100),
         ],
         LandMines = Pts(-30f, 34f, 30f, 34f, -30f, -34f, 30f, -34f, -64f, 10f, 64f, -10f, -50f, -24f, 50f, 24f, 15f, -38f),
-        Ramps = [Ramp(30f, -33f, -90f, 8f, 10f, 1.4f, "#D6E2EC"), Ramp(-30f, 33f, 90f, 8f, 10f, 1.4f, "#D6E2EC")],
+        Ramps = [Ramp(30f, -33f, -90f, 8f, 10f, 1.4f, "#D6E2EC"), Ramp(-24f, 28f, 90f, 8f, 10f, 1.4f, "#D6E2EC")],
         Props =
         [
             Prop(PropKind.Rock, -66f, -14f, 20f, 3f, 2f, 3f, "#B8C8D6"),
@@ -900,7 +900,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Cone, 10f, 40f, 0f, 0.4f, 0.7f, 0.4f, "#2B6CB5", 3f),
             Prop(PropKind.Cone, -10f, -40f, 0f, 0.4f, 0.7f, 0.4f, "#2B6CB5", 3f),
         ],
-        PickupPoints = Pts(-63f, 0f, 63f, 0f, 0f, -33f, -40f, 32f, 40f, -32f, 45f, 30f, -45f, -30f),
+        PickupPoints = Pts(-63f, 0f, 63f, 0f, 0f, -33f, -46f, 24f, 40f, -32f, 45f, 30f, -45f, -30f),
         Stands =
         [
             Stand(0f, -51f, 180f, 60f, 4, 80, "#2B6CB5", true, CheerMix),
