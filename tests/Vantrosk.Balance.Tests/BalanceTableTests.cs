@@ -11,10 +11,7 @@ namespace Vantrosk.Balance.Tests;
 public sealed class BalanceTableTests : IClassFixture<BalanceTable>
 {
     /// <summary>Rows the driver does not win yet on the fixed seed; docs/balance.md gives each one's cause.</summary>
-    private static readonly HashSet<(int Level, int Car)> NotWonYet =
-    [
-        (7, 0), (12, 4), (15, 0),
-    ];
+    private static readonly HashSet<(int Level, int Car)> NotWonYet = [];
 
     private readonly BalanceTable _table;
     private readonly ITestOutputHelper _out;
