@@ -14,16 +14,16 @@ internal static class PhysicsBench
 {
     private const int Cars = 20;
     private const int DefaultFrames = 3000;
+    private const int DefaultWarmUp = 250;
 
-    /// <summary>Runs the case; "--frames N" measures N physics steps instead of 3,000.</summary>
+    /// <summary>
+    /// Runs the case; "--frames N" measures N physics steps instead of 3,000, "--warm-up N" warms up for N
+    /// steps instead of 250 (the JIT is still moving code to its last tier after 250).
+    /// </summary>
     public static int Run(string[] options)
     {
-        var frames = DefaultFrames;
-        var at = Array.IndexOf(options, "--frames");
-        if (at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0)
-        {
-            frames = n;
-        }
+        var frames = Math.Max(1, Option(options, "--frames", DefaultFrames));
+        var warmUp = Option(options, "--warm-up", DefaultWarmUp);
 
         using var host = new EngineHost();
         host.Scenes.Register("Arena", 0, Build);
@@ -33,7 +33,7 @@ internal static class PhysicsBench
         world.Stepped += clock.End;
 
         // Settle and get every car moving before measuring.
-        for (var i = 0; i < 250; i++)
+        for (var i = 0; i < warmUp; i++)
         {
             host.Step(GameTime.FixedStep);
         }
@@ -42,6 +42,7 @@ internal static class PhysicsBench
         clock.Reset();
         var stepsBefore = world.StepCount;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
@@ -50,6 +51,7 @@ internal static class PhysicsBench
 
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
         var steps = world.StepCount - stepsBefore;
         var frame = watch.Elapsed.TotalMilliseconds * 1000 / steps;
         var physicsStep = clock.Total.TotalMilliseconds * 1000 / steps;
@@ -67,10 +69,18 @@ internal static class PhysicsBench
             }
         }
 
-        Console.WriteLine($"physics: {Cars} cars, {world.ColliderCount} colliders ({world.BodyCount} bodies), {steps} steps");
+        Console.WriteLine($"physics: {Cars} cars, {world.ColliderCount} colliders ({world.BodyCount} bodies), {steps} steps after {warmUp} warm-up steps, {compiled} methods compiled while measuring");
         Console.WriteLine($"physics: Jitter2 step {solver:F1} us | world step (sync, Jitter2, triggers, contacts) {worldStep:F1} us | physics step with car and AI logic {physicsStep:F1} us | whole frame {frame:F1} us");
         Console.WriteLine($"physics: physics step / Jitter2 step = {ratio:F2} (budget 1.50) {(ratio <= 1.5 ? "ok" : "OVER")}; {allocated / (double)steps:F1} bytes/step; {moving}/{Cars} cars above 10 km/h");
         return 0;
+    }
+
+    private static int Option(string[] options, string name, int fallback)
+    {
+        var at = Array.IndexOf(options, name);
+        return at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 0
+            ? n
+            : fallback;
     }
 
     private static void Build(Scene scene)
