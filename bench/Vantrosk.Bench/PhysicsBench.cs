@@ -61,18 +61,40 @@ internal static class PhysicsBench
         var moving = 0;
         var cars = new List<CarController>();
         scene.FindAll(cars);
+        var fingerprint = 2166136261u;
         foreach (var car in cars)
         {
             if (car.Speed > 10f)
             {
                 moving++;
             }
+
+            var p = car.Transform.Position;
+            var q = car.Transform.Rotation;
+            var v = car.Body!.Velocity;
+            fingerprint = Mix(fingerprint, p.X, p.Y, p.Z, q.X);
+            fingerprint = Mix(fingerprint, q.Y, q.Z, q.W, v.X);
+            fingerprint = Mix(fingerprint, v.Y, v.Z, 0f, 0f);
         }
 
         Console.WriteLine($"physics: {Cars} cars, {world.ColliderCount} colliders ({world.BodyCount} bodies), {steps} steps after {warmUp} warm-up steps, {compiled} methods compiled while measuring");
         Console.WriteLine($"physics: Jitter2 step {solver:F1} us | world step (sync, Jitter2, triggers, contacts) {worldStep:F1} us | physics step with car and AI logic {physicsStep:F1} us | whole frame {frame:F1} us");
         Console.WriteLine($"physics: physics step / Jitter2 step = {ratio:F2} (budget 1.50) {(ratio <= 1.5 ? "ok" : "OVER")}; {allocated / (double)steps:F1} bytes/step; {moving}/{Cars} cars above 10 km/h");
+
+        // Equal fingerprints for equal step counts mean a change left the simulation exactly as it was.
+        Console.WriteLine($"physics: end state fingerprint {fingerprint:X8} (after {warmUp + frames} steps)");
         return 0;
+    }
+
+    /// <summary>FNV-1a over the exact bits of four floats: HashCode is seeded afresh in every process.</summary>
+    private static uint Mix(uint hash, float a, float b, float c, float d)
+    {
+        foreach (var value in (ReadOnlySpan<float>)[a, b, c, d])
+        {
+            hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 16777619u;
+        }
+
+        return hash;
     }
 
     private static int Option(string[] options, string name, int fallback)

@@ -43,11 +43,8 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Vector3> _bodyOffsets = [];
     private readonly List<JBoundingBox> _bodyBoxes = new(16);
     private readonly List<Quaternion> _bodyRotations = [];
-    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly TreeRaycast _ray = new();
     private readonly SphereShape _querySphere = new(1f);
-    private int _rayMask;
-    private Rigidbody? _rayIgnore;
-    private bool _rayHitsTriggers;
     private bool _structureDirty;
     private int _nextColliderId = 1;
     private long _contactStamp;
@@ -68,7 +65,6 @@ public sealed class PhysicsWorld : ISceneSystem
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerPairFilter(),
         };
-        _rayFilter = AcceptRayCandidate;
     }
 
     public Scene Scene { get; }
@@ -170,14 +166,13 @@ public sealed class PhysicsWorld : ISceneSystem
 
         EnsureStructure();
         var dir = direction / length;
-        _rayMask = layerMask;
-        _rayIgnore = ignore;
-        _rayHitsTriggers = hitTriggers;
+        _ray.LayerMask = layerMask;
+        _ray.Ignore = ignore;
+        _ray.HitsTriggers = hitTriggers;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        var found = _world.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(dir), limit, _rayFilter, null,
-            out var proxy, out var normal, out var lambda);
-        _rayIgnore = null;
-        if (!found || proxy is not ColliderShape shape)
+        var found = _ray.Cast(_world.DynamicTree, JitterMath.ToJ(origin), JitterMath.ToJ(dir), limit, out var shape, out var normal, out var lambda);
+        _ray.Ignore = null;
+        if (!found || shape is null)
         {
             return false;
         }
@@ -412,12 +407,6 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-
-    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape
-        && (_rayHitsTriggers || !shape.IsTrigger)
-        && (_rayIgnore is null || shape.Collider.AssignedBody != _rayIgnore)
-        && OnLayer(shape.Collider, _rayMask);
 
     private static void AddTrigger(List<Collider> triggers, Collider collider)
     {
