@@ -22,7 +22,7 @@ namespace Vantrosk.Engine.Physics;
 /// and hears nothing. A pair never gets a stay after its exit.
 /// </para>
 /// </summary>
-public sealed class PhysicsWorld : ISceneSystem
+public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
 {
     /// <summary>A layer mask that accepts every layer.</summary>
     public const int AllLayers = ~0;
@@ -46,6 +46,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly TreeRaycast _ray = new();
     private readonly SphereShape _querySphere = new(1f);
     private bool _structureDirty;
+    private bool _staticsMoved = true;
     private int _nextColliderId = 1;
     private long _contactStamp;
     private long _solverTicks;
@@ -264,6 +265,8 @@ public sealed class PhysicsWorld : ISceneSystem
         _contacts.Clear();
         _events.Clear();
     }
+
+    void ITransformWatcher.TransformChanged() => _staticsMoved = true;
 
     internal RigidBody? LiveBodyOf(Rigidbody body)
     {
@@ -508,6 +511,9 @@ public sealed class PhysicsWorld : ISceneSystem
         collider.StaticBody = jb;
         collider.Shape = shape;
         collider.StaticVersion = t.Version;
+
+        // The sync walks the static colliders only after one of their transforms changed.
+        t.Watcher = this;
         _shapeById[shape.ShapeId] = shape;
     }
 
@@ -671,6 +677,12 @@ public sealed class PhysicsWorld : ISceneSystem
             }
         }
 
+        if (!_staticsMoved)
+        {
+            return;
+        }
+
+        _staticsMoved = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];

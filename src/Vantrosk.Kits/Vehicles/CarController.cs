@@ -343,6 +343,9 @@ public sealed class CarController : Component, IContactHandler
 
     private static float Clean(float value, float min) => float.IsFinite(value) ? Math.Clamp(value, min, 1f) : 0f;
 
+    /// <summary>MathF.Sign as a float, without its NaN check: that check keeps the JIT from inlining it into the wheel step.</summary>
+    private static float Sign(float value) => value > 0f ? 1f : value < 0f ? -1f : 0f;
+
     private bool Configure()
     {
         _body = Get<Rigidbody>();
@@ -425,7 +428,7 @@ public sealed class CarController : Component, IContactHandler
         var h = _handling;
         var speed = MathF.Abs(forwardSpeed);
         var force = MathF.Min(h.EngineTorque / h.WheelRadius, h.EnginePowerKw * 1000f / MathF.Max(speed, 1f));
-        var sameWay = MathF.Sign(drive) == MathF.Sign(forwardSpeed) || MathF.Abs(forwardSpeed) < 0.1f;
+        var sameWay = Sign(drive) == Sign(forwardSpeed) || MathF.Abs(forwardSpeed) < 0.1f;
         if (sameWay)
         {
             var limit = (drive > 0f ? h.TopSpeedKmh : h.ReverseSpeedKmh) / 3.6f;
@@ -532,7 +535,7 @@ public sealed class CarController : Component, IContactHandler
             resist += h.HandbrakeForce / 2f;
         }
 
-        var longitudinal = (wheel.Driven ? m.DrivePerWheel : 0f) - (MathF.Sign(along) * MathF.Min(resist, stopping));
+        var longitudinal = (wheel.Driven ? m.DrivePerWheel : 0f) - (Sign(along) * MathF.Min(resist, stopping));
         var total = MathF.Sqrt((lateral * lateral) + (longitudinal * longitudinal));
         if (total > grip && total > 0f)
         {
@@ -648,9 +651,10 @@ public sealed class CarController : Component, IContactHandler
                 continue;
             }
 
-            visual.LocalPosition = new Vector3(0f, -(h.SuspensionLength - wheel.Compression), 0f);
             var steer = wheel.Steers ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, -_steerAngle * MathUtil.DegToRad) : Quaternion.Identity;
-            visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinDegrees * MathUtil.DegToRad);
+            visual.SetLocalPositionAndRotation(
+                new Vector3(0f, -(h.SuspensionLength - wheel.Compression), 0f),
+                steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinDegrees * MathUtil.DegToRad));
         }
     }
 
