@@ -266,6 +266,9 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
         _events.Clear();
     }
 
+    /// <summary>Jitter2's tree of every shape in the world, for tests that check our walks of it against Jitter2's.</summary>
+    internal DynamicTree Tree => _world.DynamicTree;
+
     void ITransformWatcher.TransformChanged() => _staticsMoved = true;
 
     internal RigidBody? LiveBodyOf(Rigidbody body)

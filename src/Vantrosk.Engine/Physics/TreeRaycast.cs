@@ -5,9 +5,10 @@ namespace Vantrosk.Engine.Physics;
 
 /// <summary>
 /// The nearest hit of a ray through Jitter2's tree, walked the way Jitter2's own ray cast walks it (the
-/// same box tests, nearer child first, the same shape tests), so it finds the same hit. It keeps its own
-/// stack and tests the filter inline: Jitter2's walk pays for a thread-static stack, a try/finally and a
-/// delegate call at every leaf, which cost more than the boxes for the short rays cars cast.
+/// same box tests to the bit, nearer child first, the same shape tests), so it finds the same hit. It keeps
+/// its own stack, tests the filter inline and each box's three axes at once: Jitter2's walk pays for a
+/// thread-static stack, a try/finally and a delegate call at every leaf, and six divisions one after
+/// another at every box.
 /// </summary>
 internal sealed class TreeRaycast
 {
@@ -33,6 +34,7 @@ internal sealed class TreeRaycast
         }
 
         var nodes = tree.Nodes;
+        var slab = new RaySlab(origin, direction);
         var stack = _stack;
         var count = 0;
         stack[count++] = root;
@@ -52,8 +54,8 @@ internal sealed class TreeRaycast
                 continue;
             }
 
-            var leftHit = nodes[node.Left].ExpandedBox.RayIntersect(origin, direction, out var leftEnter) && !(leftEnter > lambda);
-            var rightHit = nodes[node.Right].ExpandedBox.RayIntersect(origin, direction, out var rightEnter) && !(rightEnter > lambda);
+            var leftHit = slab.Intersect(nodes[node.Left].ExpandedBox, out var leftEnter) && !(leftEnter > lambda);
+            var rightHit = slab.Intersect(nodes[node.Right].ExpandedBox, out var rightEnter) && !(rightEnter > lambda);
             if (count + 2 > stack.Length)
             {
                 Array.Resize(ref _stack, stack.Length * 2);
