@@ -249,6 +249,39 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
         return results.Count;
     }
 
+    /// <summary>
+    /// The nearest hit among <paramref name="candidates"/> alone, each tested as <see cref="Collider.Raycast"/>
+    /// tests it (the first in the list wins a tie): the second pass after <see cref="CollectInBounds"/>.
+    /// </summary>
+    public bool RaycastAmong(List<Collider> candidates, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        ArgumentNullException.ThrowIfNull(candidates);
+        hit = default;
+        var length = direction.Length();
+        if (_disposed || !(length > 1e-6f) || !float.IsFinite(length) || !JitterMath.IsFinite(origin))
+        {
+            return false;
+        }
+
+        var dir = direction / length;
+        var o = JitterMath.ToJ(origin);
+        var d = JitterMath.ToJ(dir);
+        var slab = new RaySlab(o, d);
+        var found = false;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c.Shape is { } shape && c.World is not null && c.Raycast(shape, slab, o, d, origin, dir, maxDistance, out var next)
+                && (!found || next.Distance < hit.Distance))
+            {
+                hit = next;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
     public void Dispose()
     {
         if (_disposed)

@@ -67,6 +67,18 @@ internal readonly struct RaySlab
         return !(enter > exit);
     }
 
+    /// <summary>The same test for a shape's bounds (<see cref="JBoundingBox.RayIntersect(in JVector, in JVector, out float)"/>).</summary>
+    public bool Intersect(in JBoundingBox box, out float enter)
+    {
+        if (!Accelerated)
+        {
+            return box.RayIntersect(_originJ, _directionJ, out enter);
+        }
+
+        var tree = new TreeBox(box);
+        return Intersect(tree, out enter);
+    }
+
     private static int Flag(float d) => d * d < 1E-24f ? -1 : 0;
 
     private static void Narrow(float near, float far, ref float enter, ref float exit)

@@ -303,7 +303,7 @@ public sealed class CarController : Component, IContactHandler
         var drivenGrounded = CountDrivenGrounded();
         var massShare = body.Mass / _wheels.Count;
         var steered = _steerAngle != 0f ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -_steerAngle * MathUtil.DegToRad)) : forward;
-        var motion = new WheelMotion(velocity, spin, com, up, forward, steered, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt);
+        var motion = new WheelMotion(body.World!, velocity, spin, com, up, forward, steered, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt);
         _force = Vector3.Zero;
         _torque = Vector3.Zero;
         var grounded = 0;
@@ -468,29 +468,13 @@ public sealed class CarController : Component, IContactHandler
         body.World!.CollectInBounds(position - extent, position + extent, _nearby, ignore: body);
     }
 
-    private bool Cast(Vector3 origin, Vector3 direction, float reach, out RaycastHit nearest)
-    {
-        nearest = default;
-        var found = false;
-        for (var i = 0; i < _nearby.Count; i++)
-        {
-            if (_nearby[i].Raycast(origin, direction, reach, out var hit) && (!found || hit.Distance < nearest.Distance))
-            {
-                nearest = hit;
-                found = true;
-            }
-        }
-
-        return found;
-    }
-
     private bool StepWheel(CarWheel wheel, in Matrix4x4 pose, in WheelMotion m)
     {
         var h = _handling;
         var mount = Vector3.Transform(wheel.Transform.LocalPosition, pose);
         wheel.Mount = mount;
         var previous = wheel.Compression;
-        if (!Cast(mount, -m.Up, Reach, out var hit))
+        if (!m.World.RaycastAmong(_nearby, mount, -m.Up, Reach, out var hit))
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;

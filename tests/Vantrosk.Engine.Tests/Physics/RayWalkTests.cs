@@ -9,7 +9,7 @@ namespace Vantrosk.Engine.Tests.Physics;
 public sealed class RayWalkTests
 {
     [Fact]
-    public void The_three_axis_box_test_gives_Jitter2s_answer_and_entry_to_the_bit()
+    public void The_three_axis_box_test_gives_Jitter2s_answers_and_entries_to_the_bit()
     {
         var random = new Random(11);
         for (var i = 0; i < 50_000; i++)
@@ -22,12 +22,23 @@ public sealed class RayWalkTests
             var direction = new JVector(Component(random), Component(random), Component(random));
             var expected = box.RayIntersect(origin, direction, out var expectedEnter);
 
-            var actual = new RaySlab(origin, direction).Intersect(box, out var actualEnter);
+            var bounds = new JBoundingBox(box.Min, box.Max);
+            var expectedForBounds = bounds.RayIntersect(origin, direction, out var expectedBoundsEnter);
+
+            var slab = new RaySlab(origin, direction);
+            var actual = slab.Intersect(box, out var actualEnter);
+            var actualForBounds = slab.Intersect(bounds, out var actualBoundsEnter);
 
             Assert.Equal(expected, actual);
+            Assert.Equal(expectedForBounds, actualForBounds);
             if (expected)
             {
                 Assert.Equal(BitConverter.SingleToInt32Bits(expectedEnter), BitConverter.SingleToInt32Bits(actualEnter));
+            }
+
+            if (expectedForBounds)
+            {
+                Assert.Equal(BitConverter.SingleToInt32Bits(expectedBoundsEnter), BitConverter.SingleToInt32Bits(actualBoundsEnter));
             }
         }
     }
