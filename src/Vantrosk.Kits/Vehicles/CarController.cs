@@ -329,7 +329,7 @@ public sealed class CarController : Component, IContactHandler
 
         body.AddForce(_force);
         body.AddTorque(_torque);
-        CheckSelfRighting(body, up, grounded, dt);
+        CheckSelfRighting(body, up, velocity, grounded, dt);
 
         if (IsRecording)
         {
@@ -567,9 +567,10 @@ public sealed class CarController : Component, IContactHandler
         }
     }
 
-    private void CheckSelfRighting(Rigidbody body, Vector3 up, int grounded, float dt)
+    private void CheckSelfRighting(Rigidbody body, Vector3 up, Vector3 velocity, int grounded, float dt)
     {
-        if (SelfRightingSeconds <= 0f || !CanControl || up.Y > 0.5f || grounded >= 3 || body.Velocity.LengthSquared() > 4f)
+        // Forces wait for the world step: the velocity read at the start of this one still holds.
+        if (SelfRightingSeconds <= 0f || !CanControl || up.Y > 0.5f || grounded >= 3 || velocity.LengthSquared() > 4f)
         {
             _overturnedTime = 0f;
             return;
