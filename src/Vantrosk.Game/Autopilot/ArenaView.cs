@@ -3,6 +3,8 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 
 namespace Vantrosk.Game.Autopilot;
@@ -23,6 +25,10 @@ internal sealed class ArenaView
     private readonly List<BoxCollider> _gates = [];
     private readonly List<SceneObject> _finishes = [];
     private readonly List<GunHanddle> _guns = [];
+    private readonly List<Vector2> _spotTurrets = [];
+    private readonly List<float> _spotReaches = [];
+    private readonly List<Vector2> _spotMines = [];
+    private int _spotForTurrets = -1;
     private readonly List<SceneObject> _tagged = new(64);
 
     private static readonly string[] SeenTags =
@@ -43,6 +49,12 @@ internal sealed class ArenaView
     /// <summary>Per turret gun, the radius it tracks a car within (0 when it has no range volume).</summary>
     public IReadOnlyList<float> TurretReach => _turretReach;
 
+    /// <summary>Where to draw the fight to in a level's arena with turrets (see <see cref="FightSpot"/>), or null.</summary>
+    public Vector2? Home { get; private set; }
+
+    /// <summary>How far <see cref="Home"/> lies outside the nearest turret's reach, metres (negative: inside).</summary>
+    public float HomeClear { get; private set; }
+
     /// <summary>True while the own car is in play.</summary>
     public bool HasCar => Car is { IsDestroyed: false } car && car.Owner.ActiveInHierarchy && CarHealth is not { IsWrecked: true };
 
@@ -56,6 +68,8 @@ internal sealed class ArenaView
         Car = null;
         CarHealth = null;
         Gameplay = null;
+        Home = null;
+        _spotForTurrets = -1;
         _guns.Clear();
         ClearLists();
     }
@@ -146,6 +160,62 @@ internal sealed class ArenaView
         }
 
         _tagged.Clear();
+        RefreshHome();
+    }
+
+    /// <summary>How far <paramref name="point"/> lies outside the nearest live turret's reach, less a car's half length.</summary>
+    public float Clearance(Vector2 point, float defaultReach)
+    {
+        var clear = float.PositiveInfinity;
+        for (var i = 0; i < _turretGuns.Count; i++)
+        {
+            var gun = _turretGuns[i];
+            if (gun.IsDestroyed || !gun.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var reach = _turretReach[i] > 0f ? _turretReach[i] : defaultReach;
+            clear = MathF.Min(clear, Vector2.Distance(point, Flat.Of(gun.Transform.Position)) - reach - 2.5f);
+        }
+
+        return clear;
+    }
+
+    // The fight spot of a level's arena, worked out again when the number of live turrets changes.
+    private void RefreshHome()
+    {
+        if (Gameplay is null || _turretGuns.Count == _spotForTurrets)
+        {
+            return;
+        }
+
+        _spotForTurrets = _turretGuns.Count;
+        Home = null;
+        if (_turretGuns.Count == 0)
+        {
+            return;
+        }
+
+        _spotTurrets.Clear();
+        _spotReaches.Clear();
+        _spotMines.Clear();
+        for (var i = 0; i < _turretGuns.Count; i++)
+        {
+            _spotTurrets.Add(Flat.Of(_turretGuns[i].Transform.Position));
+            _spotReaches.Add(_turretReach[i] > 0f ? _turretReach[i] : GunHanddle.SightRange);
+        }
+
+        for (var i = 0; i < _mines.Count; i++)
+        {
+            _spotMines.Add(Flat.Of(_mines[i].Transform.Position));
+        }
+
+        if (FightSpot.Choose(ArenaCatalogue.ForLevel(GameConstants.levelNo), _spotTurrets, _spotReaches, _spotMines) is { } spot)
+        {
+            Home = spot.At;
+            HomeClear = spot.Clear;
+        }
     }
 
     /// <summary>The nearest enemy car still in play, or null when none is left.</summary>
