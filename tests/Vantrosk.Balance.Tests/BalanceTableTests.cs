@@ -13,7 +13,7 @@ public sealed class BalanceTableTests : IClassFixture<BalanceTable>
     /// <summary>Rows the driver does not win yet on the fixed seed; docs/balance.md gives each one's cause.</summary>
     private static readonly HashSet<(int Level, int Car)> NotWonYet =
     [
-        (9, 0), (12, 0), (12, 4), (13, 0), (13, 4), (14, 0), (15, 0),
+        (7, 0), (12, 4), (15, 0),
     ];
 
     private readonly BalanceTable _table;

@@ -6,6 +6,7 @@ using Vantrosk.Game.Gameplay;
 using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
+using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Autopilot;
 
@@ -22,6 +23,7 @@ internal sealed class ArenaView
     private readonly List<float> _turretReach = [];
     private readonly List<SceneObject> _mines = [];
     private readonly List<SceneObject> _rewards = [];
+    private readonly List<int> _rewardKinds = [];
     private readonly List<BoxCollider> _gates = [];
     private readonly List<SceneObject> _finishes = [];
     private readonly List<GunHanddle> _guns = [];
@@ -149,6 +151,7 @@ internal sealed class ArenaView
                     break;
                 case CombatTags.Reward:
                     _rewards.Add(obj);
+                    _rewardKinds.Add(KindOf(obj.Name));
                     break;
                 case CombatTags.ArenaEnter when obj.Get<BoxCollider>() is { } zone:
                     _gates.Add(zone);
@@ -229,6 +232,42 @@ internal sealed class ArenaView
 
     public SceneObject? NearestFinish(Vector2 from) => Nearest(_finishes, from, float.PositiveInfinity, null);
 
+    /// <summary>
+    /// The pickup showing now (the game shows one at a time), with its reward number: a player knows
+    /// the kind from the crate's colour and badge, the driver from the pickup's name.
+    /// </summary>
+    public SceneObject? ShowingReward(out int kind)
+    {
+        for (var i = 0; i < _rewards.Count; i++)
+        {
+            var o = _rewards[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy)
+            {
+                kind = _rewardKinds[i];
+                return o;
+            }
+        }
+
+        kind = -1;
+        return null;
+    }
+
+    /// <summary>The set-up of a switched-on weapon mount of the own car (the newest when two are on), or null.</summary>
+    public WeaponSpec? ActiveGunSpec()
+    {
+        WeaponSpec? spec = null;
+        for (var i = 0; i < _guns.Count; i++)
+        {
+            var gun = _guns[i];
+            if (!gun.IsDestroyed && gun.IsActiveAndEnabled && gun.weapon?.Current is { } launcher)
+            {
+                spec = launcher.Spec;
+            }
+        }
+
+        return spec;
+    }
+
     /// <summary>True when one of the own car's weapon mounts is switched on.</summary>
     public bool HasActiveGun()
     {
@@ -268,6 +307,19 @@ internal sealed class ArenaView
 
     public const string FinishTag = "Finish";
 
+    // The trailing number of a pickup's name ("RandomReward7"), -1 when it has none.
+    private static int KindOf(string name)
+    {
+        var kind = 0;
+        var digits = 0;
+        for (var i = name.Length - 1; i >= 0 && char.IsAsciiDigit(name[i]); i--)
+        {
+            kind += (name[i] - '0') * (int)Math.Pow(10, digits++);
+        }
+
+        return digits == 0 ? -1 : kind;
+    }
+
     private void ClearLists()
     {
         _enemies.Clear();
@@ -276,6 +328,7 @@ internal sealed class ArenaView
         _turretReach.Clear();
         _mines.Clear();
         _rewards.Clear();
+        _rewardKinds.Clear();
         _gates.Clear();
         _finishes.Clear();
     }

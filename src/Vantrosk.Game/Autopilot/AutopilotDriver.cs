@@ -4,7 +4,9 @@ using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Gameplay;
 using Vantrosk.Kits.Vehicles;
+using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Autopilot;
 
@@ -34,7 +36,6 @@ public sealed class AutopilotDriver : IInputPhase
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
     private readonly float _fullLock;
-    private readonly float _fireCone;
     private float _lookIn;
     private float _dialogIn;
     private float _modeTime;
@@ -56,6 +57,9 @@ public sealed class AutopilotDriver : IInputPhase
     private double _holdBannedUntil;
     private double _lastRamAt = double.NegativeInfinity;
     private float _enemyHealthSeen = float.NaN;
+    private SceneObject? _shownReward;
+    private Vector2 _shownRewardAt;
+    private double _shownSince;
 
     public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
     {
@@ -63,7 +67,6 @@ public sealed class AutopilotDriver : IInputPhase
         _host = host;
         Settings = settings ?? AutopilotSettings.Default;
         _fullLock = Settings.FullLockDegrees * MathUtil.DegToRad;
-        _fireCone = Settings.FireConeDegrees * MathUtil.DegToRad;
     }
 
     public AutopilotSettings Settings { get; }
@@ -203,7 +206,7 @@ public sealed class AutopilotDriver : IInputPhase
 
         if (Mode is AutopilotMode.Recovering or AutopilotMode.BackingOff && ContinueReversing(car, enemyDistance, dt))
         {
-            SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
+            SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
             return;
         }
 
@@ -230,7 +233,14 @@ public sealed class AutopilotDriver : IInputPhase
             // Out of reach: turn to face the enemy and let it come.
             var facing = Flat.SignedAngle(forward, Flat.Direction(enemyAt - at));
             Send(Math.Clamp(facing / _fullLock, -1f, 1f), car.ForwardSpeed > 2f ? -1f : MathF.Abs(facing) > 0.5f ? 0.3f : 0f, false);
-            SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
+            SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
+            return;
+        }
+
+        if (mode is AutopilotMode.Aiming && _stuckFor <= Settings.StuckSeconds)
+        {
+            Aim(car, at, forward, target, enemyDistance);
+            SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
             return;
         }
 
@@ -298,7 +308,7 @@ public sealed class AutopilotDriver : IInputPhase
         }
 
         Send(steer, pedal, handbrake);
-        SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
+        SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
     }
 
     private Vector2 ChooseTarget(Vector3 position, Vector2 at, SeenTarget? enemy, Vector2 enemyAt, float enemyDistance, out AutopilotMode mode)
@@ -313,10 +323,27 @@ public sealed class AutopilotDriver : IInputPhase
         if (enemy is { } e)
         {
             var lowHealth = _view.HealthFraction < Settings.LowHealth;
+            var gun = Settings.FireGuns ? _view.ActiveGunSpec() : null;
+            var standOff = gun is null ? 0f : StandOff(gun);
+            var inRange = gun is not null && enemyDistance < MathF.Max(standOff, Settings.RamRange);
+            if (Settings.FireGuns && WeaponPickup(at, inRange) is { } pickupAt)
+            {
+                mode = AutopilotMode.Collecting;
+                return pickupAt;
+            }
+
+            // Not where the turrets reach: standing to aim there is what their guns wait for.
+            if (gun is not null && enemyDistance < standOff && e.Body is { } aimed && !InTurretsReach(at))
+            {
+                // Face where the enemy will be when the shot gets there.
+                mode = AutopilotMode.Aiming;
+                return enemyAt + (Flat.Of(aimed.Velocity) * FlightSeconds(gun, enemyDistance));
+            }
 
             // Unarmed, a pickup (most are guns) is worth more than the next ram: fetch it from further off.
             var unarmed = Settings.FireGuns && !_view.HasActiveGun();
-            if (NearestReward(at, unarmed ? Settings.UnarmedPickupRange : Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f
+            // (A driver that fires takes the pickups above, when it can get there in time.)
+            if (!Settings.FireGuns && NearestReward(at, unarmed ? Settings.UnarmedPickupRange : Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f
                 && !(_view.Home is not null && Exposed(Flat.Of(reward.Transform.Position))))
             {
                 var rewardAt = Flat.Of(reward.Transform.Position);
@@ -375,6 +402,111 @@ public sealed class AutopilotDriver : IInputPhase
 
         mode = AutopilotMode.Idle;
         return at;
+    }
+
+    /// <summary>
+    /// The pickup showing, when it is worth having (a weapon, the enemy frozen, or health when hurt) and the
+    /// car gets there before it goes: it shows for <see cref="GamePlayScript.PickupSeconds"/>. In a turret
+    /// arena it may lie only a little inside a turret's reach, less so the more the car is hurt.
+    /// </summary>
+    private Vector2? WeaponPickup(Vector2 at, bool armedInRange)
+    {
+        var now = _host.Time.Time;
+        var reward = _view.ShowingReward(out var kind);
+        if (reward is null)
+        {
+            _shownReward = null;
+            return null;
+        }
+
+        var rewardAt = Flat.Of(reward.Transform.Position);
+        if (!ReferenceEquals(reward, _shownReward) || Vector2.DistanceSquared(rewardAt, _shownRewardAt) > 1f)
+        {
+            _shownReward = reward;
+            _shownRewardAt = rewardAt;
+            _shownSince = now;
+        }
+
+        var wanted = kind is >= 0 and < GamePlayScript.HealthReward || kind == GamePlayScript.EnemyStuckReward
+            || (kind == GamePlayScript.HealthReward && _view.HealthFraction < 0.9f);
+        if (!wanted || armedInRange || (now < _passedRewardUntil && ReferenceEquals(reward, _passedReward)))
+        {
+            return null;
+        }
+
+        var toReward = rewardAt - at;
+        var distance = toReward.Length();
+        if (distance < PassedRewardDistance)
+        {
+            // Driven through and still there (not for this car, or not yet): leave it be a while.
+            _passedReward = reward;
+            _passedRewardUntil = now + PassedRewardSeconds;
+            return null;
+        }
+
+        var forward = Flat.Direction(Flat.Of(_view.Car!.Transform.Forward));
+        var turn = MathF.Abs(Flat.SignedAngle(forward, toReward / distance)) / MathF.PI;
+        var eta = (distance / Settings.PickupDriveSpeed) + (turn * Settings.PickupTurnSeconds) + Settings.PickupMarginSeconds;
+        if (eta > GamePlayScript.PickupSeconds - (float)(now - _shownSince))
+        {
+            return null;
+        }
+
+        if (_view.TurretGuns.Count > 0 && _view.Clearance(rewardAt, Settings.TurretReach) < -Settings.PickupExposure * _view.HealthFraction)
+        {
+            return null;
+        }
+
+        return rewardAt;
+    }
+
+    private bool InTurretsReach(Vector2 point) => _view.TurretGuns.Count > 0 && _view.Clearance(point, Settings.TurretReach) < 0f;
+
+    /// <summary>How far from the enemy an aimed gun is best fired; 0 for a weapon fired at close quarters or behind (mines, shock wave).</summary>
+    private float StandOff(WeaponSpec gun) => gun.Kind switch
+    {
+        ProjectileKind.Mine or ProjectileKind.ShockWave => 0f,
+        ProjectileKind.Missile => MathF.Min(gun.SeekRange * Settings.AimRangeShare, Settings.AimRangeMax),
+        _ => MathF.Min(Reach(gun) * Settings.AimRangeShare, Settings.AimRangeMax),
+    };
+
+    /// <summary>How far a gun's shots carry: a ray's range, a round's flight, a grenade's lob and bounces.</summary>
+    private static float Reach(WeaponSpec gun) => gun.Kind switch
+    {
+        ProjectileKind.Ray => gun.Range,
+        ProjectileKind.Grenade => 18f,
+        ProjectileKind.Missile => gun.SeekRange,
+        _ => MathF.Min(gun.Speed * gun.Lifetime, 90f) * 0.9f,
+    };
+
+    private static float FlightSeconds(WeaponSpec gun, float distance) =>
+        gun.Kind is ProjectileKind.Ray or ProjectileKind.Missile ? 0f : distance / MathF.Max(gun.Speed, 1f);
+
+    /// <summary>Armed and near: stand and turn the nose onto <paramref name="aimAt"/>, backing round when it is behind.</summary>
+    private void Aim(CarController car, Vector2 at, Vector2 forward, Vector2 aimAt, float enemyDistance)
+    {
+        var angle = Flat.SignedAngle(forward, Flat.Direction(aimAt - at));
+        var absAngle = MathF.Abs(angle);
+        var steer = Math.Clamp(angle / _fullLock, -1f, 1f);
+        float pedal;
+        if (absAngle < 12f * MathUtil.DegToRad)
+        {
+            // On target: stand, the enemy comes on along the line.
+            pedal = car.ForwardSpeed > 1.5f ? -1f : car.ForwardSpeed < -1.5f ? 1f : 0f;
+        }
+        else if (absAngle > 100f * MathUtil.DegToRad && enemyDistance < 15f)
+        {
+            // Behind: back round with the wheels the other way, the nose swings onto it.
+            pedal = -1f;
+            steer = angle >= 0f ? -1f : 1f;
+        }
+        else
+        {
+            // Enough to count as pressing on: pinned against something, the stuck recovery backs it out.
+            pedal = car.ForwardSpeed > 7f ? 0f : 0.6f;
+        }
+
+        Send(steer, pedal, false);
     }
 
     /// <summary>A drop in the enemy's health with the cars touching is a ram that landed: the next one counts only after the cool-down.</summary>
@@ -667,27 +799,44 @@ public sealed class AutopilotDriver : IInputPhase
             ? hit.Distance
             : reach;
 
-    private bool AimedAtSomething(Vector2 at, Vector2 forward, SeenTarget? enemy, Vector2 enemyAt, float enemyDistance)
+    /// <summary>
+    /// True while a switched-on weapon would hit the enemy: a gun's shot, led by its flight, passes within the
+    /// car's half width of it (more for a spread or a blast) inside its reach; a homing missile has it in its
+    /// seeking cone; mines drop behind the car and a shock wave goes off round it.
+    /// </summary>
+    private bool InTheLine(Vector2 at, Vector2 forward, SeenTarget? enemy, Vector2 enemyAt, float enemyDistance)
     {
-        if (!_view.HasActiveGun())
+        if (enemy is not { } e || _view.ActiveGunSpec() is not { } gun)
         {
             return false;
         }
 
-        if (enemy is not null && enemyDistance < Settings.FireRange
-            && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(enemyAt - at))) < _fireCone)
+        var to = enemyAt - at;
+        switch (gun.Kind)
         {
-            return true;
+            case ProjectileKind.Mine:
+                return enemyDistance < 25f && Vector2.Dot(to, forward) < 0f;
+            case ProjectileKind.ShockWave:
+                return enemyDistance < gun.ExplosionRadius + 1f;
+            case ProjectileKind.Missile:
+                return enemyDistance < gun.SeekRange * 0.7f
+                    && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(to))) < gun.SeekAngleDegrees * 0.6f * MathUtil.DegToRad;
         }
 
-        if (_view.NearestTurret(at) is { } turret)
+        if (enemyDistance > Reach(gun))
         {
-            var turretAt = Flat.Of(turret.Object.Transform.Position);
-            return Vector2.Distance(turretAt, at) < Settings.FireRange
-                && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(turretAt - at))) < _fireCone;
+            return false;
         }
 
-        return false;
+        var led = to + (e.Body is { } body ? Flat.Of(body.Velocity) * FlightSeconds(gun, enemyDistance) : Vector2.Zero);
+        var ahead = Vector2.Dot(led, forward);
+        if (ahead <= 0f)
+        {
+            return false;
+        }
+
+        var allowance = Settings.AimHalfWidth + (ahead * MathF.Tan(gun.SpreadDegrees * MathUtil.DegToRad) * 0.5f) + (gun.ExplosionRadius * 0.5f);
+        return MathF.Abs(Vector2.Dot(led, Flat.RightOf(forward))) < allowance;
     }
 
     private void StartReversing(AutopilotMode mode, float seconds, float steer)
@@ -822,6 +971,7 @@ public sealed class AutopilotDriver : IInputPhase
         _holdBannedUntil = 0;
         _lastRamAt = double.NegativeInfinity;
         _enemyHealthSeen = float.NaN;
+        _shownReward = null;
         Mode = AutopilotMode.NoCar;
     }
 }

@@ -37,4 +37,7 @@ public enum AutopilotMode
 
     /// <summary>The enemy is under a turret's guns: waiting outside their reach for it to come out.</summary>
     Luring,
+
+    /// <summary>A weapon is on: facing the enemy at the weapon's range to shoot it.</summary>
+    Aiming,
 }

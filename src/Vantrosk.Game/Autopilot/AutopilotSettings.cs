@@ -57,6 +57,28 @@ public sealed record AutopilotSettings
     /// <summary>With no gun switched on, any pickup nearer than this is fetched first (most pickups are guns).</summary>
     public float UnarmedPickupRange { get; init; } = 70f;
 
+    /// <summary>
+    /// A weapon pickup showing is fetched when the car gets there, at this average speed (m/s) plus the
+    /// turn, before it goes (it shows for 10 s): one gun does more than a dozen rams.
+    /// </summary>
+    public float PickupDriveSpeed { get; init; } = 13f;
+
+    /// <summary>Seconds of margin on that estimate, and seconds a full turn round adds to it.</summary>
+    public float PickupMarginSeconds { get; init; } = 0.5f;
+
+    public float PickupTurnSeconds { get; init; } = 2f;
+
+    /// <summary>In a turret arena, a weapon pickup at most this deep inside a turret's reach is still fetched (at full enough health).</summary>
+    public float PickupExposure { get; init; } = 10f;
+
+    /// <summary>Armed, the driver holds this share of a gun's reach from the enemy (capped by <see cref="AimRangeMax"/>) ...</summary>
+    public float AimRangeShare { get; init; } = 0.5f;
+
+    public float AimRangeMax { get; init; } = 25f;
+
+    /// <summary>... and fires while the enemy's body, led by the shot's flight, lies within this of the gun's line, metres.</summary>
+    public float AimHalfWidth { get; init; } = 1.1f;
+
     /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
     public float PickupDetourShare { get; init; } = 0.8f;
 
@@ -78,12 +100,6 @@ public sealed record AutopilotSettings
 
     /// <summary>How far a turret reaches when it has no range volume of its own (its gun's sight ray).</summary>
     public float TurretReach { get; init; } = 50f;
-
-    /// <summary>Guns are fired at targets within this distance ...</summary>
-    public float FireRange { get; init; } = 60f;
-
-    /// <summary>... and within this angle of the car's nose, degrees.</summary>
-    public float FireConeDegrees { get; init; } = 12f;
 
     /// <summary>Length of the wall feeler at a standstill, and how much it grows per km/h.</summary>
     public float FeelerBase { get; init; } = 5f;

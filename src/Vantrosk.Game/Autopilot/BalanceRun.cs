@@ -59,6 +59,8 @@ public static class BalanceRun
 
             var frames = (int)(seconds / Step);
             var escaped = false;
+            var shownPickup = -1;
+            var firingSeen = false;
             for (var f = 0; f < frames && !GameConstants.levelComplete && !GameConstants.isGameOver && !GameConstants.levelFailed; f++)
             {
                 var before = playerHealth.currentHealth;
@@ -67,6 +69,11 @@ public static class BalanceRun
                 if (trace is not null && enemyHealth.currentHealth < enemyBefore)
                 {
                     trace($"t={host.Time.Time:0.00} enemy {enemyBefore}->{enemyHealth.currentHealth} at {built.Current.Enemy.Transform.Position}");
+                }
+
+                if (trace is not null)
+                {
+                    TracePickups(host, built, driver, trace, ref shownPickup, ref firingSeen);
                 }
 
                 if (trace is not null && f == 60)
@@ -101,6 +108,35 @@ public static class BalanceRun
         {
             GameConstants.ResetForTests();
             AdManager.ResetForTests();
+        }
+    }
+
+    // Says when a pickup shows or goes, which weapon mount is on, and when the driver holds fire, for --trace only.
+    private static void TracePickups(EngineHost host, GamePlayScene built, AutopilotDriver driver, Action<string> trace, ref int shownPickup, ref bool firingSeen)
+    {
+        var showing = -1;
+        for (var n = 0; n < built.Pickups.Length; n++)
+        {
+            if (built.Pickups[n].ActiveSelf)
+            {
+                showing = n;
+            }
+        }
+
+        if (showing != shownPickup)
+        {
+            var car = built.PlayerCars[built.CarNo].Transform.Position;
+            var where = showing >= 0 ? built.Pickups[showing].Transform.Position : default;
+            trace(showing >= 0
+                ? $"t={host.Time.Time:0.00} PICKUP {showing} shows at {where}, car at {car}, {System.Numerics.Vector3.Distance(where, car):0} m"
+                : $"t={host.Time.Time:0.00} PICKUP {shownPickup} gone, car at {car}");
+            shownPickup = showing;
+        }
+
+        if (driver.Firing != firingSeen)
+        {
+            firingSeen = driver.Firing;
+            trace($"t={host.Time.Time:0.00} FIRE {(firingSeen ? "on" : "off")}");
         }
     }
 

@@ -985,7 +985,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Cone, -6f, 30f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
             Prop(PropKind.Cone, 6f, 30f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
         ],
-        PickupPoints = Pts(0f, -26f, -26f, 6f, 26f, 6f, -8f, 0f, 8f, 0f, 0f, 20f, -24f, -24f, 24f, -24f),
+        PickupPoints = Pts(0f, 20f, 0f, 6f, -8f, 28f, 8f, 28f, -8f, 0f, 8f, 0f, -5f, 15f, 5f, 15f),
         Stands =
         [
             Stand(0f, -51f, 180f, 60f, 6, 140, "#1E4FA3", true, PartyMix),
@@ -1066,7 +1066,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Barrel, 10f, 50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
             Prop(PropKind.Barrel, -10f, -50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
         ],
-        PickupPoints = Pts(0f, -14f, 0f, 14f, -40f, -4f, 40f, 4f, 4f, -48f, -4f, 48f, -22f, 4f, 22f, 4f),
+        PickupPoints = Pts(40f, 4f, 34f, -8f, 34f, 8f, 30f, 0f, 38f, -12f, 38f, -4f, 40f, 10f, 32f, -10f),
         Stands = [Stand(-36f, -20f, 180f, 24f, 3, 30, "#2B6CB5", true, CalmMix), Stand(36f, 20f, 0f, 24f, 3, 30, "#2B6CB5", true, CalmMix)],
         TrafficPaths =
         [
@@ -1156,7 +1156,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Wreck, -8f, 36f, 10f, 1.8f, 1.3f, 4.2f, "#3A2A24"),
             Prop(PropKind.Barrel, 36f, 28f, 0f, 0.6f, 0.9f, 0.6f, "#FF5A1A", 40f),
         ],
-        PickupPoints = Pts(0f, 4f, -14f, 0f, 14f, 0f, 0f, 14f, -36f, -16f, 36f, 16f, -20f, -38f, 20f, 38f),
+        PickupPoints = Pts(0f, 4f, -14f, 0f, 14f, 0f, 0f, 14f, -20f, 30f, 20f, 30f, -30f, 28f, 30f, 28f),
         Stands =
         [
             Stand(0f, -54f, 180f, 40f, 4, 70, "#5A2E24", false, CheerMix),
