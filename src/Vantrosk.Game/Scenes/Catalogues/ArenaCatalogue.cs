@@ -503,8 +503,8 @@ public static class ArenaCatalogue
         },
         Turrets =
         [
-            Gun(-10f, -18f, 45f, TurretWeapon.Laser, 30f, 0.65f, 80),
-            Gun(10f, -18f, -45f, TurretWeapon.Laser, 30f, 0.65f, 80),
+            Gun(-12f, -18f, 45f, TurretWeapon.Laser, 30f, 0.65f, 80),
+            Gun(12f, -18f, -45f, TurretWeapon.Laser, 30f, 0.65f, 80),
         ],
         LandMines = Pts(0f, -25f, -25f, 0f, 25f, 0f, 0f, 0f, -34f, -6f),
         Ramps = [Ramp(-30f, 0f, -90f, 6f, 8f, 1.3f, "#FFD400"), Ramp(30f, 0f, 90f, 6f, 8f, 1.3f, "#FFD400")],
