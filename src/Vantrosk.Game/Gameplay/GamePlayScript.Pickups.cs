@@ -183,12 +183,18 @@ public sealed partial class GamePlayScript
     public void playRewardCollected_sound() => soundManager_Script?.PlayAudioClip(SoundNames.XpIncreament);
 
     /// <summary>Bound: offers the rewarded video after 1 s.</summary>
-    public void ShowRewardedVideoDailog() => StartRoutine(RewardedDailiog_delay());
+    public void ShowRewardedVideoDailog() => RewardedDailiog_delay();
 
-    /// <summary>After 1 s, once per level and only with a video ready: pause and offer the video for health.</summary>
-    public IEnumerator RewardedDailiog_delay()
+    /// <summary>
+    /// After 1 s, once per level and only with a video ready: pause and offer the video for health.
+    /// Every low-health hit asks for it, so the delays run on reused routines made with the level.
+    /// </summary>
+    public void RewardedDailiog_delay() => (_rewardedOffers ??= NewRewardedOffers()).Request();
+
+    private DelayedCalls NewRewardedOffers() => new(this, RewardedOfferDelay, RewardedOffer, prepared: 4);
+
+    private void RewardedOffer()
     {
-        yield return Wait.Seconds(RewardedOfferDelay);
         if (GameConstants.isLoaded && i == 1)
         {
             if (!GameConstants.IsPlayerDead)

@@ -81,6 +81,7 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
 
     // The level this scene was built for: Restart replays it, even after the win moved levelNo on.
     private int _playedLevelNo = 1;
+    private DelayedCalls? _rewardedOffers;
 
     /// <summary>The level number this scene set up (after bringing a bad value into range).</summary>
     public int PlayedLevelNo => _playedLevelNo;
@@ -213,7 +214,11 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
         _CarController?.ToggleReplay();
     }
 
-    protected override void Awake() => InitialValues();
+    protected override void Awake()
+    {
+        InitialValues();
+        _rewardedOffers ??= NewRewardedOffers();
+    }
 
     protected override void Start()
     {

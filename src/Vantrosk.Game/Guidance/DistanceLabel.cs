@@ -3,14 +3,16 @@ using System.Globalization;
 namespace Vantrosk.Game.Guidance;
 
 /// <summary>
-/// The "12m" text of a rounded distance. Each number's text is built the first time it is needed and
-/// kept, so an indicator that sweeps over the same distances again allocates nothing.
+/// The "12m" text of a rounded distance. The texts up to 1023 m are built once per process, the first
+/// time a pointer is made (behind the loading screen), and shared by every pointer, so a pointer of a
+/// new play allocates nothing the first time a distance shows. A longer distance keeps its last text.
 /// </summary>
 public sealed class DistanceLabel
 {
     private const int Kept = 1024;
 
-    private readonly string?[] _texts = new string?[Kept];
+    private static readonly string[] Texts = BuildTexts();
+
     private int _shown = int.MinValue;
     private string _text = string.Empty;
 
@@ -21,7 +23,7 @@ public sealed class DistanceLabel
     {
         if (metres >= 0 && metres < Kept)
         {
-            return _texts[metres] ??= Build(metres);
+            return Texts[metres];
         }
 
         if (metres != _shown)
@@ -31,6 +33,17 @@ public sealed class DistanceLabel
         }
 
         return _text;
+    }
+
+    private static string[] BuildTexts()
+    {
+        var texts = new string[Kept];
+        for (var i = 0; i < Kept; i++)
+        {
+            texts[i] = Build(i);
+        }
+
+        return texts;
     }
 
     private static string Build(int metres) => metres.ToString(CultureInfo.InvariantCulture) + "m";

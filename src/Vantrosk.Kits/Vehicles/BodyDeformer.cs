@@ -21,11 +21,21 @@ internal sealed class BodyDeformer
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>
+    /// Adds a body mesh and gives it its own copy and saved shape now, with the car, so the first dent
+    /// in play copies nothing.
+    /// </summary>
     public void Add(MeshRenderer renderer)
     {
-        if (!_renderers.Contains(renderer))
+        if (_renderers.Contains(renderer))
         {
-            _renderers.Add(renderer);
+            return;
+        }
+
+        _renderers.Add(renderer);
+        if (renderer.MakeMeshUnique() is { HasOriginal: false } mesh)
+        {
+            mesh.SaveOriginal();
         }
     }
 
