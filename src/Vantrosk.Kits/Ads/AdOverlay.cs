@@ -19,6 +19,11 @@ public sealed class AdOverlay : Component
 
     private static readonly Color Backdrop = new(8, 10, 16);
     private static readonly Color ButtonColour = new(40, 44, 52, 230);
+    private const int FullScreenPictureWidth = 640;
+    private const int FullScreenPictureHeight = 360;
+    private const int BannerPictureWidth = 120;
+    private const int BannerPictureHeight = 68;
+
     private static readonly Vector2 PictureOffset = new(0f, 36f);
 
     private readonly Dictionary<AdCreative, Sprite> _pictures = [];
@@ -66,7 +71,20 @@ public sealed class AdOverlay : Component
         Rect(_bannerLayer).Stretch();
         BuildFullScreen(root);
         BuildConsentDialog(root);
+        PaintAhead();
         Sync();
+    }
+
+    // A picture is almost a megabyte painted pixel by pixel: painted here, at start-up, an ad at a
+    // level's end shows without a hitch or an allocation in the frame. The cache keeps them anyway.
+    private void PaintAhead()
+    {
+        var creatives = _service.Settings.Creatives;
+        for (var i = 0; i < creatives.Count; i++)
+        {
+            Picture(_pictures, creatives[i], FullScreenPictureWidth, FullScreenPictureHeight);
+            Picture(_bannerPictures, creatives[i], BannerPictureWidth, BannerPictureHeight);
+        }
     }
 
     protected override void LateUpdate()
@@ -96,7 +114,7 @@ public sealed class AdOverlay : Component
         _panel = panel.Add(new Image { CornerRadius = 18f, RaycastTarget = false });
 
         var picture = Child(panel, "AdPicture");
-        AdLayout.Pin(Rect(picture), new Vector2(0.5f, 0f), PictureOffset, new Vector2(640f, 360f));
+        AdLayout.Pin(Rect(picture), new Vector2(0.5f, 0f), PictureOffset, new Vector2(FullScreenPictureWidth, FullScreenPictureHeight));
         _picture = picture.Add(new Image { CornerRadius = 10f, RaycastTarget = false });
 
         _title = Label(panel, "AdTitle", new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(920f, 60f), 46f, bold: true);
@@ -215,7 +233,7 @@ public sealed class AdOverlay : Component
         {
             _shownCreative = creative;
             _panel.Color = creative.Background;
-            _picture.Sprite = Picture(_pictures, creative, 640, 360);
+            _picture.Sprite = Picture(_pictures, creative, FullScreenPictureWidth, FullScreenPictureHeight);
             _title.Value = creative.Title;
             _title.Color = creative.Accent;
             _tagline.Value = creative.Tagline;
@@ -255,7 +273,7 @@ public sealed class AdOverlay : Component
                 continue;
             }
 
-            view.Show(banner, creative, Picture(_bannerPictures, creative, 120, 68));
+            view.Show(banner, creative, Picture(_bannerPictures, creative, BannerPictureWidth, BannerPictureHeight));
         }
     }
 
