@@ -186,6 +186,76 @@ public sealed class PhysicsWorld : ISceneSystem
         return true;
     }
 
+    /// <summary>
+    /// False only when a <see cref="Raycast"/> along this line, from <paramref name="origin"/> or any point
+    /// further along it up to <paramref name="maxDistance"/>, can hit none of <paramref name="colliders"/>:
+    /// the ray misses the box the physics keeps around each of them, grown by a margin far beyond rounding.
+    /// Triggers, colliders of <paramref name="ignore"/> and colliders not in this world are left out, as the
+    /// cast leaves them out. A caller looking for one of these colliders can skip a cast that cannot find it.
+    /// </summary>
+    public bool RayMayReach(Vector3 origin, Vector3 direction, float maxDistance, List<Collider> colliders, Rigidbody? ignore = null)
+    {
+        ArgumentNullException.ThrowIfNull(colliders);
+        const float margin = 0.5f;
+        var length = direction.Length();
+        if (_disposed || !JitterMath.IsFinite(origin) || !float.IsFinite(length) || length < 1e-6f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+
+        EnsureStructure();
+        var dir = direction / length;
+        var far = float.IsFinite(maxDistance) ? maxDistance + margin : float.MaxValue;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.World != this || c.Shape is not { } shape || c.IsTrigger || (ignore is not null && c.AssignedBody == ignore))
+            {
+                continue;
+            }
+
+            var box = shape.WorldBoundingBox;
+            var min = JitterMath.ToNumerics(box.Min) - new Vector3(margin);
+            var max = JitterMath.ToNumerics(box.Max) + new Vector3(margin);
+            if (SegmentMeetsBox(origin, dir, -margin, far, min, max))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The slab test: does origin + t * dir, for t in [near, far], pass through the box?
+    private static bool SegmentMeetsBox(Vector3 origin, Vector3 dir, float near, float far, Vector3 min, Vector3 max)
+    {
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = dir[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < min[axis] || o > max[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (min[axis] - o) / d;
+            var t2 = (max[axis] - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+            if (near > far)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders overlapping a sphere; returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = false)
     {

@@ -93,6 +93,55 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void May_reach_is_never_false_where_a_cast_hits_the_collider_and_mostly_false_where_it_cannot()
+    {
+        using var s = new PhysicsScene();
+        var targets = new List<SceneObject>
+        {
+            s.Box("Still", new Vector3(0f, 1f, -10f), new Vector3(2f, 1f, 4f)),
+            s.Box("Falling", new Vector3(6f, 4f, -6f), new Vector3(1f, 1f, 1f), mass: 2f),
+            s.Ball("Rolling", new Vector3(-5f, 0.5f, -8f)),
+            s.Box("Moved", new Vector3(8f, 1f, 8f), new Vector3(3f, 2f, 1f), mass: 1f),
+        };
+        targets[0].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+        s.Step(20);
+
+        // Moved by code and stepped once more (the step teleports it), then moved again between steps:
+        // the cast and the test both see the body where the physics has it.
+        targets[3].Transform.Position = new Vector3(-8f, 2f, 4f);
+        targets[3].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f);
+        s.Step();
+        targets[3].Transform.Position = new Vector3(-4f, 2f, 9f);
+
+        var random = new Random(7);
+        var one = new List<Collider>(1);
+        var hits = 0;
+        var skipped = 0;
+        for (var i = 0; i < 4000; i++)
+        {
+            var origin = new Vector3((random.NextSingle() * 30f) - 15f, random.NextSingle() * 4f, (random.NextSingle() * 30f) - 15f);
+            var direction = new Vector3(random.NextSingle() - 0.5f, (random.NextSingle() - 0.5f) * 0.3f, random.NextSingle() - 0.5f);
+            var range = 5f + (random.NextSingle() * 20f);
+            foreach (var target in targets)
+            {
+                one.Clear();
+                one.Add(target.Get<Collider>()!);
+                var mayReach = s.World.RayMayReach(origin, direction, range, one);
+                if (s.World.Raycast(origin, direction, out var hit, range) && hit.Object == target)
+                {
+                    hits++;
+                    Assert.True(mayReach, $"ray {i} hits {target.Name} but was ruled out");
+                }
+
+                skipped += mayReach ? 0 : 1;
+            }
+        }
+
+        Assert.True(hits > 100, $"{hits} hits");
+        Assert.True(skipped > 4000 * 4 * 3 / 4, $"{skipped} of {4000 * 4} ruled out");
+    }
+
+    [Fact]
     public void Overlap_sphere_fills_the_callers_list_with_the_colliders_it_touches()
     {
         using var s = new PhysicsScene(ground: false);
