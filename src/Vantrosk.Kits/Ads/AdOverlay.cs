@@ -26,8 +26,8 @@ public sealed class AdOverlay : Component
 
     private static readonly Vector2 PictureOffset = new(0f, 36f);
 
-    private readonly Dictionary<AdCreative, Sprite> _pictures = [];
     private readonly Dictionary<AdCreative, Sprite> _bannerPictures = [];
+    private readonly Texture _fullScreenPicture = new("ad:full-screen", FullScreenPictureWidth, FullScreenPictureHeight);
     private readonly List<AdBannerView> _bannerViews = [];
     private AdService _service = null!;
     private SceneObject _bannerLayer = null!;
@@ -75,14 +75,14 @@ public sealed class AdOverlay : Component
         Sync();
     }
 
-    // A picture is almost a megabyte painted pixel by pixel: painted here, at start-up, an ad at a
-    // level's end shows without a hitch or an allocation in the frame. The cache keeps them anyway.
+    // The small banner pictures are painted here, at start-up, so a banner that comes up in play
+    // allocates nothing. The full-screen ad repaints its one picture (almost a megabyte, made with the
+    // overlay) for each new creative rather than keeping one per creative.
     private void PaintAhead()
     {
         var creatives = _service.Settings.Creatives;
         for (var i = 0; i < creatives.Count; i++)
         {
-            Picture(_pictures, creatives[i], FullScreenPictureWidth, FullScreenPictureHeight);
             Picture(_bannerPictures, creatives[i], BannerPictureWidth, BannerPictureHeight);
         }
     }
@@ -115,7 +115,7 @@ public sealed class AdOverlay : Component
 
         var picture = Child(panel, "AdPicture");
         AdLayout.Pin(Rect(picture), new Vector2(0.5f, 0f), PictureOffset, new Vector2(FullScreenPictureWidth, FullScreenPictureHeight));
-        _picture = picture.Add(new Image { CornerRadius = 10f, RaycastTarget = false });
+        _picture = picture.Add(new Image { CornerRadius = 10f, RaycastTarget = false, Sprite = new Sprite(_fullScreenPicture) });
 
         _title = Label(panel, "AdTitle", new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(920f, 60f), 46f, bold: true);
         _tagline = Label(panel, "AdTagline", new Vector2(0.5f, 0f), new Vector2(0f, 472f), new Vector2(920f, 40f), 28f, bold: false);
@@ -233,7 +233,7 @@ public sealed class AdOverlay : Component
         {
             _shownCreative = creative;
             _panel.Color = creative.Background;
-            _picture.Sprite = Picture(_pictures, creative, FullScreenPictureWidth, FullScreenPictureHeight);
+            AdCreativeArt.PaintInto(_fullScreenPicture, creative);
             _title.Value = creative.Title;
             _title.Color = creative.Accent;
             _tagline.Value = creative.Tagline;
