@@ -21,21 +21,27 @@ internal sealed class BodyDeformer
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
-    /// <summary>
-    /// Adds a body mesh and gives it its own copy and saved shape now, with the car, so the first dent
-    /// in play copies nothing.
-    /// </summary>
     public void Add(MeshRenderer renderer)
     {
-        if (_renderers.Contains(renderer))
+        if (!_renderers.Contains(renderer))
         {
-            return;
+            _renderers.Add(renderer);
         }
+    }
 
-        _renderers.Add(renderer);
-        if (renderer.MakeMeshUnique() is { HasOriginal: false } mesh)
+    /// <summary>
+    /// Gives every body mesh its own copy and saved shape now, as the car starts with its scene, so the
+    /// first dent in play copies nothing. A car that never starts (a garage car left switched off)
+    /// copies nothing at all.
+    /// </summary>
+    public void Prepare()
+    {
+        for (var r = 0; r < _renderers.Count; r++)
         {
-            mesh.SaveOriginal();
+            if (!_renderers[r].IsDestroyed && _renderers[r].MakeMeshUnique() is { HasOriginal: false } mesh)
+            {
+                mesh.SaveOriginal();
+            }
         }
     }
 

@@ -154,6 +154,10 @@ public sealed class CarController : Component, IContactHandler
     {
         ArgumentNullException.ThrowIfNull(renderer);
         _deformer.Add(renderer);
+        if (IsStarted)
+        {
+            _deformer.Prepare();
+        }
     }
 
     /// <summary>Dents the body at a world point, pushed along <paramref name="direction"/>; returns the vertices moved.</summary>
@@ -244,7 +248,11 @@ public sealed class CarController : Component, IContactHandler
         ApplyFrame(_recording![0]);
     }
 
-    protected override void Start() => Configure();
+    protected override void Start()
+    {
+        _deformer.Prepare();
+        Configure();
+    }
 
     protected override void OnDisable()
     {

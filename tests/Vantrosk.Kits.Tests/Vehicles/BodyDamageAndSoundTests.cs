@@ -77,23 +77,28 @@ public sealed class BodyDamageAndSoundTests
         using var s = new VehicleScene();
         var shared = s.Host.Rendering.Meshes.Get("test body", static () => new MeshBuilder().AddSphere(1f).Build("test body"));
         var original = (Vector3[])shared.Positions.Clone();
-        CarController Build(string name, float x)
+        MeshRenderer Build(string name, float x)
         {
             var car = s.Car(name, new Vector3(x, 0f, 0f));
             var renderer = car.Owner.CreateChild("Body").Add<MeshRenderer>();
             renderer.Mesh = shared;
             car.AddDeformableMesh(renderer);
-            Assert.NotSame(shared, renderer.Mesh);
-            Assert.True(renderer.Mesh!.HasOriginal);
-            return car;
+            return renderer;
         }
 
-        var first = Build("First", 0f);
-        var second = Build("Second", 10f);
-        Assert.True(first.Deform(new Vector3(0f, 0f, -1f), Vector3.UnitZ, 20f) > 0);
+        var firstBody = Build("First", 0f);
+        var secondBody = Build("Second", 10f);
+        var parked = Build("Parked", 20f);
+        parked.Owner.Parent!.SetActive(false);
+        s.Run(0.1f);
+        Assert.All([firstBody, secondBody], r => Assert.True(r.Mesh != shared && r.Mesh!.HasOriginal));
+        Assert.Same(shared, parked.Mesh);
+        var first = firstBody.Owner.Parent!.Get<CarController>()!;
+        var second = secondBody.Owner.Parent!.Get<CarController>()!;
+        Assert.True(first.Deform(first.Transform.Position + new Vector3(0f, 0f, -1f), Vector3.UnitZ, 20f) > 0);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var moved = second.Deform(new Vector3(10f, 0f, -1f), Vector3.UnitZ, 20f);
+        var moved = second.Deform(second.Transform.Position + new Vector3(0f, 0f, -1f), Vector3.UnitZ, 20f);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(moved > 0);
