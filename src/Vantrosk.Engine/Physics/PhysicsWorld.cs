@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
     private readonly Dictionary<ulong, ColliderShape> _shapeById = [];
-    private readonly Dictionary<long, ContactPair> _contacts = [];
+    private readonly Dictionary<long, ContactPair> _contacts = new(64);
     private readonly List<long> _endedContacts = new(16);
     private readonly List<PhysicsEvent> _events = new(64);
     private readonly List<IDynamicTreeProxy> _proxyHits = new(64);
