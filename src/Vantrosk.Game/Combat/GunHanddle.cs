@@ -95,7 +95,11 @@ public sealed class GunHanddle : Component, ITriggerHandler
         Owner.Scene.FindAllWithTag(CombatTags.Player, _players);
         for (var i = 0; i < _players.Count; i++)
         {
-            _players[i].GetAllInChildren(_playerColliders);
+            // A "Player" gun mount lies within the player's car: its colliders are walked with the car's.
+            if (!WithinAnother(i))
+            {
+                _players[i].GetAllInChildren(_playerColliders);
+            }
         }
 
         for (var i = _playerColliders.Count - 1; i >= 0; i--)
@@ -107,5 +111,19 @@ public sealed class GunHanddle : Component, ITriggerHandler
         }
 
         return _playerColliders.Count > 0 && _world!.RayMayReach(origin, forward, SightRange, _playerColliders, _ownBody);
+    }
+
+    private bool WithinAnother(int index)
+    {
+        var player = _players[index];
+        for (var i = 0; i < _players.Count; i++)
+        {
+            if (i != index && CombatTarget.IsWithin(player, _players[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
