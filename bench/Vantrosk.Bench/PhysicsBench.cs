@@ -14,16 +14,16 @@ internal static class PhysicsBench
 {
     private const int Cars = 20;
     private const int DefaultFrames = 3000;
+    private const int DefaultWarmUp = 250;
 
-    /// <summary>Runs the case; "--frames N" measures N physics steps instead of 3,000.</summary>
+    /// <summary>
+    /// Runs the case; "--frames N" measures N physics steps instead of 3,000, "--warm-up N" warms up for N
+    /// steps instead of 250 (the JIT is still moving code to its last tier after 250).
+    /// </summary>
     public static int Run(string[] options)
     {
-        var frames = DefaultFrames;
-        var at = Array.IndexOf(options, "--frames");
-        if (at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0)
-        {
-            frames = n;
-        }
+        var frames = Math.Max(1, Option(options, "--frames", DefaultFrames));
+        var warmUp = Option(options, "--warm-up", DefaultWarmUp);
 
         using var host = new EngineHost();
         host.Scenes.Register("Arena", 0, Build);
@@ -33,7 +33,7 @@ internal static class PhysicsBench
         world.Stepped += clock.End;
 
         // Settle and get every car moving before measuring.
-        for (var i = 0; i < 250; i++)
+        for (var i = 0; i < warmUp; i++)
         {
             host.Step(GameTime.FixedStep);
         }
@@ -42,6 +42,7 @@ internal static class PhysicsBench
         clock.Reset();
         var stepsBefore = world.StepCount;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
@@ -50,6 +51,7 @@ internal static class PhysicsBench
 
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
         var steps = world.StepCount - stepsBefore;
         var frame = watch.Elapsed.TotalMilliseconds * 1000 / steps;
         var physicsStep = clock.Total.TotalMilliseconds * 1000 / steps;
@@ -59,18 +61,48 @@ internal static class PhysicsBench
         var moving = 0;
         var cars = new List<CarController>();
         scene.FindAll(cars);
+        var fingerprint = 2166136261u;
         foreach (var car in cars)
         {
             if (car.Speed > 10f)
             {
                 moving++;
             }
+
+            var p = car.Transform.Position;
+            var q = car.Transform.Rotation;
+            var v = car.Body!.Velocity;
+            fingerprint = Mix(fingerprint, p.X, p.Y, p.Z, q.X);
+            fingerprint = Mix(fingerprint, q.Y, q.Z, q.W, v.X);
+            fingerprint = Mix(fingerprint, v.Y, v.Z, 0f, 0f);
         }
 
-        Console.WriteLine($"physics: {Cars} cars, {world.ColliderCount} colliders ({world.BodyCount} bodies), {steps} steps");
+        Console.WriteLine($"physics: {Cars} cars, {world.ColliderCount} colliders ({world.BodyCount} bodies), {steps} steps after {warmUp} warm-up steps, {compiled} methods compiled while measuring");
         Console.WriteLine($"physics: Jitter2 step {solver:F1} us | world step (sync, Jitter2, triggers, contacts) {worldStep:F1} us | physics step with car and AI logic {physicsStep:F1} us | whole frame {frame:F1} us");
         Console.WriteLine($"physics: physics step / Jitter2 step = {ratio:F2} (budget 1.50) {(ratio <= 1.5 ? "ok" : "OVER")}; {allocated / (double)steps:F1} bytes/step; {moving}/{Cars} cars above 10 km/h");
+
+        // Equal fingerprints for equal step counts mean a change left the simulation exactly as it was.
+        Console.WriteLine($"physics: end state fingerprint {fingerprint:X8} (after {warmUp + frames} steps)");
         return 0;
+    }
+
+    /// <summary>FNV-1a over the exact bits of four floats: HashCode is seeded afresh in every process.</summary>
+    private static uint Mix(uint hash, float a, float b, float c, float d)
+    {
+        foreach (var value in (ReadOnlySpan<float>)[a, b, c, d])
+        {
+            hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 16777619u;
+        }
+
+        return hash;
+    }
+
+    private static int Option(string[] options, string name, int fallback)
+    {
+        var at = Array.IndexOf(options, name);
+        return at >= 0 && at + 1 < options.Length && int.TryParse(options[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 0
+            ? n
+            : fallback;
     }
 
     private static void Build(Scene scene)

@@ -11,6 +11,7 @@ internal static class Program
         ["weapons"] = WeaponsBench.Run,
         ["report"] = ReportBench.Run,
         ["living"] = LivingBench.Run,
+        ["balance"] = BalanceBench.Run,
     };
 
     private static int Main(string[] args)
@@ -25,6 +26,12 @@ internal static class Program
         if (args is [ReportBench.MemoryChildArgument, ..])
         {
             return ReportBench.RunMemoryChild(args[1..]);
+        }
+
+        // Each balance run plays in a fresh process of its own.
+        if (args is ["balance-one", ..])
+        {
+            return BalanceBench.RunOne(args[1..]);
         }
 
         var names = args.Length == 0 ? Cases.Keys.ToArray() : args.TakeWhile(a => !a.StartsWith('-')).ToArray();

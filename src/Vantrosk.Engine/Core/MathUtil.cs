@@ -37,6 +37,23 @@ public static class MathUtil
     /// <summary>An angle in degrees brought into [0, 360).</summary>
     public static float Wrap360(float degrees)
     {
+        // Angles a step or two out of range, as a rolling wheel's, skip the remainder's library call; the
+        // results are the remainder's to the bit (360 <= d < 720 makes d - 360 exact).
+        if (degrees >= 0f && degrees < 360f)
+        {
+            return degrees;
+        }
+
+        if (degrees >= 360f && degrees < 720f)
+        {
+            return degrees - 360f;
+        }
+
+        if (degrees > -360f && degrees < 0f)
+        {
+            return degrees + 360f;
+        }
+
         var wrapped = degrees % 360f;
         return wrapped < 0f ? wrapped + 360f : wrapped;
     }

@@ -33,6 +33,9 @@ public sealed class Transform
     /// <summary>Grows by one whenever this transform or one of its ancestors changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told of every change along with <see cref="Version"/>.</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -116,11 +119,20 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Sets the world position and rotation together.</summary>
+    /// <summary>Sets the world position and rotation together (the object and its children change once).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        var localRotation = Parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        SetLocalPositionAndRotation(localPosition, localRotation);
+    }
+
+    /// <summary>Sets the local position and rotation together (the object and its children change once).</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = Sanitize(localPosition, _localPosition);
+        _localRotation = SanitizeRotation(localRotation);
+        MarkDirty();
     }
 
     /// <summary>Attaches this transform to <paramref name="parent"/> (null makes it a root).</summary>
@@ -222,6 +234,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        Watcher?.TransformChanged();
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

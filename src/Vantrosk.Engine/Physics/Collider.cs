@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Vantrosk.Engine.Core;
 
 namespace Vantrosk.Engine.Physics;
@@ -87,16 +88,17 @@ public abstract class Collider : Component
         var dir = direction / length;
         var o = JitterMath.ToJ(origin);
         var d = JitterMath.ToJ(dir);
+        return Raycast(shape, new RaySlab(o, d), o, d, origin, dir, maxDistance, out hit);
+    }
 
+    /// <summary>The test of <see cref="Raycast(Vector3, Vector3, float, out RaycastHit)"/> for a ray already checked and made unit length.</summary>
+    internal bool Raycast(ColliderShape shape, in RaySlab slab, in JVector o, in JVector d, Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit)
+    {
         // The bounding box test is far cheaper than the shape's own and rules out most misses.
-        var bounds = shape.WorldBoundingBox;
-        if (!bounds.RayIntersect(o, d, out var enter) || !(enter < maxDistance))
+        if (!slab.Intersect(shape.WorldBoundingBox, out var enter) || !(enter < maxDistance)
+            || !shape.RayCast(o, d, out var normal, out var lambda) || !(lambda < maxDistance))
         {
-            return false;
-        }
-
-        if (!shape.RayCast(o, d, out var normal, out var lambda) || !(lambda < maxDistance))
-        {
+            hit = default;
             return false;
         }
 

@@ -22,7 +22,7 @@ namespace Vantrosk.Engine.Physics;
 /// and hears nothing. A pair never gets a stay after its exit.
 /// </para>
 /// </summary>
-public sealed class PhysicsWorld : ISceneSystem
+public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
 {
     /// <summary>A layer mask that accepts every layer.</summary>
     public const int AllLayers = ~0;
@@ -43,12 +43,10 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Vector3> _bodyOffsets = [];
     private readonly List<JBoundingBox> _bodyBoxes = new(16);
     private readonly List<Quaternion> _bodyRotations = [];
-    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly TreeRaycast _ray = new();
     private readonly SphereShape _querySphere = new(1f);
-    private int _rayMask;
-    private Rigidbody? _rayIgnore;
-    private bool _rayHitsTriggers;
     private bool _structureDirty;
+    private bool _staticsMoved = true;
     private int _nextColliderId = 1;
     private long _contactStamp;
     private long _solverTicks;
@@ -68,7 +66,6 @@ public sealed class PhysicsWorld : ISceneSystem
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerPairFilter(),
         };
-        _rayFilter = AcceptRayCandidate;
     }
 
     public Scene Scene { get; }
@@ -170,14 +167,13 @@ public sealed class PhysicsWorld : ISceneSystem
 
         EnsureStructure();
         var dir = direction / length;
-        _rayMask = layerMask;
-        _rayIgnore = ignore;
-        _rayHitsTriggers = hitTriggers;
+        _ray.LayerMask = layerMask;
+        _ray.Ignore = ignore;
+        _ray.HitsTriggers = hitTriggers;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        var found = _world.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(dir), limit, _rayFilter, null,
-            out var proxy, out var normal, out var lambda);
-        _rayIgnore = null;
-        if (!found || proxy is not ColliderShape shape)
+        var found = _ray.Cast(_world.DynamicTree, JitterMath.ToJ(origin), JitterMath.ToJ(dir), limit, out var shape, out var normal, out var lambda);
+        _ray.Ignore = null;
+        if (!found || shape is null)
         {
             return false;
         }
@@ -323,6 +319,39 @@ public sealed class PhysicsWorld : ISceneSystem
         return results.Count;
     }
 
+    /// <summary>
+    /// The nearest hit among <paramref name="candidates"/> alone, each tested as <see cref="Collider.Raycast"/>
+    /// tests it (the first in the list wins a tie): the second pass after <see cref="CollectInBounds"/>.
+    /// </summary>
+    public bool RaycastAmong(List<Collider> candidates, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        ArgumentNullException.ThrowIfNull(candidates);
+        hit = default;
+        var length = direction.Length();
+        if (_disposed || !(length > 1e-6f) || !float.IsFinite(length) || !JitterMath.IsFinite(origin))
+        {
+            return false;
+        }
+
+        var dir = direction / length;
+        var o = JitterMath.ToJ(origin);
+        var d = JitterMath.ToJ(dir);
+        var slab = new RaySlab(o, d);
+        var found = false;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c.Shape is { } shape && c.World is not null && c.Raycast(shape, slab, o, d, origin, dir, maxDistance, out var next)
+                && (!found || next.Distance < hit.Distance))
+            {
+                hit = next;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -339,6 +368,11 @@ public sealed class PhysicsWorld : ISceneSystem
         _contacts.Clear();
         _events.Clear();
     }
+
+    /// <summary>Jitter2's tree of every shape in the world, for tests that check our walks of it against Jitter2's.</summary>
+    internal DynamicTree Tree => _world.DynamicTree;
+
+    void ITransformWatcher.TransformChanged() => _staticsMoved = true;
 
     internal RigidBody? LiveBodyOf(Rigidbody body)
     {
@@ -483,12 +517,6 @@ public sealed class PhysicsWorld : ISceneSystem
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape
-        && (_rayHitsTriggers || !shape.IsTrigger)
-        && (_rayIgnore is null || shape.Collider.AssignedBody != _rayIgnore)
-        && OnLayer(shape.Collider, _rayMask);
-
     private static void AddTrigger(List<Collider> triggers, Collider collider)
     {
         // Room for a few overlaps each, so a busy trigger does not grow its lists in play.
@@ -589,6 +617,9 @@ public sealed class PhysicsWorld : ISceneSystem
         collider.StaticBody = jb;
         collider.Shape = shape;
         collider.StaticVersion = t.Version;
+
+        // The sync walks the static colliders only after one of their transforms changed.
+        t.Watcher = this;
         _shapeById[shape.ShapeId] = shape;
     }
 
@@ -752,6 +783,12 @@ public sealed class PhysicsWorld : ISceneSystem
             }
         }
 
+        if (!_staticsMoved)
+        {
+            return;
+        }
+
+        _staticsMoved = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];

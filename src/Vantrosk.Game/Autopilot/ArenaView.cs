@@ -3,7 +3,10 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
+using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Autopilot;
 
@@ -20,9 +23,14 @@ internal sealed class ArenaView
     private readonly List<float> _turretReach = [];
     private readonly List<SceneObject> _mines = [];
     private readonly List<SceneObject> _rewards = [];
+    private readonly List<int> _rewardKinds = [];
     private readonly List<BoxCollider> _gates = [];
     private readonly List<SceneObject> _finishes = [];
     private readonly List<GunHanddle> _guns = [];
+    private readonly List<Vector2> _spotTurrets = [];
+    private readonly List<float> _spotReaches = [];
+    private readonly List<Vector2> _spotMines = [];
+    private int _spotForTurrets = -1;
     private readonly List<SceneObject> _tagged = new(64);
 
     private static readonly string[] SeenTags =
@@ -43,6 +51,12 @@ internal sealed class ArenaView
     /// <summary>Per turret gun, the radius it tracks a car within (0 when it has no range volume).</summary>
     public IReadOnlyList<float> TurretReach => _turretReach;
 
+    /// <summary>Where to draw the fight to in a level's arena with turrets (see <see cref="FightSpot"/>), or null.</summary>
+    public Vector2? Home { get; private set; }
+
+    /// <summary>How far <see cref="Home"/> lies outside the nearest turret's reach, metres (negative: inside).</summary>
+    public float HomeClear { get; private set; }
+
     /// <summary>True while the own car is in play.</summary>
     public bool HasCar => Car is { IsDestroyed: false } car && car.Owner.ActiveInHierarchy && CarHealth is not { IsWrecked: true };
 
@@ -56,6 +70,8 @@ internal sealed class ArenaView
         Car = null;
         CarHealth = null;
         Gameplay = null;
+        Home = null;
+        _spotForTurrets = -1;
         _guns.Clear();
         ClearLists();
     }
@@ -135,6 +151,7 @@ internal sealed class ArenaView
                     break;
                 case CombatTags.Reward:
                     _rewards.Add(obj);
+                    _rewardKinds.Add(KindOf(obj.Name));
                     break;
                 case CombatTags.ArenaEnter when obj.Get<BoxCollider>() is { } zone:
                     _gates.Add(zone);
@@ -146,6 +163,62 @@ internal sealed class ArenaView
         }
 
         _tagged.Clear();
+        RefreshHome();
+    }
+
+    /// <summary>How far <paramref name="point"/> lies outside the nearest live turret's reach, less a car's half length.</summary>
+    public float Clearance(Vector2 point, float defaultReach)
+    {
+        var clear = float.PositiveInfinity;
+        for (var i = 0; i < _turretGuns.Count; i++)
+        {
+            var gun = _turretGuns[i];
+            if (gun.IsDestroyed || !gun.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var reach = _turretReach[i] > 0f ? _turretReach[i] : defaultReach;
+            clear = MathF.Min(clear, Vector2.Distance(point, Flat.Of(gun.Transform.Position)) - reach - 2.5f);
+        }
+
+        return clear;
+    }
+
+    // The fight spot of a level's arena, worked out again when the number of live turrets changes.
+    private void RefreshHome()
+    {
+        if (Gameplay is null || _turretGuns.Count == _spotForTurrets)
+        {
+            return;
+        }
+
+        _spotForTurrets = _turretGuns.Count;
+        Home = null;
+        if (_turretGuns.Count == 0)
+        {
+            return;
+        }
+
+        _spotTurrets.Clear();
+        _spotReaches.Clear();
+        _spotMines.Clear();
+        for (var i = 0; i < _turretGuns.Count; i++)
+        {
+            _spotTurrets.Add(Flat.Of(_turretGuns[i].Transform.Position));
+            _spotReaches.Add(_turretReach[i] > 0f ? _turretReach[i] : GunHanddle.SightRange);
+        }
+
+        for (var i = 0; i < _mines.Count; i++)
+        {
+            _spotMines.Add(Flat.Of(_mines[i].Transform.Position));
+        }
+
+        if (FightSpot.Choose(ArenaCatalogue.ForLevel(GameConstants.levelNo), _spotTurrets, _spotReaches, _spotMines) is { } spot)
+        {
+            Home = spot.At;
+            HomeClear = spot.Clear;
+        }
     }
 
     /// <summary>The nearest enemy car still in play, or null when none is left.</summary>
@@ -158,6 +231,42 @@ internal sealed class ArenaView
     public SceneObject? NearestReward(Vector2 from, float range, SceneObject? skip) => Nearest(_rewards, from, range, skip);
 
     public SceneObject? NearestFinish(Vector2 from) => Nearest(_finishes, from, float.PositiveInfinity, null);
+
+    /// <summary>
+    /// The pickup showing now (the game shows one at a time), with its reward number: a player knows
+    /// the kind from the crate's colour and badge, the driver from the pickup's name.
+    /// </summary>
+    public SceneObject? ShowingReward(out int kind)
+    {
+        for (var i = 0; i < _rewards.Count; i++)
+        {
+            var o = _rewards[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy)
+            {
+                kind = _rewardKinds[i];
+                return o;
+            }
+        }
+
+        kind = -1;
+        return null;
+    }
+
+    /// <summary>The set-up of a switched-on weapon mount of the own car (the newest when two are on), or null.</summary>
+    public WeaponSpec? ActiveGunSpec()
+    {
+        WeaponSpec? spec = null;
+        for (var i = 0; i < _guns.Count; i++)
+        {
+            var gun = _guns[i];
+            if (!gun.IsDestroyed && gun.IsActiveAndEnabled && gun.weapon?.Current is { } launcher)
+            {
+                spec = launcher.Spec;
+            }
+        }
+
+        return spec;
+    }
 
     /// <summary>True when one of the own car's weapon mounts is switched on.</summary>
     public bool HasActiveGun()
@@ -198,6 +307,19 @@ internal sealed class ArenaView
 
     public const string FinishTag = "Finish";
 
+    // The trailing number of a pickup's name ("RandomReward7"), -1 when it has none.
+    private static int KindOf(string name)
+    {
+        var kind = 0;
+        var digits = 0;
+        for (var i = name.Length - 1; i >= 0 && char.IsAsciiDigit(name[i]); i--)
+        {
+            kind += (name[i] - '0') * (int)Math.Pow(10, digits++);
+        }
+
+        return digits == 0 ? -1 : kind;
+    }
+
     private void ClearLists()
     {
         _enemies.Clear();
@@ -206,6 +328,7 @@ internal sealed class ArenaView
         _turretReach.Clear();
         _mines.Clear();
         _rewards.Clear();
+        _rewardKinds.Clear();
         _gates.Clear();
         _finishes.Clear();
     }

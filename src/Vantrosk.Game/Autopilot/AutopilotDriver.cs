@@ -3,6 +3,10 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Combat;
+using Vantrosk.Game.Gameplay;
+using Vantrosk.Kits.Vehicles;
+using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Autopilot;
 
@@ -32,7 +36,6 @@ public sealed class AutopilotDriver : IInputPhase
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
     private readonly float _fullLock;
-    private readonly float _fireCone;
     private float _lookIn;
     private float _dialogIn;
     private float _modeTime;
@@ -48,6 +51,15 @@ public sealed class AutopilotDriver : IInputPhase
     private SceneObject? _passedReward;
     private double _passedRewardUntil;
     private double _chargeUntil;
+    private float _luringFor;
+    private double _lureBannedUntil;
+    private float _holdingFor;
+    private double _holdBannedUntil;
+    private double _lastRamAt = double.NegativeInfinity;
+    private float _enemyHealthSeen = float.NaN;
+    private SceneObject? _shownReward;
+    private Vector2 _shownRewardAt;
+    private double _shownSince;
 
     public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
     {
@@ -55,7 +67,6 @@ public sealed class AutopilotDriver : IInputPhase
         _host = host;
         Settings = settings ?? AutopilotSettings.Default;
         _fullLock = Settings.FullLockDegrees * MathUtil.DegToRad;
-        _fireCone = Settings.FireConeDegrees * MathUtil.DegToRad;
     }
 
     public AutopilotSettings Settings { get; }
@@ -72,6 +83,9 @@ public sealed class AutopilotDriver : IInputPhase
 
     /// <summary>True while the driver holds the fire button.</summary>
     public bool Firing => _firing;
+
+    /// <summary>Where the driver draws the fight to in an arena with turrets, if anywhere.</summary>
+    public Vector2? FightSpot => _view.Home;
 
     /// <summary>Taps the driver made on dialog buttons.</summary>
     public int DialogTaps { get; private set; }
@@ -145,14 +159,14 @@ public sealed class AutopilotDriver : IInputPhase
         }
 
         // A level that starts on foot: the car is the driver's only once it has been got into.
-        if (_walkToCar.Step(_host, scene))
+        if (!Settings.StayPut && _walkToCar.Step(_host, scene))
         {
             Mode = AutopilotMode.OnFoot;
             SetFire(false);
             return;
         }
 
-        if (!_view.HasCar)
+        if (!_view.HasCar || Settings.StayPut)
         {
             Mode = AutopilotMode.NoCar;
             Send(0f, 0f, false);
@@ -188,10 +202,11 @@ public sealed class AutopilotDriver : IInputPhase
         var enemy = _view.NearestEnemy(at);
         var enemyAt = enemy is { } e ? Flat.Of(e.Object.Transform.Position) : at;
         var enemyDistance = enemy is null ? float.PositiveInfinity : Vector2.Distance(enemyAt, at);
+        NoteRams(enemy, enemyDistance, now);
 
-        if (Mode is AutopilotMode.Recovering or AutopilotMode.BackingOff && ContinueReversing(enemyDistance, dt))
+        if (Mode is AutopilotMode.Recovering or AutopilotMode.BackingOff && ContinueReversing(car, enemyDistance, dt))
         {
-            SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
+            SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
             return;
         }
 
@@ -203,7 +218,32 @@ public sealed class AutopilotDriver : IInputPhase
             return;
         }
 
+        if (mode is AutopilotMode.Luring && enemyDistance < Settings.ContactDistance && Vector2.Dot(forward, enemyAt - at) > 0f
+            && now >= _chargeUntil && RamReady(now))
+        {
+            // Nose to nose while waiting: a car pushing on deals nothing. Break off a little, it follows into the next ram.
+            StartReversing(AutopilotMode.BackingOff, Settings.BackOffMinSeconds, 0f);
+            Send(0f, -1f, false);
+            return;
+        }
+
         Mode = mode;
+        if (mode is AutopilotMode.Luring && Vector2.DistanceSquared(target, at) < Settings.WaitRadius * Settings.WaitRadius)
+        {
+            // Out of reach: turn to face the enemy and let it come.
+            var facing = Flat.SignedAngle(forward, Flat.Direction(enemyAt - at));
+            Send(Math.Clamp(facing / _fullLock, -1f, 1f), car.ForwardSpeed > 2f ? -1f : MathF.Abs(facing) > 0.5f ? 0.3f : 0f, false);
+            SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
+            return;
+        }
+
+        if (mode is AutopilotMode.Aiming && _stuckFor <= Settings.StuckSeconds)
+        {
+            Aim(car, at, forward, target, enemyDistance);
+            SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
+            return;
+        }
+
         if (mode is AutopilotMode.Idle)
         {
             // Brake to a stop; at a standstill the brake would start reversing, so let go then.
@@ -268,7 +308,7 @@ public sealed class AutopilotDriver : IInputPhase
         }
 
         Send(steer, pedal, handbrake);
-        SetFire(AimedAtSomething(at, forward, enemy, enemyAt, enemyDistance));
+        SetFire(InTheLine(at, forward, enemy, enemyAt, enemyDistance));
     }
 
     private Vector2 ChooseTarget(Vector3 position, Vector2 at, SeenTarget? enemy, Vector2 enemyAt, float enemyDistance, out AutopilotMode mode)
@@ -283,7 +323,28 @@ public sealed class AutopilotDriver : IInputPhase
         if (enemy is { } e)
         {
             var lowHealth = _view.HealthFraction < Settings.LowHealth;
-            if (NearestReward(at) is { } reward && enemyDistance > Settings.ContactDistance * 2f)
+            var gun = Settings.FireGuns ? _view.ActiveGunSpec() : null;
+            var standOff = gun is null ? 0f : StandOff(gun);
+            var inRange = gun is not null && enemyDistance < MathF.Max(standOff, Settings.RamRange);
+            if (Settings.FireGuns && WeaponPickup(at, inRange) is { } pickupAt)
+            {
+                mode = AutopilotMode.Collecting;
+                return pickupAt;
+            }
+
+            // Not where the turrets reach: standing to aim there is what their guns wait for.
+            if (gun is not null && enemyDistance < standOff && e.Body is { } aimed && !InTurretsReach(at))
+            {
+                // Face where the enemy will be when the shot gets there.
+                mode = AutopilotMode.Aiming;
+                return enemyAt + (Flat.Of(aimed.Velocity) * FlightSeconds(gun, enemyDistance));
+            }
+
+            // Unarmed, a pickup (most are guns) is worth more than the next ram: fetch it from further off.
+            var unarmed = Settings.FireGuns && !_view.HasActiveGun();
+            // (A driver that fires takes the pickups above, when it can get there in time.)
+            if (!Settings.FireGuns && NearestReward(at, unarmed ? Settings.UnarmedPickupRange : Settings.PickupRange) is { } reward && enemyDistance > Settings.ContactDistance * 2f
+                && !(_view.Home is not null && Exposed(Flat.Of(reward.Transform.Position))))
             {
                 var rewardAt = Flat.Of(reward.Transform.Position);
                 var rewardDistance = Vector2.Distance(rewardAt, at);
@@ -293,11 +354,25 @@ public sealed class AutopilotDriver : IInputPhase
                     _passedReward = reward;
                     _passedRewardUntil = _host.Time.Time + PassedRewardSeconds;
                 }
-                else if (lowHealth || rewardDistance < enemyDistance * Settings.PickupDetourShare)
+                else if (lowHealth || unarmed || rewardDistance < enemyDistance * Settings.PickupDetourShare)
                 {
                     mode = AutopilotMode.Collecting;
                     return rewardAt;
                 }
+            }
+
+            if (_view.Home is { } home)
+            {
+                if (HoldAtHome(at, enemyAt, enemyDistance))
+                {
+                    mode = AutopilotMode.Luring;
+                    return OutOfSight(home);
+                }
+            }
+            else if (LurePoint(at, enemyAt) is { } waitAt)
+            {
+                mode = AutopilotMode.Luring;
+                return waitAt;
             }
 
             mode = enemyDistance < Settings.RamRange ? AutopilotMode.Ramming : AutopilotMode.Hunting;
@@ -319,7 +394,7 @@ public sealed class AutopilotDriver : IInputPhase
             return Flat.Of(finish.Transform.Position);
         }
 
-        if (NearestReward(at) is { } spare)
+        if (NearestReward(at, Settings.PickupRange) is { } spare)
         {
             mode = AutopilotMode.Collecting;
             return Flat.Of(spare.Transform.Position);
@@ -329,8 +404,271 @@ public sealed class AutopilotDriver : IInputPhase
         return at;
     }
 
-    private SceneObject? NearestReward(Vector2 at) =>
-        _view.NearestReward(at, Settings.PickupRange, _host.Time.Time < _passedRewardUntil ? _passedReward : null);
+    /// <summary>
+    /// The pickup showing, when it is worth having (a weapon, the enemy frozen, or health when hurt) and the
+    /// car gets there before it goes: it shows for <see cref="GamePlayScript.PickupSeconds"/>. In a turret
+    /// arena it may lie only a little inside a turret's reach, less so the more the car is hurt.
+    /// </summary>
+    private Vector2? WeaponPickup(Vector2 at, bool armedInRange)
+    {
+        var now = _host.Time.Time;
+        var reward = _view.ShowingReward(out var kind);
+        if (reward is null)
+        {
+            _shownReward = null;
+            return null;
+        }
+
+        var rewardAt = Flat.Of(reward.Transform.Position);
+        if (!ReferenceEquals(reward, _shownReward) || Vector2.DistanceSquared(rewardAt, _shownRewardAt) > 1f)
+        {
+            _shownReward = reward;
+            _shownRewardAt = rewardAt;
+            _shownSince = now;
+        }
+
+        var wanted = kind is >= 0 and < GamePlayScript.HealthReward || kind == GamePlayScript.EnemyStuckReward
+            || (kind == GamePlayScript.HealthReward && _view.HealthFraction < 0.9f);
+        if (!wanted || armedInRange || (now < _passedRewardUntil && ReferenceEquals(reward, _passedReward)))
+        {
+            return null;
+        }
+
+        var toReward = rewardAt - at;
+        var distance = toReward.Length();
+        if (distance < PassedRewardDistance)
+        {
+            // Driven through and still there (not for this car, or not yet): leave it be a while.
+            _passedReward = reward;
+            _passedRewardUntil = now + PassedRewardSeconds;
+            return null;
+        }
+
+        var forward = Flat.Direction(Flat.Of(_view.Car!.Transform.Forward));
+        var turn = MathF.Abs(Flat.SignedAngle(forward, toReward / distance)) / MathF.PI;
+        var eta = (distance / Settings.PickupDriveSpeed) + (turn * Settings.PickupTurnSeconds) + Settings.PickupMarginSeconds;
+        if (eta > GamePlayScript.PickupSeconds - (float)(now - _shownSince))
+        {
+            return null;
+        }
+
+        if (_view.TurretGuns.Count > 0 && _view.Clearance(rewardAt, Settings.TurretReach) < -Settings.PickupExposure * _view.HealthFraction)
+        {
+            return null;
+        }
+
+        return rewardAt;
+    }
+
+    private bool InTurretsReach(Vector2 point) => _view.TurretGuns.Count > 0 && _view.Clearance(point, Settings.TurretReach) < 0f;
+
+    /// <summary>How far from the enemy an aimed gun is best fired; 0 for a weapon fired at close quarters or behind (mines, shock wave).</summary>
+    private float StandOff(WeaponSpec gun) => gun.Kind switch
+    {
+        ProjectileKind.Mine or ProjectileKind.ShockWave => 0f,
+        ProjectileKind.Missile => MathF.Min(gun.SeekRange * Settings.AimRangeShare, Settings.AimRangeMax),
+        _ => MathF.Min(Reach(gun) * Settings.AimRangeShare, Settings.AimRangeMax),
+    };
+
+    /// <summary>How far a gun's shots carry: a ray's range, a round's flight, a grenade's lob and bounces.</summary>
+    private static float Reach(WeaponSpec gun) => gun.Kind switch
+    {
+        ProjectileKind.Ray => gun.Range,
+        ProjectileKind.Grenade => 18f,
+        ProjectileKind.Missile => gun.SeekRange,
+        _ => MathF.Min(gun.Speed * gun.Lifetime, 90f) * 0.9f,
+    };
+
+    private static float FlightSeconds(WeaponSpec gun, float distance) =>
+        gun.Kind is ProjectileKind.Ray or ProjectileKind.Missile ? 0f : distance / MathF.Max(gun.Speed, 1f);
+
+    /// <summary>Armed and near: stand and turn the nose onto <paramref name="aimAt"/>, backing round when it is behind.</summary>
+    private void Aim(CarController car, Vector2 at, Vector2 forward, Vector2 aimAt, float enemyDistance)
+    {
+        var angle = Flat.SignedAngle(forward, Flat.Direction(aimAt - at));
+        var absAngle = MathF.Abs(angle);
+        var steer = Math.Clamp(angle / _fullLock, -1f, 1f);
+        float pedal;
+        if (absAngle < 12f * MathUtil.DegToRad)
+        {
+            // On target: stand, the enemy comes on along the line.
+            pedal = car.ForwardSpeed > 1.5f ? -1f : car.ForwardSpeed < -1.5f ? 1f : 0f;
+        }
+        else if (absAngle > 100f * MathUtil.DegToRad && enemyDistance < 15f)
+        {
+            // Behind: back round with the wheels the other way, the nose swings onto it.
+            pedal = -1f;
+            steer = angle >= 0f ? -1f : 1f;
+        }
+        else
+        {
+            // Enough to count as pressing on: pinned against something, the stuck recovery backs it out.
+            pedal = car.ForwardSpeed > 7f ? 0f : 0.6f;
+        }
+
+        Send(steer, pedal, false);
+    }
+
+    /// <summary>A drop in the enemy's health with the cars touching is a ram that landed: the next one counts only after the cool-down.</summary>
+    private void NoteRams(SeenTarget? enemy, float enemyDistance, double now)
+    {
+        var health = enemy?.Health?.currentHealth ?? float.NaN;
+        if (health < _enemyHealthSeen && enemyDistance < Settings.ContactDistance + 3f)
+        {
+            _lastRamAt = now;
+        }
+
+        _enemyHealthSeen = health;
+    }
+
+    /// <summary>
+    /// In an arena with turrets: true while the driver should wait at the fight spot rather than go for the
+    /// enemy, that is while the enemy (or the car) is under the turrets' guns, or the last ram's cool-down
+    /// still runs. The enemy chases the player's car, so it comes out to the spot. A wait that brings no
+    /// enemy near ends after <see cref="AutopilotSettings.HoldSeconds"/> with a spell of hunting.
+    /// </summary>
+    private bool HoldAtHome(Vector2 at, Vector2 enemyAt, float enemyDistance)
+    {
+        var now = _host.Time.Time;
+        if (now < _holdBannedUntil)
+        {
+            return false;
+        }
+
+        var ramReady = RamReady(now);
+        var enemyExposed = Exposed(enemyAt);
+        var nearHome = _view.Home is { } home && Vector2.Distance(enemyAt, home) < Settings.HuntRange;
+        var go = ramReady && !enemyExposed && (enemyDistance < Settings.RamRange || (nearHome && !Exposed(at)));
+        if (go)
+        {
+            _holdingFor = 0f;
+            return false;
+        }
+
+        _holdingFor = enemyDistance > Settings.RamRange ? _holdingFor + _host.Time.DeltaTime : 0f;
+        if (_holdingFor > Settings.HoldSeconds)
+        {
+            _holdingFor = 0f;
+            _holdBannedUntil = now + Settings.LureBreakSeconds;
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// <paramref name="spot"/>, or beside it when a turret gun within sight range points at it: a gun keeps
+    /// its last heading when the car leaves its reach, and fires at whatever stands in that line.
+    /// </summary>
+    private Vector2 OutOfSight(Vector2 spot)
+    {
+        var guns = _view.TurretGuns;
+        for (var i = 0; i < guns.Count; i++)
+        {
+            var gun = guns[i];
+            if (gun.IsDestroyed || !gun.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var gunAt = Flat.Of(gun.Transform.Position);
+            var toSpot = spot - gunAt;
+            var range = toSpot.Length();
+            var aim = Flat.Direction(Flat.Of(gun.Transform.Forward));
+            var off = Vector2.Dot(toSpot, Flat.RightOf(aim));
+            if (range < GunHanddle.SightRange + Settings.SightMargin && Vector2.Dot(toSpot, aim) > 0f && MathF.Abs(off) < Settings.SightClearance)
+            {
+                return spot + (Flat.RightOf(aim) * ((off >= 0f ? 1f : -1f) * (Settings.SightClearance - MathF.Abs(off) + 1f)));
+            }
+        }
+
+        return spot;
+    }
+
+    private bool RamReady(double now) => now - _lastRamAt >= Settings.RamCoolDownSeconds - Settings.RamLeadSeconds;
+
+    /// <summary>Notably deeper in the turrets' reach than the fight spot is.</summary>
+    private bool Exposed(Vector2 point) =>
+        _view.Clearance(point, Settings.TurretReach) < MathF.Min(_view.HomeClear, 0f) - Settings.ExposedMargin;
+
+    /// <summary>
+    /// With the enemy inside a turret's reach, where to wait for it: out of that reach on this side, or
+    /// (already out of every reach) right here. None when the enemy is clear, or waiting has gone on too long.
+    /// </summary>
+    private Vector2? LurePoint(Vector2 at, Vector2 enemyAt)
+    {
+        var now = _host.Time.Time;
+        if (now < _lureBannedUntil || Settings.LureSeconds <= 0f)
+        {
+            return null;
+        }
+
+        var guns = _view.TurretGuns;
+        var reaches = _view.TurretReach;
+        var threat = -1;
+        for (var i = 0; i < guns.Count && threat < 0; i++)
+        {
+            var gun = guns[i];
+            if (gun.IsDestroyed || !gun.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
+            if (Vector2.Distance(enemyAt, Flat.Of(gun.Transform.Position)) < reach)
+            {
+                threat = i;
+            }
+        }
+
+        if (threat < 0)
+        {
+            _luringFor = 0f;
+            return null;
+        }
+
+        _luringFor += _host.Time.DeltaTime;
+        if (_luringFor > Settings.LureSeconds)
+        {
+            _luringFor = 0f;
+            _lureBannedUntil = now + Settings.LureBreakSeconds;
+            return null;
+        }
+
+        var gunAt = Flat.Of(guns[threat].Transform.Position);
+        var threatReach = reaches[threat] > 0f ? reaches[threat] : Settings.TurretReach;
+        var fromGun = at - gunAt;
+        var range = fromGun.Length();
+        if (range >= threatReach + Settings.LureMargin && !InAnyReach(at))
+        {
+            return at;
+        }
+
+        // Waiting only pays where no other gun reaches: in an arena covered by turrets, fight.
+        var away = range > 1e-3f ? fromGun / range : Vector2.UnitX;
+        var waitAt = gunAt + (away * (threatReach + Settings.LureMargin + 2f));
+        return InAnyReach(waitAt) ? null : waitAt;
+    }
+
+    private bool InAnyReach(Vector2 point)
+    {
+        var guns = _view.TurretGuns;
+        var reaches = _view.TurretReach;
+        for (var i = 0; i < guns.Count; i++)
+        {
+            var gun = guns[i];
+            var reach = reaches[i] > 0f ? reaches[i] : Settings.TurretReach;
+            if (!gun.IsDestroyed && gun.ActiveInHierarchy && Vector2.Distance(point, Flat.Of(gun.Transform.Position)) < reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private SceneObject? NearestReward(Vector2 at, float range) =>
+        _view.NearestReward(at, range, _host.Time.Time < _passedRewardUntil ? _passedReward : null);
 
     /// <summary>The heading bent round the nearest mine on the line ahead, and out of turrets' aim when hurt.</summary>
     private Vector2 Avoiding(Vector2 at, Vector2 heading, float distance)
@@ -436,33 +774,69 @@ public sealed class AutopilotDriver : IInputPhase
         _wallBias = (right >= left ? 1f : -1f) * (1f - (blocked / reach));
     }
 
+    /// <summary>
+    /// True when a wall is about to be backed into: a car reversing hard into one can wedge itself in it
+    /// for good, and a fence hurts above a walking pace.
+    /// </summary>
+    private bool WallBehind(CarController car)
+    {
+        if (car.Body is not { } body || car.ForwardSpeed > -1f)
+        {
+            return false;
+        }
+
+        var world = PhysicsWorld.For(_host.Scenes.Active);
+        var transform = car.Transform;
+        var back = -transform.Forward;
+        back = Vector3.Normalize(new Vector3(back.X, 0f, back.Z));
+        var reach = Settings.RearClearance + (MathF.Abs(car.ForwardSpeed) * 0.35f);
+        return FixedHit(world, transform.Position + new Vector3(0f, 0.8f, 0f), back, reach, body) < reach;
+    }
+
     /// <summary>Distance to the nearest thing that will not give way (no body, or a kinematic one), or <paramref name="reach"/>.</summary>
     private static float FixedHit(PhysicsWorld world, Vector3 origin, Vector3 direction, float reach, Rigidbody ignore) =>
         world.Raycast(origin, direction, out var hit, reach, ignore: ignore) && hit.Rigidbody is null or { IsKinematic: true }
             ? hit.Distance
             : reach;
 
-    private bool AimedAtSomething(Vector2 at, Vector2 forward, SeenTarget? enemy, Vector2 enemyAt, float enemyDistance)
+    /// <summary>
+    /// True while a switched-on weapon would hit the enemy: a gun's shot, led by its flight, passes within the
+    /// car's half width of it (more for a spread or a blast) inside its reach; a homing missile has it in its
+    /// seeking cone; mines drop behind the car and a shock wave goes off round it.
+    /// </summary>
+    private bool InTheLine(Vector2 at, Vector2 forward, SeenTarget? enemy, Vector2 enemyAt, float enemyDistance)
     {
-        if (!_view.HasActiveGun())
+        if (enemy is not { } e || _view.ActiveGunSpec() is not { } gun)
         {
             return false;
         }
 
-        if (enemy is not null && enemyDistance < Settings.FireRange
-            && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(enemyAt - at))) < _fireCone)
+        var to = enemyAt - at;
+        switch (gun.Kind)
         {
-            return true;
+            case ProjectileKind.Mine:
+                return enemyDistance < 25f && Vector2.Dot(to, forward) < 0f;
+            case ProjectileKind.ShockWave:
+                return enemyDistance < gun.ExplosionRadius + 1f;
+            case ProjectileKind.Missile:
+                return enemyDistance < gun.SeekRange * 0.7f
+                    && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(to))) < gun.SeekAngleDegrees * 0.6f * MathUtil.DegToRad;
         }
 
-        if (_view.NearestTurret(at) is { } turret)
+        if (enemyDistance > Reach(gun))
         {
-            var turretAt = Flat.Of(turret.Object.Transform.Position);
-            return Vector2.Distance(turretAt, at) < Settings.FireRange
-                && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(turretAt - at))) < _fireCone;
+            return false;
         }
 
-        return false;
+        var led = to + (e.Body is { } body ? Flat.Of(body.Velocity) * FlightSeconds(gun, enemyDistance) : Vector2.Zero);
+        var ahead = Vector2.Dot(led, forward);
+        if (ahead <= 0f)
+        {
+            return false;
+        }
+
+        var allowance = Settings.AimHalfWidth + (ahead * MathF.Tan(gun.SpreadDegrees * MathUtil.DegToRad) * 0.5f) + (gun.ExplosionRadius * 0.5f);
+        return MathF.Abs(Vector2.Dot(led, Flat.RightOf(forward))) < allowance;
     }
 
     private void StartReversing(AutopilotMode mode, float seconds, float steer)
@@ -476,10 +850,11 @@ public sealed class AutopilotDriver : IInputPhase
     }
 
     /// <summary>Keeps backing out; false once it is time to drive forwards again.</summary>
-    private bool ContinueReversing(float enemyDistance, float dt)
+    private bool ContinueReversing(CarController car, float enemyDistance, float dt)
     {
         _modeTime -= dt;
         var done = _modeTime <= 0f
+            || WallBehind(car)
             || (Mode is AutopilotMode.BackingOff && _modeElapsed >= Settings.BackOffMinSeconds && enemyDistance > Settings.BackOffDistance)
 
             // Backed into something as well: try forwards again.
@@ -515,6 +890,7 @@ public sealed class AutopilotDriver : IInputPhase
     /// <summary>Holds or lets go of the fire button: the named button and the HUD button's handlers.</summary>
     private void SetFire(bool fire)
     {
+        fire &= Settings.FireGuns;
         if (fire == _firing)
         {
             return;
@@ -589,6 +965,13 @@ public sealed class AutopilotDriver : IInputPhase
         _firing = false;
         _passedReward = null;
         _chargeUntil = 0;
+        _luringFor = 0f;
+        _lureBannedUntil = 0;
+        _holdingFor = 0f;
+        _holdBannedUntil = 0;
+        _lastRamAt = double.NegativeInfinity;
+        _enemyHealthSeen = float.NaN;
+        _shownReward = null;
         Mode = AutopilotMode.NoCar;
     }
 }

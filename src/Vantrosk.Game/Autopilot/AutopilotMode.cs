@@ -34,4 +34,10 @@ public enum AutopilotMode
 
     /// <summary>On foot at the start: walking to the car and getting in.</summary>
     OnFoot,
+
+    /// <summary>The enemy is under a turret's guns: waiting outside their reach for it to come out.</summary>
+    Luring,
+
+    /// <summary>A weapon is on: facing the enemy at the weapon's range to shoot it.</summary>
+    Aiming,
 }

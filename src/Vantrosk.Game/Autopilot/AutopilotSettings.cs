@@ -54,6 +54,31 @@ public sealed record AutopilotSettings
     /// <summary>Pickups nearer than this are worth a detour.</summary>
     public float PickupRange { get; init; } = 30f;
 
+    /// <summary>With no gun switched on, any pickup nearer than this is fetched first (most pickups are guns).</summary>
+    public float UnarmedPickupRange { get; init; } = 70f;
+
+    /// <summary>
+    /// A weapon pickup showing is fetched when the car gets there, at this average speed (m/s) plus the
+    /// turn, before it goes (it shows for 10 s): one gun does more than a dozen rams.
+    /// </summary>
+    public float PickupDriveSpeed { get; init; } = 13f;
+
+    /// <summary>Seconds of margin on that estimate, and seconds a full turn round adds to it.</summary>
+    public float PickupMarginSeconds { get; init; } = 0.5f;
+
+    public float PickupTurnSeconds { get; init; } = 2f;
+
+    /// <summary>In a turret arena, a weapon pickup at most this deep inside a turret's reach is still fetched (at full enough health).</summary>
+    public float PickupExposure { get; init; } = 10f;
+
+    /// <summary>Armed, the driver holds this share of a gun's reach from the enemy (capped by <see cref="AimRangeMax"/>) ...</summary>
+    public float AimRangeShare { get; init; } = 0.5f;
+
+    public float AimRangeMax { get; init; } = 25f;
+
+    /// <summary>... and fires while the enemy's body, led by the shot's flight, lies within this of the gun's line, metres.</summary>
+    public float AimHalfWidth { get; init; } = 1.1f;
+
     /// <summary>A pickup is taken first when it is nearer than this share of the enemy's distance.</summary>
     public float PickupDetourShare { get; init; } = 0.8f;
 
@@ -76,14 +101,52 @@ public sealed record AutopilotSettings
     /// <summary>How far a turret reaches when it has no range volume of its own (its gun's sight ray).</summary>
     public float TurretReach { get; init; } = 50f;
 
-    /// <summary>Guns are fired at targets within this distance ...</summary>
-    public float FireRange { get; init; } = 60f;
-
-    /// <summary>... and within this angle of the car's nose, degrees.</summary>
-    public float FireConeDegrees { get; init; } = 12f;
-
     /// <summary>Length of the wall feeler at a standstill, and how much it grows per km/h.</summary>
     public float FeelerBase { get; init; } = 5f;
 
     public float FeelerPerKmh { get; init; } = 0.12f;
+
+    /// <summary>
+    /// An enemy under a turret's guns is waited for outside their reach (it chases the player's car, so it
+    /// comes out), for at most this long; then the driver goes in after it for <see cref="LureBreakSeconds"/>.
+    /// </summary>
+    public float LureSeconds { get; init; } = 8f;
+
+    public float LureBreakSeconds { get; init; } = 6f;
+
+    /// <summary>How far outside a turret's reach the driver waits.</summary>
+    public float LureMargin { get; init; } = 4f;
+
+    /// <summary>A ram deals damage once per this many seconds (the game's rule); the driver waits out the rest.</summary>
+    public float RamCoolDownSeconds { get; init; } = 3f;
+
+    /// <summary>The next ram is set off this long before the cool-down ends: the run-up takes time.</summary>
+    public float RamLeadSeconds { get; init; } = 0.8f;
+
+    /// <summary>In an arena with turrets, an enemy on safe ground this near the fight spot is hunted.</summary>
+    public float HuntRange { get; init; } = 30f;
+
+    /// <summary>Waiting at the fight spot with no enemy near ends after this long, for a spell of hunting.</summary>
+    public float HoldSeconds { get; init; } = 20f;
+
+    /// <summary>A point this much deeper in the turrets' reach than the fight spot counts as under their guns.</summary>
+    public float ExposedMargin { get; init; } = 0f;
+
+    /// <summary>Within this distance of where it waits the driver stops and faces the enemy.</summary>
+    public float WaitRadius { get; init; } = 3f;
+
+    /// <summary>Reversing stops when a wall is nearer behind the car's centre than this plus a third of a second's travel.</summary>
+    public float RearClearance { get; init; } = 3.5f;
+
+    /// <summary>Waiting, the driver keeps this far to the side of a still turret gun's line ...</summary>
+    public float SightClearance { get; init; } = 4f;
+
+    /// <summary>... when within its sight range plus this.</summary>
+    public float SightMargin { get; init; } = 5f;
+
+    /// <summary>Off: the driver drives and rams but never pulls the trigger (a player who does not shoot).</summary>
+    public bool FireGuns { get; init; } = true;
+
+    /// <summary>On: the driver only taps the dialogs away and waits in the gate, for a level's loss by standing still.</summary>
+    public bool StayPut { get; init; }
 }

@@ -130,16 +130,21 @@ public sealed class AiCarController : Component
 
         var dt = Time.FixedDeltaTime;
         ReadWaypointsRoot();
-        if (CheckFlipped(car, dt) || Reversing(car, dt))
+
+        // Forces wait for the world step, so the speed holds for this step (unless the chase hook changes it).
+        var speed = car.Speed;
+        if (CheckFlipped(car, speed, dt) || Reversing(car, dt))
         {
             return;
         }
 
         Vector3 goal;
         float desiredKmh;
+        float heading;
         if (_mode == AiDriveMode.ChaseTarget)
         {
             ChaseStep?.Invoke();
+            speed = car.Speed;
             RefreshTarget();
         }
 
@@ -147,10 +152,11 @@ public sealed class AiCarController : Component
         {
             goal = Target.Transform.Position;
             desiredKmh = ChaseSpeedKmh;
+            heading = HeadingError(goal);
         }
         else if (_waypoints.Count > 0)
         {
-            goal = NextWaypointGoal(out desiredKmh);
+            goal = NextWaypointGoal(out desiredKmh, out heading);
         }
         else
         {
@@ -158,15 +164,14 @@ public sealed class AiCarController : Component
             return;
         }
 
-        var steer = SteerTowards(car, goal);
-        Avoid(car, ref steer, ref desiredKmh);
-        var speed = car.Speed;
+        var steer = Math.Clamp(heading / car.Handling.MaxSteerAngle, -1f, 1f);
+        Avoid(car, speed, ref steer, ref desiredKmh);
         var throttle = Math.Clamp((desiredKmh - speed) / 10f, 0f, 1f);
         var brake = speed > desiredKmh + 8f ? Math.Clamp((speed - desiredKmh) / 25f, 0f, 1f) : 0f;
         _lastSteer = steer;
         car.Reverse = false;
         car.SetInput(steer, throttle, brake, false);
-        WatchForStuck(car, throttle, dt);
+        WatchForStuck(car, speed, throttle, dt);
     }
 
     private void ReadWaypointsRoot()
@@ -217,7 +222,7 @@ public sealed class AiCarController : Component
         Target = found;
     }
 
-    private Vector3 NextWaypointGoal(out float desiredKmh)
+    private Vector3 NextWaypointGoal(out float desiredKmh, out float headingError)
     {
         var position = Transform.Position;
         var goal = _waypoints[CurrentWaypoint];
@@ -245,14 +250,11 @@ public sealed class AiCarController : Component
         }
 
         var nearness = Math.Clamp(1f - ((legIn.Length() - WaypointRadius) / 30f), 0f, 1f);
-        var heading = MathF.Abs(HeadingError(goal));
-        var sharpness = Math.Clamp(MathF.Max(bend / 90f * nearness, heading / 60f), 0f, 1f);
+        headingError = HeadingError(goal);
+        var sharpness = Math.Clamp(MathF.Max(bend / 90f * nearness, MathF.Abs(headingError) / 60f), 0f, 1f);
         desiredKmh = MathUtil.Lerp(CruiseSpeedKmh, CornerSpeedKmh, sharpness);
         return goal;
     }
-
-    private float SteerTowards(CarController car, Vector3 goal) =>
-        Math.Clamp(HeadingError(goal) / car.Handling.MaxSteerAngle, -1f, 1f);
 
     /// <summary>Degrees the goal lies to the right of straight ahead.</summary>
     private float HeadingError(Vector3 goal)
@@ -261,7 +263,7 @@ public sealed class AiCarController : Component
         return MathF.Atan2(local.X, -local.Z) * MathUtil.RadToDeg;
     }
 
-    private void Avoid(CarController car, ref float steer, ref float desiredKmh)
+    private void Avoid(CarController car, float speed, ref float steer, ref float desiredKmh)
     {
         var body = car.Body!;
         var world = body.World;
@@ -273,11 +275,12 @@ public sealed class AiCarController : Component
         // Rays start at the front bumper: two straight ahead from the corners and one from each corner
         // angled outwards. One ray is cast every other step, in turn, so each is at most eight steps
         // (0.16 s) old; the reach grows with speed to make up for it.
-        var up = Transform.Up;
-        var forward = Transform.Forward;
-        var right = Transform.Right;
+        var rotation = Transform.Rotation;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
         var front = Transform.Position + (up * 1f) + (forward * FrontOffset);
-        var reach = LookAhead + (car.Speed / 3.6f * 0.6f);
+        var reach = LookAhead + (speed / 3.6f * 0.6f);
         _probeTick = !_probeTick;
         if (_probeTick)
         {
@@ -340,7 +343,7 @@ public sealed class AiCarController : Component
         return false;
     }
 
-    private void WatchForStuck(CarController car, float throttle, float dt)
+    private void WatchForStuck(CarController car, float speed, float throttle, float dt)
     {
         _stuckCountAge += dt;
         if (_stuckCountAge > 8f)
@@ -348,7 +351,7 @@ public sealed class AiCarController : Component
             _stuckCount = 0;
         }
 
-        if (throttle > 0.3f && car.Speed < 2f)
+        if (throttle > 0.3f && speed < 2f)
         {
             _stuckTime += dt;
             if (_stuckTime > 1.5f)
@@ -386,7 +389,7 @@ public sealed class AiCarController : Component
         return true;
     }
 
-    private bool CheckFlipped(CarController car, float dt)
+    private bool CheckFlipped(CarController car, float speed, float dt)
     {
         var upright = Transform.Up.Y;
         if (upright > 0.5f || car.GroundedWheelCount >= 3)
@@ -396,7 +399,7 @@ public sealed class AiCarController : Component
         }
 
         _flippedTime += dt;
-        if (_flippedTime > 1.5f && car.Speed < 10f)
+        if (_flippedTime > 1.5f && speed < 10f)
         {
             _flippedTime = 0f;
             Right(car);

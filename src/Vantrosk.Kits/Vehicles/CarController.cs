@@ -311,7 +311,7 @@ public sealed class CarController : Component, IContactHandler
         var drivenGrounded = CountDrivenGrounded();
         var massShare = body.Mass / _wheels.Count;
         var steered = _steerAngle != 0f ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -_steerAngle * MathUtil.DegToRad)) : forward;
-        var motion = new WheelMotion(velocity, spin, com, up, forward, steered, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt);
+        var motion = new WheelMotion(body.World!, velocity, spin, com, up, forward, steered, massShare, drivenGrounded > 0 ? driveForce / drivenGrounded : 0f, brake, handbrake, dt);
         _force = Vector3.Zero;
         _torque = Vector3.Zero;
         var grounded = 0;
@@ -337,7 +337,7 @@ public sealed class CarController : Component, IContactHandler
 
         body.AddForce(_force);
         body.AddTorque(_torque);
-        CheckSelfRighting(body, up, grounded, dt);
+        CheckSelfRighting(body, up, velocity, grounded, dt);
 
         if (IsRecording)
         {
@@ -350,6 +350,9 @@ public sealed class CarController : Component, IContactHandler
     private float Reach => _handling.SuspensionLength + _handling.WheelRadius;
 
     private static float Clean(float value, float min) => float.IsFinite(value) ? Math.Clamp(value, min, 1f) : 0f;
+
+    /// <summary>MathF.Sign as a float, without its NaN check: that check keeps the JIT from inlining it into the wheel step.</summary>
+    private static float Sign(float value) => value > 0f ? 1f : value < 0f ? -1f : 0f;
 
     private bool Configure()
     {
@@ -433,7 +436,7 @@ public sealed class CarController : Component, IContactHandler
         var h = _handling;
         var speed = MathF.Abs(forwardSpeed);
         var force = MathF.Min(h.EngineTorque / h.WheelRadius, h.EnginePowerKw * 1000f / MathF.Max(speed, 1f));
-        var sameWay = MathF.Sign(drive) == MathF.Sign(forwardSpeed) || MathF.Abs(forwardSpeed) < 0.1f;
+        var sameWay = Sign(drive) == Sign(forwardSpeed) || MathF.Abs(forwardSpeed) < 0.1f;
         if (sameWay)
         {
             var limit = (drive > 0f ? h.TopSpeedKmh : h.ReverseSpeedKmh) / 3.6f;
@@ -473,29 +476,13 @@ public sealed class CarController : Component, IContactHandler
         body.World!.CollectInBounds(position - extent, position + extent, _nearby, ignore: body);
     }
 
-    private bool Cast(Vector3 origin, Vector3 direction, float reach, out RaycastHit nearest)
-    {
-        nearest = default;
-        var found = false;
-        for (var i = 0; i < _nearby.Count; i++)
-        {
-            if (_nearby[i].Raycast(origin, direction, reach, out var hit) && (!found || hit.Distance < nearest.Distance))
-            {
-                nearest = hit;
-                found = true;
-            }
-        }
-
-        return found;
-    }
-
     private bool StepWheel(CarWheel wheel, in Matrix4x4 pose, in WheelMotion m)
     {
         var h = _handling;
         var mount = Vector3.Transform(wheel.Transform.LocalPosition, pose);
         wheel.Mount = mount;
         var previous = wheel.Compression;
-        if (!Cast(mount, -m.Up, Reach, out var hit))
+        if (!m.World.RaycastAmong(_nearby, mount, -m.Up, Reach, out var hit))
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;
@@ -540,7 +527,7 @@ public sealed class CarController : Component, IContactHandler
             resist += h.HandbrakeForce / 2f;
         }
 
-        var longitudinal = (wheel.Driven ? m.DrivePerWheel : 0f) - (MathF.Sign(along) * MathF.Min(resist, stopping));
+        var longitudinal = (wheel.Driven ? m.DrivePerWheel : 0f) - (Sign(along) * MathF.Min(resist, stopping));
         var total = MathF.Sqrt((lateral * lateral) + (longitudinal * longitudinal));
         if (total > grip && total > 0f)
         {
@@ -588,9 +575,10 @@ public sealed class CarController : Component, IContactHandler
         }
     }
 
-    private void CheckSelfRighting(Rigidbody body, Vector3 up, int grounded, float dt)
+    private void CheckSelfRighting(Rigidbody body, Vector3 up, Vector3 velocity, int grounded, float dt)
     {
-        if (SelfRightingSeconds <= 0f || !CanControl || up.Y > 0.5f || grounded >= 3 || body.Velocity.LengthSquared() > 4f)
+        // Forces wait for the world step: the velocity read at the start of this one still holds.
+        if (SelfRightingSeconds <= 0f || !CanControl || up.Y > 0.5f || grounded >= 3 || velocity.LengthSquared() > 4f)
         {
             _overturnedTime = 0f;
             return;
@@ -656,9 +644,10 @@ public sealed class CarController : Component, IContactHandler
                 continue;
             }
 
-            visual.LocalPosition = new Vector3(0f, -(h.SuspensionLength - wheel.Compression), 0f);
             var steer = wheel.Steers ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, -_steerAngle * MathUtil.DegToRad) : Quaternion.Identity;
-            visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinDegrees * MathUtil.DegToRad);
+            visual.SetLocalPositionAndRotation(
+                new Vector3(0f, -(h.SuspensionLength - wheel.Compression), 0f),
+                steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinDegrees * MathUtil.DegToRad));
         }
     }
 

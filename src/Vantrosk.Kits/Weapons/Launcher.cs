@@ -17,6 +17,8 @@ public sealed class Launcher : Component
 
     private readonly List<SceneObject> _muzzles = new(4);
     private double _nextShot = double.NegativeInfinity;
+    private long _lastPullFrame = -2;
+    private double _pulledSince;
     private double _reloadEnd;
     private float _flashLeft;
     private int _nextMuzzle;
@@ -75,6 +77,11 @@ public sealed class Launcher : Component
         }
 
         var now = Time.Time;
+        if (!WoundUp(art.Spec, now))
+        {
+            return false;
+        }
+
         FinishReloadIfDue(now);
         if (IsReloading || now < _nextShot)
         {
@@ -128,6 +135,24 @@ public sealed class Launcher : Component
                 SetFlashLights(false);
             }
         }
+    }
+
+    /// <summary>True once the trigger has been held for the spec's wind-up; a frame without a pull starts it again.</summary>
+    private bool WoundUp(WeaponSpec spec, double now)
+    {
+        if (spec.WindUpSeconds <= 0f)
+        {
+            return true;
+        }
+
+        var frame = Time.FrameCount;
+        if (frame - _lastPullFrame > 1)
+        {
+            _pulledSince = now;
+        }
+
+        _lastPullFrame = frame;
+        return now - _pulledSince >= spec.WindUpSeconds - 1e-6;
     }
 
     private void FireFrom(WeaponArt art, SceneObject muzzle)

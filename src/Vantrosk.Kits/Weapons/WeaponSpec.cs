@@ -12,6 +12,12 @@ public sealed record WeaponSpec
 
     public float ShotsPerSecond { get; init; } = 5f;
 
+    /// <summary>
+    /// How long the trigger must be held, on consecutive frames, before the first shot (a gun that locks on or
+    /// spins up); letting go for a frame starts the wait again. 0 fires at once.
+    /// </summary>
+    public float WindUpSeconds { get; init; }
+
     /// <summary>Shots before a reload.</summary>
     public int MagazineSize { get; init; } = 30;
 

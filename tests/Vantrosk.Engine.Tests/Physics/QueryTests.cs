@@ -80,6 +80,17 @@ public sealed class QueryTests
         s.Step();
         Assert.False(s.World.Raycast(new Vector3(-10f, 10f, 0f), -Vector3.UnitY, out _, 20f, hitTriggers: true));
         Assert.Equal(1, s.World.OverlapSphere(new Vector3(-20f, 0f, 0f), 0.5f, [], includeTriggers: true));
+
+        // A static collider on a child goes where its parent is moved, after steps in which nothing moved.
+        var arm = s.Scene.CreateObject("Arm", new Vector3(0f, 0f, 30f));
+        arm.CreateChild("Hand", new Vector3(0f, 0f, 2f)).Add<BoxCollider>();
+        s.Step();
+        s.Step();
+        Assert.True(s.World.Raycast(new Vector3(0f, 10f, 32f), -Vector3.UnitY, out hit, 20f) && hit.Object.Name == "Hand");
+        arm.Transform.Position = new Vector3(0f, 0f, 40f);
+        s.Step();
+        Assert.False(s.World.Raycast(new Vector3(0f, 10f, 32f), -Vector3.UnitY, out _, 20f));
+        Assert.True(s.World.Raycast(new Vector3(0f, 10f, 42f), -Vector3.UnitY, out hit, 20f) && hit.Object.Name == "Hand");
     }
 
     [Fact]

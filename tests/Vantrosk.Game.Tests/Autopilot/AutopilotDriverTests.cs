@@ -184,7 +184,8 @@ public sealed class AutopilotDriverTests
     public void Driving_allocates_nothing_per_frame()
     {
         // A long run-up so the measured frames are all driving, with a mine, a pickup and a turret gun in view.
-        using var arena = new TestArena(new Vector3(0f, 0f, 36f), 0f, new Vector3(0f, 0f, -36f), 90f);
+        // No waiting for the enemy outside the gun's reach: the frames measured are all on the move.
+        using var arena = new TestArena(new Vector3(0f, 0f, 36f), 0f, new Vector3(0f, 0f, -36f), 90f, AutopilotSettings.Default with { LureSeconds = 0f });
         arena.Mine(new Vector3(-8f, 0f, 0f));
         arena.Reward(new Vector3(20f, 0f, 0f));
         var turret = arena.Scene.CreateObject("TurretHead", new Vector3(30f, 1f, -30f));

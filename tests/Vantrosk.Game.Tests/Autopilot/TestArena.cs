@@ -89,7 +89,8 @@ internal sealed class TestArena : IDisposable
 
     public SceneObject Reward(Vector3 at)
     {
-        var reward = Scene.CreateObject("Reward", at + new Vector3(0f, 1f, 0f));
+        // Named as the game names its pickups: number 0, the machine guns, one the driver goes for.
+        var reward = Scene.CreateObject("RandomReward0", at + new Vector3(0f, 1f, 0f));
         reward.Tag = CombatTags.Reward;
         var box = reward.Add<BoxCollider>();
         box.IsTrigger = true;

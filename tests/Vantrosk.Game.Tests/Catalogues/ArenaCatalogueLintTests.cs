@@ -67,6 +67,8 @@ public sealed class ArenaCatalogueLintTests
     }
 
     private const float TurretRadius = 1f;
+    private const int HardestLevels = 13;
+    private const float PatrolClearance = 4.5f;
 
     /// <summary>The floor direction a heading faces: yaw 0 is −Z, positive yaw turns towards −X.</summary>
     private static Vector3 Forward(float yawDegrees)
@@ -282,6 +284,57 @@ public sealed class ArenaCatalogueLintTests
         Assert.All(light.Floodlights, f => Assert.False(arena.Contains(f), $"{arena.Name}: the floodlight mast at {f} stands in the driving area"));
         Assert.InRange(arena.Surface.GripFactor, 0.4f, 1.2f);
         Assert.True(arena.Walls.Height > 0f && arena.Walls.Thickness > 0f);
+    }
+
+    /// <summary>
+    /// A player who waits in the gate is left alone until it drives out: no turret turns to it or looks at it
+    /// there (on the hardest levels, nor on its way out), and the enemy's patrol keeps clear of the pen, since it
+    /// should chase only once the car is out. On a track the loop runs past the pen by design.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_gate_and_its_way_out_are_beyond_every_turret_and_the_patrol(int levelNo)
+    {
+        var arena = ArenaCatalogue.ForLevel(levelNo);
+        var gate = arena.Gate;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, gate.YawDegrees * MathF.PI / 180f);
+        var wayOut = Forward(gate.YawDegrees);
+        var pen = new List<Vector3>();
+        for (var x = -0.5f; x <= 0.5f; x += 0.25f)
+        {
+            for (var z = -0.5f; z <= 0.5f; z += 0.25f)
+            {
+                pen.Add(gate.ZoneCentre + Vector3.Transform(new Vector3(x * gate.ZoneSize.X, 0f, z * gate.ZoneSize.Z), turn));
+            }
+        }
+
+        // The driver aims 8 m past the pen's end as it leaves.
+        var lane = levelNo >= HardestLevels ? pen.Select(p => p + (wayOut * ((gate.ZoneSize.Z / 2) + 8f))).ToArray() : [];
+        var faults = new List<string>();
+        foreach (var turret in arena.Turrets)
+        {
+            var sight = Flat(turret.Position + (Forward(turret.YawDegrees) * 50f));
+            var reaches = pen.Concat(lane).Where(p => Vector3.Distance(p, turret.Position) <= turret.Range + CarClearance).ToArray();
+            var looks = pen.Concat(lane).Where(p => SegmentDistance(Flat(p), Flat(turret.Position), sight) <= CarClearance).ToArray();
+            if (reaches.Length > 0 || looks.Length > 0)
+            {
+                faults.Add($"the turret at {turret.Position} reaches {reaches.Length} and looks at {looks.Length} points by the gate, nearest {pen.Concat(lane).Min(p => Vector3.Distance(p, turret.Position)):0.0} m");
+            }
+        }
+
+        var waypoints = arena.Enemy.Waypoints;
+        for (var i = 0; i < waypoints.Length; i++)
+        {
+            var a = Flat(waypoints[i]);
+            var b = Flat(waypoints[(i + 1) % waypoints.Length]);
+            var nearest = pen.Min(p => SegmentDistance(Flat(p), a, b));
+            if (arena.Islands.IsEmpty && nearest <= PatrolClearance)
+            {
+                faults.Add($"leg {i} of the patrol passes {nearest:0.0} m from the gate pen");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{arena.Name}: {string.Join("; ", faults)}");
     }
 
     [Fact]

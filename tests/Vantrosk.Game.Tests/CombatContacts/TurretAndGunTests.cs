@@ -224,7 +224,7 @@ public sealed class TurretAndGunTests
         var turret = TurretRig.Attach(root, head, gun, placement);
         var health = f.PlayerHealth;
         CombatFixture.Place(f.PlayerCar, TurretAt + new Vector3(3f, 0f, -14f), hold: true);
-        f.Run(1.2f);
+        f.Run(turret.Weapon.Current!.Spec.WindUpSeconds + 1.2f);
 
         Assert.Equal(60, turret.Health.MaxHealth);
         Assert.Equal(CombatTags.Turret, root.Tag);

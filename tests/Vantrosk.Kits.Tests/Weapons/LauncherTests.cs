@@ -90,5 +90,29 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(1, first.Launchers[1].ShotsFired);
     }
 
+    [Fact]
+    public void A_wind_up_holds_the_first_shot_until_the_trigger_has_been_held_that_long_and_a_gap_starts_it_again()
+    {
+        var weapon = _arena.Mount(Gun(10f, 1000, 1f, -1) with { WindUpSeconds = 0.5f });
+        var launcher = weapon.Current!;
+
+        _arena.Run(0.45f, () => weapon.FireCurrent());
+        Assert.Equal(0, launcher.ShotsFired);
+        _arena.Run(0.1f, () => weapon.FireCurrent());
+        Assert.Equal(1, launcher.ShotsFired);
+
+        // Held on: the rate alone paces it.
+        _arena.Run(1f, () => weapon.FireCurrent());
+        Assert.InRange(launcher.ShotsFired, 10, 12);
+
+        // One frame without a pull, and the wait starts over.
+        _arena.Run(WeaponArena.Frame);
+        var fired = launcher.ShotsFired;
+        _arena.Run(0.45f, () => weapon.FireCurrent());
+        Assert.Equal(fired, launcher.ShotsFired);
+        _arena.Run(0.1f, () => weapon.FireCurrent());
+        Assert.Equal(fired + 1, launcher.ShotsFired);
+    }
+
     public void Dispose() => _arena.Dispose();
 }

@@ -357,7 +357,7 @@ public static class ArenaCatalogue
             EnginePower = 1.05f,
             Aggression = 0.5f,
             DetectionRadius = 60f,
-            Waypoints = Pts(-34f, 20f, 20f, 20f, 20f, -34f, 36f, -34f, 36f, 36f, -34f, 36f),
+            Waypoints = Pts(-24f, 18f, 20f, 18f, 20f, -34f, 36f, -34f, 36f, 36f, -24f, 36f),
         },
         Turrets = [Gun(40f, 14f, 90f, TurretWeapon.MachineGun, 26f, 0.7f, 70)],
         LandMines = Pts(-10f, 24f, 14f, 36f, 26f, -10f, 38f, -20f),
@@ -738,11 +738,11 @@ public static class ArenaCatalogue
             EnginePower = 1.2f,
             Aggression = 0.7f,
             DetectionRadius = 85f,
-            Waypoints = Pts(-30f, -14f, -14f, -24f, 14f, -24f, 30f, -14f, 30f, 14f, 14f, 24f, -14f, 24f, -30f, 14f),
+            Waypoints = Pts(-30f, -14f, -14f, -24f, 14f, -24f, 26f, -12f, 26f, 12f, 14f, 24f, -14f, 24f, -30f, 14f),
         },
         Turrets =
         [
-            Gun(10f, -28f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 90),
+            Gun(-6f, -28f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 90),
             Gun(-10f, 28f, 180f, TurretWeapon.MachineGun, 34f, 0.5f, 90),
             Gun(-36f, 12f, -90f, TurretWeapon.MissileLauncher, 36f, 2.5f, 100),
         ],
@@ -808,13 +808,13 @@ public static class ArenaCatalogue
             EnginePower = 1.2f,
             Aggression = 0.75f,
             DetectionRadius = 90f,
-            Waypoints = Pts(-38f, 22f, 22f, 22f, 22f, -40f, 42f, -40f, 42f, 42f, -38f, 42f),
+            Waypoints = Pts(-34f, 22f, 22f, 22f, 22f, -40f, 42f, -40f, 42f, 42f, -34f, 42f),
         },
         Turrets =
         [
             Gun(47f, 10f, 90f, TurretWeapon.MachineGun, 34f, 0.5f, 100),
             Gun(46f, -30f, 90f, TurretWeapon.MissileLauncher, 36f, 2.4f, 100),
-            Gun(-10f, 47f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 100),
+            Gun(-2f, 47f, 0f, TurretWeapon.MachineGun, 34f, 0.5f, 100),
         ],
         LandMines = Pts(-20f, 26f, -20f, 38f, 10f, 32f, 32f, 10f, 26f, -10f, 38f, -24f, 30f, 44f, 44f, 28f),
         Ramps =
@@ -869,7 +869,7 @@ public static class ArenaCatalogue
             FogStart = 40f,
             FogEnd = 160f,
         },
-        Walls = new ArenaWalls { Kind = WallKind.SnowBank, Height = 1.6f, Thickness = 2.2f, Colour = C("#F7FAFC"), TrimColour = C("#2B6CB5") },
+        Walls = new ArenaWalls { Kind = WallKind.SnowBank, Height = 2.4f, Thickness = 2.2f, Colour = C("#F7FAFC"), TrimColour = C("#2B6CB5") },
         Gate = Gate(0f, 33f, 90f, 0f, 45f),
         StartPoints = [S(0f, -33f, -90f), S(-63f, 0f, 180f), S(63f, 0f, 0f), S(0f, 33f, 90f)],
         Enemy = new EnemyCarSetup
@@ -971,8 +971,8 @@ public static class ArenaCatalogue
         [
             Gun(-30f, -30f, 45f, TurretWeapon.MachineGun, 38f, 0.45f, 110),
             Gun(30f, -30f, -45f, TurretWeapon.MachineGun, 38f, 0.45f, 110),
-            Gun(-34f, 20f, 120f, TurretWeapon.Laser, 35f, 0.45f, 110),
-            Gun(34f, 20f, -120f, TurretWeapon.MissileLauncher, 35f, 2.2f, 110),
+            Gun(-39f, 2f, 120f, TurretWeapon.Laser, 35f, 0.45f, 110),
+            Gun(39f, 2f, -120f, TurretWeapon.MissileLauncher, 35f, 2.2f, 110),
         ],
         LandMines = Pts(0f, 0f, -12f, -12f, 12f, -12f, -12f, 12f, 12f, 12f, 0f, -20f, -20f, 0f, 20f, 0f, -26f, -12f, 26f, -12f),
         Ramps = [Ramp(-16f, 0f, -90f, 6f, 8f, 1.5f, "#F4F4F4"), Ramp(16f, 0f, 90f, 6f, 8f, 1.5f, "#F4F4F4")],
@@ -985,7 +985,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Cone, -6f, 30f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
             Prop(PropKind.Cone, 6f, 30f, 0f, 0.4f, 0.7f, 0.4f, "#FF6A13", 3f),
         ],
-        PickupPoints = Pts(0f, -26f, -26f, 6f, 26f, 6f, -8f, 0f, 8f, 0f, 0f, 20f, -24f, -24f, 24f, -24f),
+        PickupPoints = Pts(0f, 20f, 0f, 6f, -8f, 28f, 8f, 28f, -8f, 0f, 8f, 0f, -5f, 15f, 5f, 15f),
         Stands =
         [
             Stand(0f, -51f, 180f, 60f, 6, 140, "#1E4FA3", true, PartyMix),
@@ -1044,13 +1044,13 @@ public static class ArenaCatalogue
             EnginePower = 1.3f,
             Aggression = 0.9f,
             DetectionRadius = 105f,
-            Waypoints = Pts(-44f, -10f, -10f, -10f, -10f, -44f, 10f, -44f, 10f, -10f, 36f, -10f, 36f, 10f, 10f, 10f, 10f, 44f, -10f, 44f, -10f, 10f, -44f, 10f),
+            Waypoints = Pts(-44f, -10f, -10f, -10f, -10f, -44f, 10f, -44f, 10f, -10f, 30f, -10f, 30f, 10f, 10f, 10f, 10f, 44f, -10f, 44f, -10f, 10f, -44f, 10f),
         },
         Turrets =
         [
             Gun(-14f, -14f, 45f, TurretWeapon.MachineGun, 40f, 0.4f, 110),
-            Gun(14f, 14f, -135f, TurretWeapon.MachineGun, 34f, 0.4f, 110),
-            Gun(14f, -14f, -45f, TurretWeapon.MissileLauncher, 34f, 2f, 120),
+            Gun(-4f, 24f, -135f, TurretWeapon.MachineGun, 34f, 0.4f, 110),
+            Gun(-4f, -24f, -45f, TurretWeapon.MissileLauncher, 34f, 2f, 120),
             Gun(-14f, 14f, 135f, TurretWeapon.Laser, 40f, 0.4f, 110),
         ],
         LandMines = Pts(0f, 0f, -28f, 0f, 28f, 6f, 0f, -28f, 0f, 28f, -40f, 6f, 6f, -40f, -6f, 40f, 24f, -6f, -20f, -6f, 6f, 20f),
@@ -1066,7 +1066,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Barrel, 10f, 50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
             Prop(PropKind.Barrel, -10f, -50f, 0f, 0.6f, 0.9f, 0.6f, "#C81E1E", 40f),
         ],
-        PickupPoints = Pts(0f, -14f, 0f, 14f, -40f, -4f, 40f, 4f, 4f, -48f, -4f, 48f, -22f, 4f, 22f, 4f),
+        PickupPoints = Pts(40f, 4f, 34f, -8f, 34f, 8f, 30f, 0f, 38f, -12f, 38f, -4f, 40f, 10f, 32f, -10f),
         Stands = [Stand(-36f, -20f, 180f, 24f, 3, 30, "#2B6CB5", true, CalmMix), Stand(36f, 20f, 0f, 24f, 3, 30, "#2B6CB5", true, CalmMix)],
         TrafficPaths =
         [
@@ -1134,9 +1134,9 @@ public static class ArenaCatalogue
         [
             Gun(-30f, -30f, 45f, TurretWeapon.MachineGun, 42f, 0.35f, 120),
             Gun(30f, -30f, -45f, TurretWeapon.MachineGun, 42f, 0.35f, 120),
-            Gun(-36f, 20f, 120f, TurretWeapon.MissileLauncher, 45f, 1.8f, 120),
-            Gun(36f, 20f, -120f, TurretWeapon.MissileLauncher, 38f, 1.8f, 120),
-            Gun(0f, 0f, 45f, TurretWeapon.Laser, 37f, 0.35f, 150),
+            Gun(-42f, -20f, 120f, TurretWeapon.MissileLauncher, 45f, 1.8f, 120),
+            Gun(42f, -20f, -120f, TurretWeapon.MissileLauncher, 38f, 1.8f, 120),
+            Gun(0f, -14f, 45f, TurretWeapon.Laser, 37f, 0.35f, 150),
         ],
         LandMines = Pts(-10f, -10f, 10f, -10f, -10f, 10f, 10f, 10f, 0f, -20f, -20f, 0f, 20f, 0f, 0f, 22f, -24f, -24f, 24f, -24f, -24f, 24f, 24f, 24f),
         Ramps =
@@ -1156,7 +1156,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Wreck, -8f, 36f, 10f, 1.8f, 1.3f, 4.2f, "#3A2A24"),
             Prop(PropKind.Barrel, 36f, 28f, 0f, 0.6f, 0.9f, 0.6f, "#FF5A1A", 40f),
         ],
-        PickupPoints = Pts(0f, -12f, -14f, 0f, 14f, 0f, 0f, 14f, -36f, -16f, 36f, 16f, -20f, -38f, 20f, 38f),
+        PickupPoints = Pts(0f, 4f, -14f, 0f, 14f, 0f, 0f, 14f, -20f, 30f, 20f, 30f, -30f, 28f, 30f, 28f),
         Stands =
         [
             Stand(0f, -54f, 180f, 40f, 4, 70, "#5A2E24", false, CheerMix),
