@@ -184,14 +184,16 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
 
     /// <summary>
     /// False only when a <see cref="Raycast"/> along this line, from <paramref name="origin"/> or any point
-    /// further along it up to <paramref name="maxDistance"/>, can hit none of <paramref name="colliders"/>:
-    /// the ray misses the box the physics keeps around each of them, grown by a margin far beyond rounding.
-    /// Triggers, colliders of <paramref name="ignore"/> and colliders not in this world are left out, as the
-    /// cast leaves them out. A caller looking for one of these colliders can skip a cast that cannot find it.
+    /// further along it up to <paramref name="maxDistance"/>, can hit no collider that lies under an
+    /// object tagged <paramref name="tag"/> (the object itself or below it): the ray misses the box the
+    /// physics keeps around each such collider, grown by a margin far beyond rounding. Triggers,
+    /// colliders of <paramref name="ignore"/> and colliders under <paramref name="lookThrough"/> are left
+    /// out, as a cast that ignores that body and skips its caster's own colliders leaves them out. A
+    /// caller looking for such a collider can skip a cast that cannot find one.
     /// </summary>
-    public bool RayMayReach(Vector3 origin, Vector3 direction, float maxDistance, List<Collider> colliders, Rigidbody? ignore = null)
+    public bool RayMayReachTagged(Vector3 origin, Vector3 direction, float maxDistance, string tag, SceneObject? lookThrough = null, Rigidbody? ignore = null)
     {
-        ArgumentNullException.ThrowIfNull(colliders);
+        ArgumentNullException.ThrowIfNull(tag);
         const float margin = 0.5f;
         var length = direction.Length();
         if (_disposed || !JitterMath.IsFinite(origin) || !float.IsFinite(length) || length < 1e-6f || !(maxDistance > 0f))
@@ -202,24 +204,42 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
         EnsureStructure();
         var dir = direction / length;
         var far = float.IsFinite(maxDistance) ? maxDistance + margin : float.MaxValue;
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            var c = colliders[i];
-            if (c.World != this || c.Shape is not { } shape || c.IsTrigger || (ignore is not null && c.AssignedBody == ignore))
+            var c = _colliders[i];
+            if (c.Shape is not { } shape || c.IsTrigger || (ignore is not null && c.AssignedBody == ignore))
             {
                 continue;
             }
 
+            // The box first: most colliders are nowhere near the ray, and it is cheaper than the walk up.
             var box = shape.WorldBoundingBox;
             var min = JitterMath.ToNumerics(box.Min) - new Vector3(margin);
             var max = JitterMath.ToNumerics(box.Max) + new Vector3(margin);
-            if (SegmentMeetsBox(origin, dir, -margin, far, min, max))
+            if (SegmentMeetsBox(origin, dir, -margin, far, min, max) && UnderTag(c.Owner, tag, lookThrough))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    // True when obj or an ancestor carries the tag, and neither lies under lookThrough.
+    private static bool UnderTag(SceneObject obj, string tag, SceneObject? lookThrough)
+    {
+        var tagged = false;
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == lookThrough)
+            {
+                return false;
+            }
+
+            tagged |= o.Tag == tag;
+        }
+
+        return tagged;
     }
 
     // The slab test: does origin + t * dir, for t in [near, far], pass through the box?

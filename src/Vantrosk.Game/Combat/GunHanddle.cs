@@ -23,8 +23,6 @@ public sealed class GunHanddle : Component, ITriggerHandler
     private SceneObject? _self;
     private Rigidbody? _ownBody;
     private PhysicsWorld? _world;
-    private readonly List<SceneObject> _players = new(4);
-    private readonly List<Collider> _playerColliders = new(16);
 
     /// <summary>Turns the holder so that its forward direction points at <paramref name="target"/>.</summary>
     public void LookToward_Player(SceneObject target)
@@ -62,9 +60,10 @@ public sealed class GunHanddle : Component, ITriggerHandler
         var forward = Transform.Forward;
 
         // The sight ray is cast only when it could reach the player's car: most frames it cannot, and the
-        // cast is the dearest part of the gun. When it can, the cast decides exactly as before.
+        // cast is the dearest part of the gun. When it can, the cast decides exactly as before. A collider
+        // that stands for a "Player" object lies under one (its health, body or own object is one).
         hit = default;
-        if (PlayerCollidersMayBeSeen(origin, forward, self)
+        if (_world.RayMayReachTagged(origin, forward, SightRange, CombatTags.Player, self, _ownBody)
             && SightRay.Cast(_world, origin, forward, SightRange, self, _ownBody, out hit)
             && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
         {
@@ -81,49 +80,5 @@ public sealed class GunHanddle : Component, ITriggerHandler
         {
             weapon.NextWeapon();
         }
-    }
-
-    /// <summary>
-    /// False only when no collider that stands for a "Player" object can be the sight ray's hit. Such a
-    /// collider lies under an active "Player" object (its health, body or own object is one); the gun's
-    /// own colliders are looked through, so they never count.
-    /// </summary>
-    private bool PlayerCollidersMayBeSeen(Vector3 origin, Vector3 forward, SceneObject self)
-    {
-        _players.Clear();
-        _playerColliders.Clear();
-        Owner.Scene.FindAllWithTag(CombatTags.Player, _players);
-        for (var i = 0; i < _players.Count; i++)
-        {
-            // A "Player" gun mount lies within the player's car: its colliders are walked with the car's.
-            if (!WithinAnother(i))
-            {
-                _players[i].GetAllInChildren(_playerColliders);
-            }
-        }
-
-        for (var i = _playerColliders.Count - 1; i >= 0; i--)
-        {
-            if (CombatTarget.IsWithin(_playerColliders[i].Owner, self))
-            {
-                _playerColliders.RemoveAt(i);
-            }
-        }
-
-        return _playerColliders.Count > 0 && _world!.RayMayReach(origin, forward, SightRange, _playerColliders, _ownBody);
-    }
-
-    private bool WithinAnother(int index)
-    {
-        var player = _players[index];
-        for (var i = 0; i < _players.Count; i++)
-        {
-            if (i != index && CombatTarget.IsWithin(player, _players[i]))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }
