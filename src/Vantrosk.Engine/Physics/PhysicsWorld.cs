@@ -203,7 +203,14 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
 
         EnsureStructure();
         var dir = direction / length;
-        var far = float.IsFinite(maxDistance) ? maxDistance + margin : float.MaxValue;
+        var far = float.IsFinite(maxDistance) ? maxDistance + margin : 1e6f;
+        var grow = new Vector3(margin);
+        var end = origin + (dir * far);
+        var reachMin = Vector3.Min(origin, end) - grow;
+        var reachMax = Vector3.Max(origin, end) + grow;
+
+        // An axis the ray does not move along gets a huge finite slope, so its slab test needs no branch.
+        var inverse = new Vector3(InverseOrHuge(dir.X), InverseOrHuge(dir.Y), InverseOrHuge(dir.Z));
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -212,11 +219,23 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
                 continue;
             }
 
-            // The box first: most colliders are nowhere near the ray, and it is cheaper than the walk up.
+            // The boxes first, the segment's own box before the slab test: most colliders are nowhere near.
             var box = shape.WorldBoundingBox;
-            var min = JitterMath.ToNumerics(box.Min) - new Vector3(margin);
-            var max = JitterMath.ToNumerics(box.Max) + new Vector3(margin);
-            if (SegmentMeetsBox(origin, dir, -margin, far, min, max) && UnderTag(c.Owner, tag, lookThrough))
+            var min = JitterMath.ToNumerics(box.Min) - grow;
+            var max = JitterMath.ToNumerics(box.Max) + grow;
+            if (min.X > reachMax.X || min.Y > reachMax.Y || min.Z > reachMax.Z
+                || max.X < reachMin.X || max.Y < reachMin.Y || max.Z < reachMin.Z)
+            {
+                continue;
+            }
+
+            var t1 = (min - origin) * inverse;
+            var t2 = (max - origin) * inverse;
+            var enter = Vector3.Min(t1, t2);
+            var leave = Vector3.Max(t1, t2);
+            var near = MathF.Max(MathF.Max(enter.X, enter.Y), MathF.Max(enter.Z, -margin));
+            var farthest = MathF.Min(MathF.Min(leave.X, leave.Y), MathF.Min(leave.Z, far));
+            if (near <= farthest && UnderTag(c.Owner, tag, lookThrough))
             {
                 return true;
             }
@@ -224,6 +243,8 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
 
         return false;
     }
+
+    private static float InverseOrHuge(float d) => MathF.Abs(d) < 1e-20f ? 1e30f : 1f / d;
 
     // True when obj or an ancestor carries the tag, and neither lies under lookThrough.
     private static bool UnderTag(SceneObject obj, string tag, SceneObject? lookThrough)
@@ -240,36 +261,6 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
         }
 
         return tagged;
-    }
-
-    // The slab test: does origin + t * dir, for t in [near, far], pass through the box?
-    private static bool SegmentMeetsBox(Vector3 origin, Vector3 dir, float near, float far, Vector3 min, Vector3 max)
-    {
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = origin[axis];
-            var d = dir[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min[axis] || o > max[axis])
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            var t1 = (min[axis] - o) / d;
-            var t2 = (max[axis] - o) / d;
-            near = MathF.Max(near, MathF.Min(t1, t2));
-            far = MathF.Min(far, MathF.Max(t1, t2));
-            if (near > far)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders overlapping a sphere; returns how many.</summary>
