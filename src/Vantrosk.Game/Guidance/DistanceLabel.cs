@@ -14,7 +14,11 @@ public sealed class DistanceLabel
     private static readonly string[] Texts = BuildTexts();
 
     private int _shown = int.MinValue;
-    private string _text = string.Empty;
+    private string _text;
+
+    // Reading the table here builds it with the first pointer, as its scene is built, not in the
+    // pointer's first frame.
+    public DistanceLabel() => _text = Texts[0];
 
     /// <summary>Rounds to the nearest whole metre, halves to the even neighbour (6.5 is 6).</summary>
     public static int Round(float distance) => (int)MathF.Round(distance, MidpointRounding.ToEven);

@@ -90,4 +90,29 @@ public sealed class DelayedCallsTests
         Assert.Equal(0, bytes);
         Assert.Equal(10, count);
     }
+
+    [Fact]
+    public void Each_call_gets_its_own_requests_argument_in_order_and_switching_off_drops_the_waiting_ones()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var got = new List<int>();
+        var calls = new DelayedCallsWith<int>(owner, 1f, got.Add);
+
+        calls.Request(1);
+        host.Seconds(0.5f);
+        calls.Request(2);
+        calls.Request(3);
+        host.Seconds(1.1f);
+        Assert.Equal([1, 2, 3], got);
+
+        calls.Request(4);
+        owner.Owner.SetActive(false);
+        calls.Request(5);
+        host.Seconds(2f);
+        owner.Owner.SetActive(true);
+        calls.Request(6);
+        host.Seconds(1.1f);
+        Assert.Equal([1, 2, 3, 6], got);
+    }
 }
