@@ -27,7 +27,7 @@ public sealed class CarController : Component, IContactHandler
 
     private readonly List<CarWheel> _wheels = [];
     private readonly BodyDeformer _deformer = new();
-    private readonly List<Collider> _nearby = [];
+    private readonly List<Collider> _nearby = new(32);
     private Vector3 _nearbyCentre;
     private int _stepsToGather;
     private Vector3 _force;
