@@ -9,7 +9,7 @@ namespace Vantrosk.Bench;
 /// <summary>
 /// The living scene: the developer scene with a crowd of 40, 4 traffic cars, the radar and two
 /// pointers (arrow and distance), its camera circling the lot. Headless: time and bytes per frame
-/// once the camera has been round once (the pointers keep each distance's text from then on). In the
+/// once the camera has been round once (a minute of frames, the first-time work done). In the
 /// window: the program's own frame report at 1280x720 under a virtual display.
 /// </summary>
 internal static class LivingBench

@@ -8,8 +8,8 @@ namespace Vantrosk.Desktop.Ui;
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<string> _lines = [];
-    private readonly List<float> _widths = [];
+    private readonly List<string> _lines = new(4);
+    private readonly List<float> _widths = new(4);
 
     public string Text { get; private set; } = string.Empty;
 
@@ -36,6 +36,15 @@ internal sealed class TextLayout
         Wrap = wrap;
         _lines.Clear();
         _widths.Clear();
+
+        // A one-line text that fits is its own line: a changing label (a distance, a timer) lays out
+        // without splitting or copying.
+        if (!text.Contains('\n') && (!wrap || fonts.Measure(text, size).X <= width))
+        {
+            Add(fonts, text, size);
+            return;
+        }
+
         foreach (var paragraph in text.Split('\n'))
         {
             if (!wrap || fonts.Measure(paragraph, size).X <= width)

@@ -16,6 +16,13 @@ public sealed class Routine : WaitInstruction
         _current = body;
     }
 
+    /// <summary>A routine made ahead that has not run, for <see cref="DelayedCalls"/> to start bodies on later.</summary>
+    internal Routine(EngineHost host, Component owner)
+        : this(host, owner, NoBody.Instance)
+    {
+        IsRunning = false;
+    }
+
     /// <summary>The component the routine belongs to.</summary>
     public Component Owner { get; }
 
@@ -32,6 +39,12 @@ public sealed class Routine : WaitInstruction
 
     internal Routine? Awaited { get; private set; }
 
+    /// <summary>True while the scheduler's list holds the routine (a finished one stays there until the frame's tidy-up).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>True when the routine may run another body: finished, and no longer in the scheduler's list.</summary>
+    internal bool IsFree => !IsRunning && !Listed;
+
     /// <summary>Stops the routine where it stands.</summary>
     public void Stop()
     {
@@ -43,6 +56,17 @@ public sealed class Routine : WaitInstruction
         IsRunning = false;
         Owner.ScheduledCount--;
         _callers?.Clear();
+    }
+
+    /// <summary>Gives a free routine a new body to run from its start.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        _current = body;
+        _callers?.Clear();
+        Kind = WaitKind.NextFrame;
+        Condition = null;
+        Awaited = null;
+        IsRunning = true;
     }
 
     /// <summary>True when the routine's wait is over.</summary>
@@ -139,6 +163,19 @@ public sealed class Routine : WaitInstruction
                     Kind = WaitKind.NextFrame;
                     return;
             }
+        }
+    }
+
+    private sealed class NoBody : IEnumerator
+    {
+        public static readonly NoBody Instance = new();
+
+        public object? Current => null;
+
+        public bool MoveNext() => false;
+
+        public void Reset()
+        {
         }
     }
 

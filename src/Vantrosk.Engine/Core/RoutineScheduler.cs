@@ -34,10 +34,20 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(_host, owner, body);
+        Routine routine;
+        if (reuse is { IsFree: true } && reuse.Owner == owner)
+        {
+            routine = reuse;
+            routine.Rearm(body);
+        }
+        else
+        {
+            routine = new Routine(_host, owner, body);
+        }
+
         if (!owner.Owner.ActiveInHierarchy || owner.IsDestroyed)
         {
             // Like a player-facing engine, a routine cannot start on a switched-off object.
@@ -48,6 +58,7 @@ public sealed class RoutineScheduler
 
         owner.ScheduledCount++;
         _routines.Add(routine);
+        routine.Listed = true;
         routine.Advance();
         return routine;
     }
@@ -179,9 +190,29 @@ public sealed class RoutineScheduler
 
         if (_walkDepth == 0)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
+            RemoveFinishedRoutines();
             _invokes.RemoveAll(static e => !e.IsPending);
         }
+    }
+
+    // In place and in order, so the routines still running keep their turn; the finished ones become free.
+    private void RemoveFinishedRoutines()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning)
+            {
+                _routines[kept++] = r;
+            }
+            else
+            {
+                r.Listed = false;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private readonly record struct TimedDestroy(SceneObject Target, double DueAt);

@@ -26,6 +26,15 @@ public abstract class Collider : Component
             if (_isTrigger != value)
             {
                 _isTrigger = value;
+
+                // The overlap lists come with the trigger, as its level is built, so a trigger first
+                // switched on in play (a pickup shown) allocates nothing.
+                if (value)
+                {
+                    TriggerPrevious ??= new List<Collider>(8);
+                    TriggerCurrent ??= new List<Collider>(8);
+                }
+
                 NotifyChanged();
             }
         }

@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
     private readonly Dictionary<ulong, ColliderShape> _shapeById = [];
-    private readonly Dictionary<long, ContactPair> _contacts = [];
+    private readonly Dictionary<long, ContactPair> _contacts = new(64);
     private readonly List<long> _endedContacts = new(16);
     private readonly List<PhysicsEvent> _events = new(64);
     private readonly List<IDynamicTreeProxy> _proxyHits = new(64);
@@ -180,6 +180,87 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
 
         hit = new RaycastHit(shape.Collider, origin + (dir * lambda), JitterMath.ToNumerics(normal), lambda);
         return true;
+    }
+
+    /// <summary>
+    /// False only when a <see cref="Raycast"/> along this line, from <paramref name="origin"/> or any point
+    /// further along it up to <paramref name="maxDistance"/>, can hit no collider that lies under an
+    /// object tagged <paramref name="tag"/> (the object itself or below it): the ray misses the box the
+    /// physics keeps around each such collider, grown by a margin far beyond rounding. Triggers,
+    /// colliders of <paramref name="ignore"/> and colliders under <paramref name="lookThrough"/> are left
+    /// out, as a cast that ignores that body and skips its caster's own colliders leaves them out. A
+    /// caller looking for such a collider can skip a cast that cannot find one.
+    /// </summary>
+    public bool RayMayReachTagged(Vector3 origin, Vector3 direction, float maxDistance, string tag, SceneObject? lookThrough = null, Rigidbody? ignore = null)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        const float margin = 0.5f;
+        var length = direction.Length();
+        if (_disposed || !JitterMath.IsFinite(origin) || !float.IsFinite(length) || length < 1e-6f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+
+        EnsureStructure();
+        var dir = direction / length;
+        var far = float.IsFinite(maxDistance) ? maxDistance + margin : 1e6f;
+        var grow = new Vector3(margin);
+        var end = origin + (dir * far);
+        var reachMin = Vector3.Min(origin, end) - grow;
+        var reachMax = Vector3.Max(origin, end) + grow;
+
+        // An axis the ray does not move along gets a huge finite slope, so its slab test needs no branch.
+        var inverse = new Vector3(InverseOrHuge(dir.X), InverseOrHuge(dir.Y), InverseOrHuge(dir.Z));
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Shape is not { } shape || c.IsTrigger || (ignore is not null && c.AssignedBody == ignore))
+            {
+                continue;
+            }
+
+            // The boxes first, the segment's own box before the slab test: most colliders are nowhere near.
+            var box = shape.WorldBoundingBox;
+            var min = JitterMath.ToNumerics(box.Min) - grow;
+            var max = JitterMath.ToNumerics(box.Max) + grow;
+            if (min.X > reachMax.X || min.Y > reachMax.Y || min.Z > reachMax.Z
+                || max.X < reachMin.X || max.Y < reachMin.Y || max.Z < reachMin.Z)
+            {
+                continue;
+            }
+
+            var t1 = (min - origin) * inverse;
+            var t2 = (max - origin) * inverse;
+            var enter = Vector3.Min(t1, t2);
+            var leave = Vector3.Max(t1, t2);
+            var near = MathF.Max(MathF.Max(enter.X, enter.Y), MathF.Max(enter.Z, -margin));
+            var farthest = MathF.Min(MathF.Min(leave.X, leave.Y), MathF.Min(leave.Z, far));
+            if (near <= farthest && UnderTag(c.Owner, tag, lookThrough))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static float InverseOrHuge(float d) => MathF.Abs(d) < 1e-20f ? 1e30f : 1f / d;
+
+    // True when obj or an ancestor carries the tag, and neither lies under lookThrough.
+    private static bool UnderTag(SceneObject obj, string tag, SceneObject? lookThrough)
+    {
+        var tagged = false;
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == lookThrough)
+            {
+                return false;
+            }
+
+            tagged |= o.Tag == tag;
+        }
+
+        return tagged;
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders overlapping a sphere; returns how many.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
@@ -62,9 +61,13 @@ public sealed class EnemyHealth : Component, IContactHandler
     private bool _destroyed;
     private HealthBarHides? _barHides;
     private Routine? _barRoutine;
+    private DelayedCalls? _coolDown;
 
     /// <summary>True once the object's health ran out and it was replaced by its wreck.</summary>
     public bool IsWrecked => _destroyed;
+
+    // The ram cool-down's routine is made here, with the level, so a ram in play allocates nothing.
+    protected override void Awake() => _coolDown ??= new DelayedCalls(this, RamCoolDownSeconds, EndCoolDown);
 
     protected override void Start()
     {
@@ -145,7 +148,7 @@ public sealed class EnemyHealth : Component, IContactHandler
         {
             if (Isplayer && !GameConstants.IsPlayerDead && _gameplay is { IsDestroyed: false } gameplay)
             {
-                gameplay.StartRoutine(gameplay.RewardedDailiog_delay());
+                gameplay.RewardedDailiog_delay();
             }
 
             if (healthBar_image is not null)
@@ -278,7 +281,7 @@ public sealed class EnemyHealth : Component, IContactHandler
         colide = true;
         if (Owner.ActiveInHierarchy)
         {
-            StartRoutine(colideDelay());
+            colideDelay();
         }
     }
 
@@ -313,9 +316,8 @@ public sealed class EnemyHealth : Component, IContactHandler
         return _barHides;
     }
 
-    private IEnumerator colideDelay()
-    {
-        yield return Wait.Seconds(RamCoolDownSeconds);
-        colide = false;
-    }
+    /// <summary>Ends the ram cool-down 3 s from now, on the one reused routine.</summary>
+    private void colideDelay() => (_coolDown ??= new DelayedCalls(this, RamCoolDownSeconds, EndCoolDown)).Request();
+
+    private void EndCoolDown() => colide = false;
 }

@@ -55,7 +55,16 @@ public sealed class GunHanddle : Component, ITriggerHandler
     protected override void Update()
     {
         _world ??= PhysicsWorld.For(Owner.Scene);
-        if (SightRay.Cast(_world, Transform.Position, Transform.Forward, SightRange, _self ?? Owner, _ownBody, out hit)
+        var self = _self ?? Owner;
+        var origin = Transform.Position;
+        var forward = Transform.Forward;
+
+        // The sight ray is cast only when it could reach the player's car: most frames it cannot, and the
+        // cast is the dearest part of the gun. When it can, the cast decides exactly as before. A collider
+        // that stands for a "Player" object lies under one (its health, body or own object is one).
+        hit = default;
+        if (_world.RayMayReachTagged(origin, forward, SightRange, CombatTags.Player, self, _ownBody)
+            && SightRay.Cast(_world, origin, forward, SightRange, self, _ownBody, out hit)
             && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
         {
             weapon?.FireCurrent();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
@@ -58,11 +57,11 @@ public sealed partial class GamePlayScript
         isSpwanReward = false;
         RewardNo = Host.Random.Range(0, RewardKinds);
         spwanpointNo = Host.Random.Range(0, RewardSpwanPoint.Length);
-        StartRoutine(HideReward());
+        HideReward();
     }
 
     /// <summary>Shows the current pickup for 10 s, then starts the 10-second timer to the next.</summary>
-    public IEnumerator HideReward()
+    public void HideReward()
     {
         var pickup = At(RandomReward, RewardNo);
         if (pickup is not null && At(RewardSpwanPoint, spwanpointNo) is { } point)
@@ -71,7 +70,11 @@ public sealed partial class GamePlayScript
         }
 
         pickup?.SetActive(true);
-        yield return Wait.Seconds(PickupSeconds);
+        PickupHides.Request(pickup);
+    }
+
+    private void EndPickup(SceneObject? pickup)
+    {
         pickup?.SetActive(false);
         timeToRespwan_Reward = PickupSeconds;
         isSpwanReward = true;
@@ -88,13 +91,13 @@ public sealed partial class GamePlayScript
 
         if (RewardNo <= 9)
         {
-            StartRoutine(ShowText_onCollected(WeaponMessage));
+            ShowText_onCollected(WeaponMessage);
             Weapon(RewardNo)?.SetActive(true);
         }
 
         if (RewardNo == HealthReward)
         {
-            StartRoutine(ShowText_onCollected(HealthMessage));
+            ShowText_onCollected(HealthMessage);
             if (PlayerHealth() is { } health)
             {
                 health.ShowHealthBar();
@@ -104,26 +107,26 @@ public sealed partial class GamePlayScript
 
         if (RewardNo == EnemyStuckReward)
         {
-            StartRoutine(ShowText_onCollected(EnemyStuckMessage));
-            StartRoutine(EnemyStuck());
+            ShowText_onCollected(EnemyStuckMessage);
+            EnemyStuck();
         }
 
         if (RewardNo == RepairReward)
         {
-            StartRoutine(ShowText_onCollected(RepairMessage));
+            ShowText_onCollected(RepairMessage);
             DamageRepaired();
         }
 
         Host.Log.Write("Activate feature of car......");
-        StartRoutine(hideGuns());
+        hideGuns();
     }
 
     /// <summary>Ends the collected effect 10 s later.</summary>
-    public IEnumerator hideGuns()
+    public void hideGuns() => EffectEnds.Request(RewardNo);
+
+    // The effect that ends is the one collected, even if a new pickup was drawn meanwhile.
+    private void EndEffect(int rewardNo)
     {
-        // The effect that ends is the one collected, even if a new pickup was drawn meanwhile.
-        var rewardNo = RewardNo;
-        yield return Wait.Seconds(PickupSeconds);
         weaponLoadingBar?.Owner.SetActive(false);
         if (rewardNo > 9 && (GameConstants.IsRewardGet || GameConstants.IsPlayerDead))
         {
@@ -140,7 +143,7 @@ public sealed partial class GamePlayScript
     }
 
     /// <summary>Shows <paramref name="InputText"/> on the pickup message line for 3 s.</summary>
-    public IEnumerator ShowText_onCollected(string InputText)
+    public void ShowText_onCollected(string InputText)
     {
         if (RewardText_ShowObj is { } text)
         {
@@ -148,12 +151,13 @@ public sealed partial class GamePlayScript
             text.Value = InputText;
         }
 
-        yield return Wait.Seconds(MessageSeconds);
-        RewardText_ShowObj?.Owner.SetActive(false);
+        MessageHides.Request();
     }
 
+    private void EndMessage() => RewardText_ShowObj?.Owner.SetActive(false);
+
     /// <summary>Freezes the level's enemy car for 10 s.</summary>
-    public IEnumerator EnemyStuck()
+    public void EnemyStuck()
     {
         var body = At(Enemy_Used_Cars, _playedLevelNo - 1)?.Get<Rigidbody>();
         if (body is not null)
@@ -161,11 +165,34 @@ public sealed partial class GamePlayScript
             body.IsKinematic = true;
         }
 
-        yield return Wait.Seconds(PickupSeconds);
+        EnemyReleases.Request(body);
+    }
+
+    private static void ReleaseEnemy(Rigidbody? body)
+    {
         if (body is { IsDestroyed: false })
         {
             body.IsKinematic = false;
         }
+    }
+
+    // The pickups' timed endings run on routines made with the level (PrepareDelays, from Awake), so a
+    // pickup shown or collected in play allocates nothing.
+    private DelayedCallsWith<SceneObject?> PickupHides => _pickupHides ??= new(this, PickupSeconds, EndPickup, 2);
+
+    private DelayedCalls MessageHides => _messageHides ??= new(this, MessageSeconds, EndMessage, 4);
+
+    private DelayedCallsWith<int> EffectEnds => _effectEnds ??= new(this, PickupSeconds, EndEffect, 2);
+
+    private DelayedCallsWith<Rigidbody?> EnemyReleases => _enemyReleases ??= new(this, PickupSeconds, ReleaseEnemy, 2);
+
+    private void PrepareDelays()
+    {
+        _ = PickupHides;
+        _ = MessageHides;
+        _ = EffectEnds;
+        _ = EnemyReleases;
+        _rewardedOffers ??= NewRewardedOffers();
     }
 
     /// <summary>Puts the player's dented car body back in shape.</summary>
@@ -183,12 +210,18 @@ public sealed partial class GamePlayScript
     public void playRewardCollected_sound() => soundManager_Script?.PlayAudioClip(SoundNames.XpIncreament);
 
     /// <summary>Bound: offers the rewarded video after 1 s.</summary>
-    public void ShowRewardedVideoDailog() => StartRoutine(RewardedDailiog_delay());
+    public void ShowRewardedVideoDailog() => RewardedDailiog_delay();
 
-    /// <summary>After 1 s, once per level and only with a video ready: pause and offer the video for health.</summary>
-    public IEnumerator RewardedDailiog_delay()
+    /// <summary>
+    /// After 1 s, once per level and only with a video ready: pause and offer the video for health.
+    /// Every low-health hit asks for it, so the delays run on reused routines made with the level.
+    /// </summary>
+    public void RewardedDailiog_delay() => (_rewardedOffers ??= NewRewardedOffers()).Request();
+
+    private DelayedCalls NewRewardedOffers() => new(this, RewardedOfferDelay, RewardedOffer, prepared: 4);
+
+    private void RewardedOffer()
     {
-        yield return Wait.Seconds(RewardedOfferDelay);
         if (GameConstants.isLoaded && i == 1)
         {
             if (!GameConstants.IsPlayerDead)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
@@ -81,6 +82,11 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
 
     // The level this scene was built for: Restart replays it, even after the win moved levelNo on.
     private int _playedLevelNo = 1;
+    private DelayedCalls? _rewardedOffers;
+    private DelayedCallsWith<SceneObject?>? _pickupHides;
+    private DelayedCalls? _messageHides;
+    private DelayedCallsWith<int>? _effectEnds;
+    private DelayedCallsWith<Rigidbody?>? _enemyReleases;
 
     /// <summary>The level number this scene set up (after bringing a bad value into range).</summary>
     public int PlayedLevelNo => _playedLevelNo;
@@ -213,7 +219,11 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
         _CarController?.ToggleReplay();
     }
 
-    protected override void Awake() => InitialValues();
+    protected override void Awake()
+    {
+        InitialValues();
+        PrepareDelays();
+    }
 
     protected override void Start()
     {

@@ -10,6 +10,17 @@ public static class AdCreativeArt
     {
         ArgumentNullException.ThrowIfNull(creative);
         var texture = new Texture("ad:" + creative.Title, width, height);
+        PaintInto(texture, creative);
+        return texture;
+    }
+
+    /// <summary>Paints <paramref name="creative"/> over every pixel of <paramref name="texture"/>, which is reused as it is.</summary>
+    public static void PaintInto(Texture texture, AdCreative creative)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ArgumentNullException.ThrowIfNull(creative);
+        var width = texture.Width;
+        var height = texture.Height;
         Backdrop(texture, creative);
         switch (creative.Picture)
         {
@@ -27,7 +38,6 @@ public static class AdCreativeArt
         }
 
         texture.MarkChanged();
-        return texture;
     }
 
     private static void Backdrop(Texture t, AdCreative creative)

@@ -19,10 +19,15 @@ public sealed class AdOverlay : Component
 
     private static readonly Color Backdrop = new(8, 10, 16);
     private static readonly Color ButtonColour = new(40, 44, 52, 230);
+    private const int FullScreenPictureWidth = 640;
+    private const int FullScreenPictureHeight = 360;
+    private const int BannerPictureWidth = 120;
+    private const int BannerPictureHeight = 68;
+
     private static readonly Vector2 PictureOffset = new(0f, 36f);
 
-    private readonly Dictionary<AdCreative, Sprite> _pictures = [];
     private readonly Dictionary<AdCreative, Sprite> _bannerPictures = [];
+    private readonly Texture _fullScreenPicture = new("ad:full-screen", FullScreenPictureWidth, FullScreenPictureHeight);
     private readonly List<AdBannerView> _bannerViews = [];
     private AdService _service = null!;
     private SceneObject _bannerLayer = null!;
@@ -66,7 +71,20 @@ public sealed class AdOverlay : Component
         Rect(_bannerLayer).Stretch();
         BuildFullScreen(root);
         BuildConsentDialog(root);
+        PaintAhead();
         Sync();
+    }
+
+    // The small banner pictures are painted here, at start-up, so a banner that comes up in play
+    // allocates nothing. The full-screen ad repaints its one picture (almost a megabyte, made with the
+    // overlay) for each new creative rather than keeping one per creative.
+    private void PaintAhead()
+    {
+        var creatives = _service.Settings.Creatives;
+        for (var i = 0; i < creatives.Count; i++)
+        {
+            Picture(_bannerPictures, creatives[i], BannerPictureWidth, BannerPictureHeight);
+        }
     }
 
     protected override void LateUpdate()
@@ -96,8 +114,8 @@ public sealed class AdOverlay : Component
         _panel = panel.Add(new Image { CornerRadius = 18f, RaycastTarget = false });
 
         var picture = Child(panel, "AdPicture");
-        AdLayout.Pin(Rect(picture), new Vector2(0.5f, 0f), PictureOffset, new Vector2(640f, 360f));
-        _picture = picture.Add(new Image { CornerRadius = 10f, RaycastTarget = false });
+        AdLayout.Pin(Rect(picture), new Vector2(0.5f, 0f), PictureOffset, new Vector2(FullScreenPictureWidth, FullScreenPictureHeight));
+        _picture = picture.Add(new Image { CornerRadius = 10f, RaycastTarget = false, Sprite = new Sprite(_fullScreenPicture) });
 
         _title = Label(panel, "AdTitle", new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(920f, 60f), 46f, bold: true);
         _tagline = Label(panel, "AdTagline", new Vector2(0.5f, 0f), new Vector2(0f, 472f), new Vector2(920f, 40f), 28f, bold: false);
@@ -215,7 +233,7 @@ public sealed class AdOverlay : Component
         {
             _shownCreative = creative;
             _panel.Color = creative.Background;
-            _picture.Sprite = Picture(_pictures, creative, 640, 360);
+            AdCreativeArt.PaintInto(_fullScreenPicture, creative);
             _title.Value = creative.Title;
             _title.Color = creative.Accent;
             _tagline.Value = creative.Tagline;
@@ -255,7 +273,7 @@ public sealed class AdOverlay : Component
                 continue;
             }
 
-            view.Show(banner, creative, Picture(_bannerPictures, creative, 120, 68));
+            view.Show(banner, creative, Picture(_bannerPictures, creative, BannerPictureWidth, BannerPictureHeight));
         }
     }
 

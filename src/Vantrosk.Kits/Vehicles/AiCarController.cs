@@ -16,8 +16,9 @@ public sealed class AiCarController : Component
     private const int TargetRefreshSteps = 10;
 
     private readonly List<Vector3> _waypoints = [];
-    private readonly List<SceneObject> _candidates = [];
+    private readonly List<SceneObject> _candidates = new(16);
     private CarController? _car;
+    private string? _rightedLine;
     private AiDriveMode _mode;
     private int _stepsToRefresh;
     private float _stuckTime;
@@ -101,6 +102,9 @@ public sealed class AiCarController : Component
 
         CurrentWaypoint = 0;
     }
+
+    // The righting line is made with the car, not in the step that rights it.
+    protected override void Start() => _rightedLine = RightedLine();
 
     protected override void OnDisable()
     {
@@ -429,8 +433,10 @@ public sealed class AiCarController : Component
         car.Reverse = false;
         _reverseTime = 0f;
         Rightings++;
-        Host.Log.Write($"'{Owner.Name}' put itself back on its wheels.");
+        Host.Log.Write(_rightedLine ??= RightedLine());
     }
+
+    private string RightedLine() => $"'{Owner.Name}' put itself back on its wheels.";
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

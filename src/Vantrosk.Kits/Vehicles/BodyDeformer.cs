@@ -29,6 +29,22 @@ internal sealed class BodyDeformer
         }
     }
 
+    /// <summary>
+    /// Gives every body mesh its own copy and saved shape now, as the car starts with its scene, so the
+    /// first dent in play copies nothing. A car that never starts (a garage car left switched off)
+    /// copies nothing at all.
+    /// </summary>
+    public void Prepare()
+    {
+        for (var r = 0; r < _renderers.Count; r++)
+        {
+            if (!_renderers[r].IsDestroyed && _renderers[r].MakeMeshUnique() is { HasOriginal: false } mesh)
+            {
+                mesh.SaveOriginal();
+            }
+        }
+    }
+
     /// <summary>Dents every body mesh near <paramref name="worldPoint"/>; returns the number of vertices moved.</summary>
     public int Deform(Vector3 worldPoint, Vector3 worldDirection, float impactSpeed)
     {

@@ -27,7 +27,7 @@ public sealed class CarController : Component, IContactHandler
 
     private readonly List<CarWheel> _wheels = [];
     private readonly BodyDeformer _deformer = new();
-    private readonly List<Collider> _nearby = [];
+    private readonly List<Collider> _nearby = new(32);
     private Vector3 _nearbyCentre;
     private int _stepsToGather;
     private Vector3 _force;
@@ -154,6 +154,10 @@ public sealed class CarController : Component, IContactHandler
     {
         ArgumentNullException.ThrowIfNull(renderer);
         _deformer.Add(renderer);
+        if (IsStarted)
+        {
+            _deformer.Prepare();
+        }
     }
 
     /// <summary>Dents the body at a world point, pushed along <paramref name="direction"/>; returns the vertices moved.</summary>
@@ -244,7 +248,11 @@ public sealed class CarController : Component, IContactHandler
         ApplyFrame(_recording![0]);
     }
 
-    protected override void Start() => Configure();
+    protected override void Start()
+    {
+        _deformer.Prepare();
+        Configure();
+    }
 
     protected override void OnDisable()
     {

@@ -1,10 +1,39 @@
 using System.Numerics;
+using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 
 namespace Vantrosk.Engine.Tests.Physics;
 
 public sealed class AllocationTests
 {
+    [Fact]
+    public void A_trigger_first_switched_on_in_play_takes_its_place_in_the_world_without_allocating()
+    {
+        using var s = new PhysicsScene();
+        // Built switched off, as a level's pickups are: the world first meets them when they are shown.
+        SceneObject Pickup(string name, Vector3 at)
+        {
+            var obj = s.Scene.CreateObject(name, at);
+            obj.SetActive(false);
+            obj.Add<BoxCollider>().IsTrigger = true;
+            return obj;
+        }
+
+        var warm = Pickup("Warm", new Vector3(5f, 1f, 0f));
+        var pickup = Pickup("Pickup", new Vector3(0f, 1f, 0f));
+        s.Step(5);
+        warm.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        pickup.SetActive(true);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        var recorder = new List<Collider>();
+        s.Step();
+        Assert.Equal(1, s.World.OverlapSphere(new Vector3(0f, 1f, 0f), 0.2f, recorder, includeTriggers: true));
+    }
+
     [Fact]
     public void A_busy_physics_step_allocates_nothing_in_steady_state()
     {

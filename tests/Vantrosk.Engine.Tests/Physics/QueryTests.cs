@@ -104,6 +104,75 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void May_reach_is_never_false_where_a_cast_hits_a_tagged_collider_and_mostly_false_where_it_cannot()
+    {
+        using var s = new PhysicsScene();
+        var targets = new List<SceneObject>
+        {
+            s.Box("Still", new Vector3(0f, 1f, -10f), new Vector3(2f, 1f, 4f)),
+            s.Box("Falling", new Vector3(6f, 4f, -6f), new Vector3(1f, 1f, 1f), mass: 2f),
+            s.Ball("Rolling", new Vector3(-5f, 0.5f, -8f)),
+            s.Box("Moved", new Vector3(8f, 1f, 8f), new Vector3(3f, 2f, 1f), mass: 1f),
+        };
+
+        // A collider below a tagged object counts for the tag; the caster's own colliders never do.
+        var parent = s.Scene.CreateObject("Carrier", new Vector3(-10f, 0f, -2f));
+        s.Box("Carried", new Vector3(-10f, 1f, -2f), new Vector3(2f, 2f, 2f)).Transform.SetParent(parent.Transform);
+        targets.Add(parent);
+        var caster = s.Box("Caster", new Vector3(0f, 1f, 0f), new Vector3(1f, 1f, 1f));
+        for (var i = 0; i < targets.Count; i++)
+        {
+            targets[i].Tag = "T" + i;
+        }
+
+        caster.Tag = "T0";
+        targets[0].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+        s.Step(20);
+
+        // Moved by code and stepped once more (the step teleports it), then moved again between steps:
+        // the cast and the test both see the body where the physics has it.
+        targets[3].Transform.Position = new Vector3(-8f, 2f, 4f);
+        targets[3].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f);
+        s.Step();
+        targets[3].Transform.Position = new Vector3(-4f, 2f, 9f);
+
+        var random = new Random(7);
+        var hits = 0;
+        var skipped = 0;
+        var tests = 0;
+        for (var i = 0; i < 4000; i++)
+        {
+            var origin = new Vector3((random.NextSingle() * 30f) - 15f, random.NextSingle() * 4f, (random.NextSingle() * 30f) - 15f);
+            var direction = new Vector3(random.NextSingle() - 0.5f, (random.NextSingle() - 0.5f) * 0.3f, random.NextSingle() - 0.5f);
+            var range = 5f + (random.NextSingle() * 20f);
+            var found = s.World.Raycast(origin, direction, out var hit, range);
+            for (var t = 0; t < targets.Count; t++)
+            {
+                var tag = "T" + t;
+                var mayReach = s.World.RayMayReachTagged(origin, direction, range, tag, lookThrough: caster);
+                tests++;
+                skipped += mayReach ? 0 : 1;
+                var o = found ? hit.Object : null;
+                while (o is not null && o.Tag != tag)
+                {
+                    o = o.Parent;
+                }
+
+                if (o is not null && hit.Object != caster)
+                {
+                    hits++;
+                    Assert.True(mayReach, $"ray {i} hits {hit.Object.Name} under {tag} but was ruled out");
+                }
+            }
+        }
+
+        Assert.True(hits > 100, $"{hits} hits");
+        Assert.True(skipped > tests * 3 / 4, $"{skipped} of {tests} ruled out");
+        Assert.False(s.World.RayMayReachTagged(new Vector3(0f, 1f, 0f), Vector3.UnitX, 1f, "T0", lookThrough: caster));
+        Assert.True(s.World.RayMayReachTagged(new Vector3(0f, 1f, 0f), Vector3.UnitX, 1f, "T0"));
+    }
+
+    [Fact]
     public void Overlap_sphere_fills_the_callers_list_with_the_colliders_it_touches()
     {
         using var s = new PhysicsScene(ground: false);

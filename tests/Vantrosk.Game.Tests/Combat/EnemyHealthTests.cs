@@ -259,6 +259,45 @@ public sealed class EnemyHealthTests
     }
 
     [Fact]
+    public void The_first_ram_and_the_low_health_hits_of_a_new_level_allocate_nothing_and_still_time_out()
+    {
+        GameConstants.isLoaded = true;
+
+        // The first level warms the code; the second measures what a new play costs.
+        FirstEventsOfALevel();
+        var bytes = FirstEventsOfALevel();
+
+        Assert.Equal(0, bytes);
+
+        static long FirstEventsOfALevel()
+        {
+            using var level = new LevelFixture();
+            var player = level.PlayerHealth;
+            var ram = Touch(player, level.Enemy.Owner.Get<Collider>()!);
+            level.Step();
+            player.EnemyDamage(65);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.OnContactEnter(ram);
+            for (var i = 0; i < 3; i++)
+            {
+                player.EnemyDamage(5);
+            }
+
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(player.colide);
+            level.Run(1.1f);
+            Assert.True(level.Dialog("RewadedDialog_UI").ActiveSelf);
+            level.Gameplay.NO_RewardedVideoDailog();
+            level.Run(2f);
+            Assert.False(player.colide);
+            Assert.Equal(90f, level.Enemy.currentHealth);
+            return bytes;
+        }
+    }
+
+    [Fact]
     public void An_offer_without_a_loaded_video_shows_nothing_and_is_not_used_up()
     {
         using var level = new LevelFixture();

@@ -28,6 +28,37 @@ public sealed class PickupTests
 
     private static int ShownPickups(LevelFixture level) => level.Pickups.Count(p => p.ActiveSelf);
 
+    // Freezing the enemy car asks the world for its body, so the world first takes in the pickup just
+    // shown (56 bytes of its own bookkeeping, which otherwise comes in the next physics step).
+    [Theory]
+    [InlineData(GamePlayScript.HealthReward, 0)]
+    [InlineData(GamePlayScript.EnemyStuckReward, 56)]
+    [InlineData(GamePlayScript.RepairReward, 0)]
+    public void Showing_and_collecting_a_pickup_in_a_new_level_allocates_nothing_of_ours_and_it_still_ends(int rewardNo, long physicsBytes)
+    {
+        // The first level warms the code; the second measures what a new play costs.
+        ShowAndCollect(rewardNo);
+        Assert.InRange(ShowAndCollect(rewardNo), 0, physicsBytes);
+
+        static long ShowAndCollect(int rewardNo)
+        {
+            using var level = new LevelFixture();
+            Draw(level, rewardNo);
+            level.Run(10.5f);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            level.Gameplay.HideReward();
+            level.Gameplay.ActiveCarFeatureAsReward();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(level.Pickups[rewardNo].ActiveSelf);
+            level.Run(10.5f);
+            Assert.False(level.Pickups[rewardNo].ActiveSelf);
+            Assert.True(level.Gameplay.IsPickupTimerRunning);
+            return bytes;
+        }
+    }
+
     [Fact]
     public void A_pickup_shows_at_the_start_for_ten_seconds_and_the_next_twenty_seconds_after_the_start()
     {

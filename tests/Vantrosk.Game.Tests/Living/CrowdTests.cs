@@ -155,6 +155,38 @@ public sealed class CrowdTests
         Assert.False(pauser.IsFrozen);
     }
 
+    [Theory]
+    [InlineData(10f, 1)]
+    [InlineData(45f, 2)]
+    [InlineData(100f, 4)]
+    public void A_figure_is_posed_less_often_the_farther_it_is_from_the_camera_and_in_the_same_pose(float metres, int framesBetween)
+    {
+        using var f = new LivingFixture();
+        f.Scene.CreateObject("Camera", new Vector3(0f, 2f, 0f)).Add<Camera>().IsMain = true;
+        var reference = SpectatorBuilder.Place(f.Scene, new Vector3(2f, 0f, -5f), 0f, AnimationType.Cheering).Owner.Get<CrowdMotion>()!;
+        var figure = SpectatorBuilder.Place(f.Scene, new Vector3(0f, 0f, -metres), 0f, AnimationType.Cheering).Owner.Get<CrowdMotion>()!;
+        f.Seconds(0.5f);
+
+        var posed = 0;
+        var last = figure.LeftArm!.LocalRotation;
+        for (var i = 0; i < 40; i++)
+        {
+            f.Step();
+            var now = figure.LeftArm.LocalRotation;
+            if (now != last)
+            {
+                posed++;
+
+                // Same animation, cycle and clock as the reference figure next to the camera: the same pose.
+                Assert.Equal(reference.LeftArm!.LocalRotation, now);
+            }
+
+            last = now;
+        }
+
+        Assert.Equal(40 / framesBetween, posed);
+    }
+
     /// <summary>Extremes of a figure's motion, from its arms' hanging direction and its body's pose.</summary>
     private sealed class Motion(SceneObject figure)
     {

@@ -56,6 +56,30 @@ public sealed class IndicatorTests
     }
 
     [Fact]
+    public void A_new_arrow_shows_each_distance_for_the_first_time_without_allocating()
+    {
+        using var hud = new IndicatorHud();
+        hud.AddArrow();
+        hud.F.Step();
+
+        // Every round sweeps distances this arrow has not shown yet, as a new play's pointer does.
+        var from = 10;
+        var bytes = AllocationMeter.LeastPerRound(() =>
+        {
+            for (var m = from; m < from + 100; m++)
+            {
+                hud.Destination.Transform.Position = hud.Ahead(m);
+                hud.F.Step();
+            }
+
+            from += 100;
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("509m", hud.ArrowText.Value);
+    }
+
+    [Fact]
     public void Behind_the_camera_the_arrow_shows_pointing_straight_back_and_the_line_is_logged_once()
     {
         using var hud = new IndicatorHud();

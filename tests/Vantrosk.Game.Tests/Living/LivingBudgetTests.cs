@@ -44,7 +44,7 @@ public sealed class LivingBudgetTests(ITestOutputHelper output)
     {
         using var f = new LivingFixture(LivingShowcase.Build, freshGameState: true);
 
-        // Steady means once round: the pointers keep each distance's text the first time they show it.
+        // A minute of frames first: the scene's first-time work (routines, layouts, the JIT) is done by then.
         f.Seconds(61f);
 
         var bytes = AllocationMeter.LeastPerRound(() => f.Step(120));

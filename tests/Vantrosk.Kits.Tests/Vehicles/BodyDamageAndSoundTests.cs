@@ -72,6 +72,41 @@ public sealed class BodyDamageAndSoundTests
     }
 
     [Fact]
+    public void A_shared_body_mesh_is_copied_with_the_car_so_the_first_dent_allocates_nothing_and_the_shared_one_stays_whole()
+    {
+        using var s = new VehicleScene();
+        var shared = s.Host.Rendering.Meshes.Get("test body", static () => new MeshBuilder().AddSphere(1f).Build("test body"));
+        var original = (Vector3[])shared.Positions.Clone();
+        MeshRenderer Build(string name, float x)
+        {
+            var car = s.Car(name, new Vector3(x, 0f, 0f));
+            var renderer = car.Owner.CreateChild("Body").Add<MeshRenderer>();
+            renderer.Mesh = shared;
+            car.AddDeformableMesh(renderer);
+            return renderer;
+        }
+
+        var firstBody = Build("First", 0f);
+        var secondBody = Build("Second", 10f);
+        var parked = Build("Parked", 20f);
+        parked.Owner.Parent!.SetActive(false);
+        s.Run(0.1f);
+        Assert.All([firstBody, secondBody], r => Assert.True(r.Mesh != shared && r.Mesh!.HasOriginal));
+        Assert.Same(shared, parked.Mesh);
+        var first = firstBody.Owner.Parent!.Get<CarController>()!;
+        var second = secondBody.Owner.Parent!.Get<CarController>()!;
+        Assert.True(first.Deform(first.Transform.Position + new Vector3(0f, 0f, -1f), Vector3.UnitZ, 20f) > 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var moved = second.Deform(second.Transform.Position + new Vector3(0f, 0f, -1f), Vector3.UnitZ, 20f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(moved > 0);
+        Assert.Equal(0, bytes);
+        Assert.Equal(original, shared.Positions);
+    }
+
+    [Fact]
     public void The_engine_loop_rises_in_pitch_with_speed_a_crash_sounds_on_impact_and_switching_the_group_off_silences_the_car()
     {
         using var s = new VehicleScene();

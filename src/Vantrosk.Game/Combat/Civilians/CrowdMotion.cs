@@ -11,6 +11,12 @@ namespace Vantrosk.Game.Combat.Civilians;
 /// </summary>
 public sealed class CrowdMotion : Component
 {
+    /// <summary>Within this many metres of the main camera a figure is posed every frame.</summary>
+    public const float NearMetres = 30f;
+
+    /// <summary>Within this many metres every second frame; farther, every fourth.</summary>
+    public const float MiddleMetres = 60f;
+
     private static readonly int[] ParameterIds =
     [
         Animator.StringToHash("ischeer"),
@@ -23,6 +29,8 @@ public sealed class CrowdMotion : Component
     private Animator? _animator;
     private int _seenVersion = -1;
     private float _clock;
+    private int _framesToPose;
+    private bool _posedStill;
 
     /// <summary>The part that carries legs, torso and head; it bobs, sways and rises.</summary>
     public Transform? Body { get; set; }
@@ -34,13 +42,23 @@ public sealed class CrowdMotion : Component
     /// <summary>Start of this figure's cycle in seconds, so a crowd does not move in step.</summary>
     public float Offset { get; set; }
 
+    /// <summary>
+    /// Picks the frame a figure posed every few frames takes its turn on, so that neighbours with
+    /// different turns spread a stand's work over the frames.
+    /// </summary>
+    public int Turn { get; set; }
+
     /// <summary>Cycles per second of the figure's motion.</summary>
     public float Tempo { get; set; } = 1.6f;
 
     /// <summary>The animation being shown, or null while no crowd bool is set (the figure sits still).</summary>
     public AnimationType? Showing { get; private set; }
 
-    protected override void Awake() => _animator = Get<Animator>();
+    protected override void Awake()
+    {
+        _animator = Get<Animator>();
+        _framesToPose = Turn & 3;
+    }
 
     protected override void LateUpdate()
     {
@@ -61,6 +79,9 @@ public sealed class CrowdMotion : Component
                     break;
                 }
             }
+
+            _posedStill = false;
+            _framesToPose = Turn & 3;
         }
 
         var speed = animator.Speed;
@@ -70,7 +91,33 @@ public sealed class CrowdMotion : Component
         }
 
         _clock += Time.DeltaTime * speed;
+
+        // A figure sitting still is put in its pose once.
+        if (Showing is null && _posedStill)
+        {
+            return;
+        }
+
+        // A small far figure moves just as well posed every few frames: the clock still runs every frame.
+        if (--_framesToPose > 0)
+        {
+            return;
+        }
+
+        _framesToPose = FramesBetweenPoses();
+        _posedStill = Showing is null;
         Pose(MathF.Tau * Tempo * (_clock + Offset));
+    }
+
+    private int FramesBetweenPoses()
+    {
+        if (Host.Rendering.MainCamera is not { } camera)
+        {
+            return 1;
+        }
+
+        var d = (camera.Transform.Position - Transform.Position).LengthSquared();
+        return d <= NearMetres * NearMetres ? 1 : d <= MiddleMetres * MiddleMetres ? 2 : 4;
     }
 
     private void Pose(float t)
@@ -125,11 +172,19 @@ public sealed class CrowdMotion : Component
     }
 
     // Arms hang down from the shoulder: pitch swings them forward, roll raises them sideways, yaw turns them in.
+    // Most poses turn an arm about one axis: one sine and cosine instead of three.
     private static void SetArm(Transform? arm, float pitch, float yaw, float roll)
     {
-        if (arm is not null)
+        if (arm is null)
         {
-            arm.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.DegToRad, pitch * MathUtil.DegToRad, roll * MathUtil.DegToRad);
+            return;
         }
+
+        arm.LocalRotation = (pitch, yaw) switch
+        {
+            (0f, 0f) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathUtil.DegToRad),
+            (_, 0f) when roll == 0f => Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathUtil.DegToRad),
+            _ => Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.DegToRad, pitch * MathUtil.DegToRad, roll * MathUtil.DegToRad),
+        };
     }
 }

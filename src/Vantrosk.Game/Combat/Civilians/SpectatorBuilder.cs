@@ -55,6 +55,7 @@ public static class SpectatorBuilder
         motion.LeftArm = left.Transform;
         motion.RightArm = right.Transform;
         motion.Offset = offset;
+        motion.Turn = look;
         var civilian = root.Add<CivilianAnimation>();
         civilian.playAnimationType = type;
         return civilian;
