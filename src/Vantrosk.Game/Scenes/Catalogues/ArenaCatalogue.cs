@@ -1138,11 +1138,11 @@ public static class ArenaCatalogue
             Gun(42f, -20f, -120f, TurretWeapon.MissileLauncher, 38f, 1.8f, 120),
             Gun(0f, -14f, 45f, TurretWeapon.Laser, 37f, 0.35f, 150),
         ],
-        LandMines = Pts(-10f, -10f, 10f, -10f, -10f, 10f, 10f, 10f, 0f, -20f, -20f, 0f, 20f, 0f, 0f, 22f, -24f, -24f, 24f, -24f, -24f, 24f, 24f, 24f),
+        LandMines = Pts(-10f, -10f, 10f, -10f, -10f, 10f, 10f, 10f, 0f, -20f, -20f, 0f, 20f, 0f, 0f, 24f, -24f, -24f, 24f, -24f, -24f, 24f, 24f, 24f),
         Ramps =
         [
             Ramp(0f, -28f, 180f, 7f, 10f, 1.8f, "#2A2422"),
-            Ramp(-28f, 0f, -90f, 7f, 10f, 1.8f, "#2A2422"),
+            Ramp(-30f, 0f, -90f, 7f, 10f, 1.8f, "#2A2422"),
             Ramp(28f, 0f, 90f, 7f, 10f, 1.8f, "#2A2422"),
         ],
         Props =
@@ -1156,7 +1156,7 @@ public static class ArenaCatalogue
             Prop(PropKind.Wreck, -8f, 36f, 10f, 1.8f, 1.3f, 4.2f, "#3A2A24"),
             Prop(PropKind.Barrel, 36f, 28f, 0f, 0.6f, 0.9f, 0.6f, "#FF5A1A", 40f),
         ],
-        PickupPoints = Pts(0f, 4f, -14f, 0f, 14f, 0f, 0f, 14f, -20f, 30f, 20f, 30f, -24f, 32f, 30f, 28f),
+        PickupPoints = Pts(0f, 4f, -14f, 0f, 14f, 0f, 0f, 14f, -20f, 30f, 20f, 30f, -24f, 32f, 0f, -4f),
         Stands =
         [
             Stand(0f, -54f, 180f, 40f, 4, 70, "#5A2E24", false, CheerMix),
