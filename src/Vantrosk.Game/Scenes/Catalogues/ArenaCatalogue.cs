@@ -1142,7 +1142,7 @@ public static class ArenaCatalogue
         Ramps =
         [
             Ramp(0f, -28f, 180f, 7f, 10f, 1.8f, "#2A2422"),
-            Ramp(-30f, 0f, -90f, 7f, 10f, 1.8f, "#2A2422"),
+            Ramp(-28f, 2f, -90f, 7f, 10f, 1.8f, "#2A2422"),
             Ramp(28f, 0f, 90f, 7f, 10f, 1.8f, "#2A2422"),
         ],
         Props =
