@@ -28,7 +28,7 @@ internal static class WeaponsBench
         return 0;
     }
 
-    private static (double Micros, double Bytes) Measure(WeaponSpec? spec)
+    private static (double Micros, double Bytes) Measure(WeaponSetup? setup)
     {
         using var host = new EngineHost();
         host.Scenes.Register("Arena", 0, _ => { });
@@ -45,9 +45,9 @@ internal static class WeaponsBench
             car.Add<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
         }
 
-        if (spec is not null)
+        if (setup is not null)
         {
-            var art = WeaponAssets.For(scene).Get(spec);
+            var art = WeaponAssets.For(scene).Get(setup);
             var pool = ObjectPool.For(scene);
             for (var i = 0; i < Live; i++)
             {
@@ -55,7 +55,7 @@ internal static class WeaponsBench
                 var direction = new Vector3(MathF.Cos(angle), 0.02f, MathF.Sin(angle));
                 var position = new Vector3(0f, 1.5f, 0f) + (direction * 2f);
                 var round = pool.Spawn(art.Projectile!, position, Quaternion.Identity);
-                round.Get<Projectile>()!.Launch(spec, art, position, direction, null, null);
+                round.Get<Projectile>()!.Launch(setup, art, position, direction, null, null);
             }
         }
 
@@ -75,7 +75,7 @@ internal static class WeaponsBench
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var live = new List<Projectile>();
         scene.FindAll(live);
-        if (spec is not null && live.Count != Live)
+        if (setup is not null && live.Count != Live)
         {
             Console.WriteLine($"weapons: warning, {live.Count} projectiles alive at the end instead of {Live}");
         }

@@ -76,16 +76,16 @@ internal static class WeaponsLook
 
         for (var i = 0; i < WeaponCatalogue.All.Count; i++)
         {
-            var spec = WeaponCatalogue.All[i];
+            var setup = WeaponCatalogue.All[i];
             var cart = Block(scene, "Cart" + i, new Vector3((i - 4.5f) * 2.4f, 0.4f, 0f), new Vector3(1.6f, 0.5f, 2.6f), new Color(200, 60, 50), meshes.Cube);
             var body = cart.Add<Rigidbody>();
             body.IsKinematic = true;
             // The mount is a child of the cart; undo the cart's scale so the gun keeps its size.
             var holder = cart.CreateChild("Holder");
             holder.Transform.LocalScale = new Vector3(1f / 1.6f, 1f / 0.5f, 1f / 2.6f);
-            var local = spec.Kind == ProjectileKind.Mine ? new Vector3(0f, 0.5f, 0.45f) : new Vector3(0f, 0.5f, -0.2f);
+            var local = setup.Kind == ProjectileKind.Mine ? new Vector3(0f, 0.5f, 0.45f) : new Vector3(0f, 0.5f, -0.2f);
             holder.Transform.LocalPosition = local;
-            var weapon = WeaponMountFactory.Build(holder, spec, Vector3.Zero);
+            var weapon = WeaponMountFactory.Build(holder, setup, Vector3.Zero);
             cart.Add<FireEveryFrame>().Weapon = weapon;
         }
     }

@@ -119,7 +119,7 @@ internal static class ShaderSources
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             light += sunColor * diffuse * sunShadow(n, l);
             vec3 v = normalize(viewPos - fragPosition);
-            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * diffuse * 0.25;
+            float setup = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * diffuse * 0.25;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPosition[i] - fragPosition;
@@ -127,7 +127,7 @@ internal static class ShaderSources
                 float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
             }
-            vec3 color = base.rgb * light + sunColor * spec + emissive;
+            vec3 color = base.rgb * light + sunColor * setup + emissive;
             float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
             finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
         }

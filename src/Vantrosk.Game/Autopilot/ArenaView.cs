@@ -253,19 +253,19 @@ internal sealed class ArenaView
     }
 
     /// <summary>The set-up of a switched-on weapon mount of the own car (the newest when two are on), or null.</summary>
-    public WeaponSpec? ActiveGunSpec()
+    public WeaponSetup? ActiveGunSetup()
     {
-        WeaponSpec? spec = null;
+        WeaponSetup? setup = null;
         for (var i = 0; i < _guns.Count; i++)
         {
             var gun = _guns[i];
             if (!gun.IsDestroyed && gun.IsActiveAndEnabled && gun.weapon?.Current is { } launcher)
             {
-                spec = launcher.Spec;
+                setup = launcher.Setup;
             }
         }
 
-        return spec;
+        return setup;
     }
 
     /// <summary>True when one of the own car's weapon mounts is switched on.</summary>

@@ -323,7 +323,7 @@ public sealed class AutopilotDriver : IInputPhase
         if (enemy is { } e)
         {
             var lowHealth = _view.HealthFraction < Settings.LowHealth;
-            var gun = Settings.FireGuns ? _view.ActiveGunSpec() : null;
+            var gun = Settings.FireGuns ? _view.ActiveGunSetup() : null;
             var standOff = gun is null ? 0f : StandOff(gun);
             var inRange = gun is not null && enemyDistance < MathF.Max(standOff, Settings.RamRange);
             if (Settings.FireGuns && WeaponPickup(at, inRange) is { } pickupAt)
@@ -463,7 +463,7 @@ public sealed class AutopilotDriver : IInputPhase
     private bool InTurretsReach(Vector2 point) => _view.TurretGuns.Count > 0 && _view.Clearance(point, Settings.TurretReach) < 0f;
 
     /// <summary>How far from the enemy an aimed gun is best fired; 0 for a weapon fired at close quarters or behind (mines, shock wave).</summary>
-    private float StandOff(WeaponSpec gun) => gun.Kind switch
+    private float StandOff(WeaponSetup gun) => gun.Kind switch
     {
         ProjectileKind.Mine or ProjectileKind.ShockWave => 0f,
         ProjectileKind.Missile => MathF.Min(gun.SeekRange * Settings.AimRangeShare, Settings.AimRangeMax),
@@ -471,7 +471,7 @@ public sealed class AutopilotDriver : IInputPhase
     };
 
     /// <summary>How far a gun's shots carry: a ray's range, a round's flight, a grenade's lob and bounces.</summary>
-    private static float Reach(WeaponSpec gun) => gun.Kind switch
+    private static float Reach(WeaponSetup gun) => gun.Kind switch
     {
         ProjectileKind.Ray => gun.Range,
         ProjectileKind.Grenade => 18f,
@@ -479,7 +479,7 @@ public sealed class AutopilotDriver : IInputPhase
         _ => MathF.Min(gun.Speed * gun.Lifetime, 90f) * 0.9f,
     };
 
-    private static float FlightSeconds(WeaponSpec gun, float distance) =>
+    private static float FlightSeconds(WeaponSetup gun, float distance) =>
         gun.Kind is ProjectileKind.Ray or ProjectileKind.Missile ? 0f : distance / MathF.Max(gun.Speed, 1f);
 
     /// <summary>Armed and near: stand and turn the nose onto <paramref name="aimAt"/>, backing round when it is behind.</summary>
@@ -806,7 +806,7 @@ public sealed class AutopilotDriver : IInputPhase
     /// </summary>
     private bool InTheLine(Vector2 at, Vector2 forward, SeenTarget? enemy, Vector2 enemyAt, float enemyDistance)
     {
-        if (enemy is not { } e || _view.ActiveGunSpec() is not { } gun)
+        if (enemy is not { } e || _view.ActiveGunSetup() is not { } gun)
         {
             return false;
         }

@@ -148,8 +148,8 @@ public static class BalanceRun
         var missile = hooks.MissileContact;
         var ray = hooks.RayHit;
         var blast = hooks.ExplosionHit;
-        hooks.BulletContact = (p, c) => { Say(host, trace, "bullet", p.Spec.Name, p.Instigator, CombatTarget.Of(c)); bullet?.Invoke(p, c); };
-        hooks.MissileContact = (p, c) => { Say(host, trace, "missile", p.Spec.Name, p.Instigator, CombatTarget.Of(c)); missile?.Invoke(p, c); };
+        hooks.BulletContact = (p, c) => { Say(host, trace, "bullet", p.Setup.Name, p.Instigator, CombatTarget.Of(c)); bullet?.Invoke(p, c); };
+        hooks.MissileContact = (p, c) => { Say(host, trace, "missile", p.Setup.Name, p.Instigator, CombatTarget.Of(c)); missile?.Invoke(p, c); };
         hooks.RayHit = (w, h) => { Say(host, trace, "ray", w.Owner.Name, w.Instigator, CombatTarget.Of(h.Collider)); ray?.Invoke(w, h); };
         hooks.ExplosionHit = (e, c) => { Say(host, trace, "blast", e.DamageKind, e.Instigator, CombatTarget.Of(c)); blast?.Invoke(e, c); };
     }

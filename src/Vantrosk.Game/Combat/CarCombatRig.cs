@@ -44,7 +44,7 @@ public static class CarCombatRig
     /// <paramref name="localPosition"/> is where the barrels are, facing the car's forward; put them at
     /// the height of the other cars' bodies (about 1 m for cars built by CarRig) or the shots pass over them.
     /// </summary>
-    public static SceneObject AddGun(SceneObject car, WeaponSpec weapon, Vector3 localPosition)
+    public static SceneObject AddGun(SceneObject car, WeaponSetup weapon, Vector3 localPosition)
     {
         ArgumentNullException.ThrowIfNull(car);
         ArgumentNullException.ThrowIfNull(weapon);

@@ -20,7 +20,7 @@ public static class TurretRig
     /// swivels, at about the height of a car's body so its sight ray meets cars) and <paramref name="gun"/>
     /// (the head itself or a child of it facing the same way, where the weapon mount goes).
     /// </summary>
-    public static TurretParts Attach(SceneObject turretRoot, SceneObject head, SceneObject gun, float range, WeaponSpec weapon,
+    public static TurretParts Attach(SceneObject turretRoot, SceneObject head, SceneObject gun, float range, WeaponSetup weapon,
         int maxHealth = 100, float turnSpeed = 2f)
     {
         ArgumentNullException.ThrowIfNull(turretRoot);

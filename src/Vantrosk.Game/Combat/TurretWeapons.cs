@@ -12,7 +12,7 @@ public sealed class TurretWeapons : ISceneSystem
 {
     private static readonly IReadOnlyList<string> PlayerOnly = [CombatTags.Player];
 
-    private readonly Dictionary<(TurretWeapon Kind, float Interval), WeaponSpec> _specs = [];
+    private readonly Dictionary<(TurretWeapon Kind, float Interval), WeaponSetup> _setups = [];
 
     private TurretWeapons()
     {
@@ -25,23 +25,23 @@ public sealed class TurretWeapons : ISceneSystem
     }
 
     /// <summary>The set-up for <paramref name="kind"/> firing once every <paramref name="fireInterval"/> seconds.</summary>
-    public WeaponSpec Get(TurretWeapon kind, float fireInterval)
+    public WeaponSetup Get(TurretWeapon kind, float fireInterval)
     {
         var interval = float.IsFinite(fireInterval) && fireInterval > 0.05f ? fireInterval : 1f;
-        if (!_specs.TryGetValue((kind, interval), out var spec))
+        if (!_setups.TryGetValue((kind, interval), out var setup))
         {
-            spec = Build(kind, interval);
-            _specs[(kind, interval)] = spec;
+            setup = Build(kind, interval);
+            _setups[(kind, interval)] = setup;
         }
 
-        return spec;
+        return setup;
     }
 
     void ISceneSystem.FixedStep(float deltaTime)
     {
     }
 
-    public void Dispose() => _specs.Clear();
+    public void Dispose() => _setups.Clear();
 
     // The arenas' firing intervals shrink level by level while their turrets grow in number. A turret
     // waits a fixed pause plus a share of that figure, so one gun stays a hazard of seconds, not a blink,
@@ -73,7 +73,7 @@ public sealed class TurretWeapons : ISceneSystem
 
     private static float LockFor(float interval) => MathF.Min(LockBase + (interval * LockPerSecond), LongestLock);
 
-    private static WeaponSpec Build(TurretWeapon kind, float interval) => kind switch
+    private static WeaponSetup Build(TurretWeapon kind, float interval) => kind switch
     {
         TurretWeapon.MissileLauncher => WeaponCatalogue.HomingMissiles with
         {

@@ -294,7 +294,7 @@ public sealed class CarSelectionScript : Component
             return;
         }
 
-        var spec = Shown;
+        var setup = Shown;
         for (var i = 0; i < carThumbnails.Count; i++)
         {
             carThumbnails[i].Color = i == currentCar ? MenuColors.White : new Vantrosk.Engine.Rendering.Color(255, 255, 255, 90);
@@ -302,22 +302,22 @@ public sealed class CarSelectionScript : Component
 
         if (car_Name is not null)
         {
-            car_Name.Value = spec.name;
+            car_Name.Value = setup.name;
         }
 
         if (SpeedSlider is not null)
         {
-            SpeedSlider.Value = spec.speed;
+            SpeedSlider.Value = setup.speed;
         }
 
         if (BrakeSlider is not null)
         {
-            BrakeSlider.Value = spec.brake;
+            BrakeSlider.Value = setup.brake;
         }
 
         if (HandlingSlider is not null)
         {
-            HandlingSlider.Value = spec.Handling;
+            HandlingSlider.Value = setup.Handling;
         }
     }
 

@@ -7,7 +7,7 @@ using Vantrosk.Engine.Rendering;
 namespace Vantrosk.Kits.Weapons;
 
 /// <summary>
-/// One weapon: fires its <see cref="WeaponSpec"/>'s projectiles or rays from its muzzles at the spec's
+/// One weapon: fires its <see cref="WeaponSetup"/>'s projectiles or rays from its muzzles at the setup's
 /// rate, with spread, a magazine and an automatic reload when the magazine runs dry. Each shot flashes
 /// the muzzle (particles and a light) and plays the shot sound.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class Launcher : Component
     private int _nextMuzzle;
     private WeaponArt? _art;
 
-    public WeaponSpec Spec => Art.Spec;
+    public WeaponSetup Setup => Art.Setup;
 
     public WeaponArt Art
     {
@@ -32,8 +32,8 @@ public sealed class Launcher : Component
         set
         {
             _art = value ?? throw new ArgumentNullException(nameof(value));
-            AmmoInMagazine = Math.Max(1, value.Spec.MagazineSize);
-            AmmoInReserve = value.Spec.TotalAmmo < 0 ? -1 : Math.Max(0, value.Spec.TotalAmmo - AmmoInMagazine);
+            AmmoInMagazine = Math.Max(1, value.Setup.MagazineSize);
+            AmmoInReserve = value.Setup.TotalAmmo < 0 ? -1 : Math.Max(0, value.Setup.TotalAmmo - AmmoInMagazine);
             IsReloading = false;
         }
     }
@@ -77,7 +77,7 @@ public sealed class Launcher : Component
         }
 
         var now = Time.Time;
-        if (!WoundUp(art.Spec, now))
+        if (!WoundUp(art.Setup, now))
         {
             return false;
         }
@@ -94,12 +94,12 @@ public sealed class Launcher : Component
             return false;
         }
 
-        var interval = 1.0 / Math.Max(0.01f, art.Spec.ShotsPerSecond);
+        var interval = 1.0 / Math.Max(0.01f, art.Setup.ShotsPerSecond);
         // Held fire keeps an even cadence; a fresh pull starts the clock from now.
         _nextShot = (now - _nextShot < interval ? _nextShot : now) + interval;
         AmmoInMagazine--;
         ShotsFired++;
-        if (art.Spec.MuzzlesTogether)
+        if (art.Setup.MuzzlesTogether)
         {
             for (var i = 0; i < _muzzles.Count; i++)
             {
@@ -137,10 +137,10 @@ public sealed class Launcher : Component
         }
     }
 
-    /// <summary>True once the trigger has been held for the spec's wind-up; a frame without a pull starts it again.</summary>
-    private bool WoundUp(WeaponSpec spec, double now)
+    /// <summary>True once the trigger has been held for the setup's wind-up; a frame without a pull starts it again.</summary>
+    private bool WoundUp(WeaponSetup setup, double now)
     {
-        if (spec.WindUpSeconds <= 0f)
+        if (setup.WindUpSeconds <= 0f)
         {
             return true;
         }
@@ -152,22 +152,22 @@ public sealed class Launcher : Component
         }
 
         _lastPullFrame = frame;
-        return now - _pulledSince >= spec.WindUpSeconds - 1e-6;
+        return now - _pulledSince >= setup.WindUpSeconds - 1e-6;
     }
 
     private void FireFrom(WeaponArt art, SceneObject muzzle)
     {
-        var spec = art.Spec;
+        var setup = art.Setup;
         var t = muzzle.Transform;
         var forward = t.Forward;
-        switch (spec.Kind)
+        switch (setup.Kind)
         {
             case ProjectileKind.Ray:
                 if (muzzle.Get<RayWeapon>() is { } ray)
                 {
-                    for (var p = 0; p < spec.PelletsPerShot; p++)
+                    for (var p = 0; p < setup.PelletsPerShot; p++)
                     {
-                        ray.Shoot(Spread(forward, spec.SpreadDegrees));
+                        ray.Shoot(Spread(forward, setup.SpreadDegrees));
                     }
                 }
 
@@ -179,10 +179,10 @@ public sealed class Launcher : Component
                     var blast = ObjectPool.SpawnOrCreate(Owner.Scene, template, origin, Quaternion.Identity);
                     if (blast.Get<Explosion>() is { } explosion)
                     {
-                        explosion.Radius = spec.ExplosionRadius;
-                        explosion.Force = spec.ExplosionForce;
-                        explosion.Damage = spec.Damage;
-                        explosion.DamageKind = spec.DamageKind;
+                        explosion.Radius = setup.ExplosionRadius;
+                        explosion.Force = setup.ExplosionForce;
+                        explosion.Damage = setup.Damage;
+                        explosion.DamageKind = setup.DamageKind;
                         explosion.IgnoreBody = OwnerBody;
                         explosion.Instigator = Instigator;
                         explosion.Explode();
@@ -193,11 +193,11 @@ public sealed class Launcher : Component
             default:
                 if (art.Projectile is { } projectile)
                 {
-                    for (var p = 0; p < spec.PelletsPerShot; p++)
+                    for (var p = 0; p < setup.PelletsPerShot; p++)
                     {
-                        var direction = Spread(forward, spec.SpreadDegrees);
+                        var direction = Spread(forward, setup.SpreadDegrees);
                         var obj = ObjectPool.SpawnOrCreate(Owner.Scene, projectile, t.Position, t.Rotation);
-                        obj.Get<Projectile>()?.Launch(spec, art, t.Position, direction, OwnerBody, Instigator);
+                        obj.Get<Projectile>()?.Launch(setup, art, t.Position, direction, OwnerBody, Instigator);
                     }
                 }
 
@@ -239,7 +239,7 @@ public sealed class Launcher : Component
         }
 
         IsReloading = true;
-        _reloadEnd = now + (_art?.Spec.ReloadSeconds ?? 0f);
+        _reloadEnd = now + (_art?.Setup.ReloadSeconds ?? 0f);
     }
 
     private void FinishReloadIfDue(double now)
@@ -250,7 +250,7 @@ public sealed class Launcher : Component
         }
 
         IsReloading = false;
-        var size = Math.Max(1, art.Spec.MagazineSize);
+        var size = Math.Max(1, art.Setup.MagazineSize);
         var take = AmmoInReserve < 0 ? size : Math.Min(size, AmmoInReserve);
         AmmoInMagazine = take;
         if (AmmoInReserve > 0)

@@ -18,7 +18,7 @@ public sealed class Projectile : Component
 
     private Rigidbody? _targetBody;
     private readonly List<Collider> _nearby = new(16);
-    private WeaponSpec? _spec;
+    private WeaponSetup? _setup;
     private WeaponArt? _art;
     private Vector3 _velocity;
     private float _age;
@@ -26,9 +26,9 @@ public sealed class Projectile : Component
     private bool _resting;
     private bool _spent;
 
-    public WeaponSpec Spec => _spec ?? throw new InvalidOperationException("The projectile was not launched.");
+    public WeaponSetup Setup => _setup ?? throw new InvalidOperationException("The projectile was not launched.");
 
-    public ProjectileKind Kind => Spec.Kind;
+    public ProjectileKind Kind => Setup.Kind;
 
     public Vector3 Velocity => _velocity;
 
@@ -42,12 +42,12 @@ public sealed class Projectile : Component
     public SceneObject? Target { get; private set; }
 
     /// <summary>Sends the projectile off from <paramref name="position"/> along <paramref name="direction"/>.</summary>
-    public void Launch(WeaponSpec spec, WeaponArt art, Vector3 position, Vector3 direction, Rigidbody? ignoreBody, SceneObject? instigator)
+    public void Launch(WeaponSetup setup, WeaponArt art, Vector3 position, Vector3 direction, Rigidbody? ignoreBody, SceneObject? instigator)
     {
-        _spec = spec ?? throw new ArgumentNullException(nameof(spec));
+        _setup = setup ?? throw new ArgumentNullException(nameof(setup));
         _art = art ?? throw new ArgumentNullException(nameof(art));
         var dir = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Transform.Forward;
-        _velocity = dir * spec.Speed;
+        _velocity = dir * setup.Speed;
         _age = 0f;
         _retarget = 0;
         _resting = false;
@@ -60,22 +60,22 @@ public sealed class Projectile : Component
 
     protected override void FixedUpdate()
     {
-        if (_spec is not { } spec || _spent)
+        if (_setup is not { } setup || _spent)
         {
             return;
         }
 
         var dt = Time.FixedDeltaTime;
         _age += dt;
-        if (_age >= spec.Lifetime)
+        if (_age >= setup.Lifetime)
         {
-            Expire(spec);
+            Expire(setup);
             return;
         }
 
-        if (spec.Kind == ProjectileKind.Mine)
+        if (setup.Kind == ProjectileKind.Mine)
         {
-            WatchForBodies(spec);
+            WatchForBodies(setup);
             if (_spent)
             {
                 return;
@@ -87,23 +87,23 @@ public sealed class Projectile : Component
             return;
         }
 
-        if (spec.Kind == ProjectileKind.Missile && spec.HomingDegreesPerSecond > 0f)
+        if (setup.Kind == ProjectileKind.Missile && setup.HomingDegreesPerSecond > 0f)
         {
-            Steer(spec, dt);
+            Steer(setup, dt);
         }
 
-        _velocity.Y -= spec.Gravity * dt;
+        _velocity.Y -= setup.Gravity * dt;
         var step = _velocity * dt;
         var length = step.Length();
         var position = Transform.Position;
         var world = PhysicsWorld.For(Owner.Scene);
-        if (length > 1e-6f && world.Raycast(position, step, out var hit, length + spec.ProjectileSize, ignore: IgnoreBody))
+        if (length > 1e-6f && world.Raycast(position, step, out var hit, length + setup.ProjectileSize, ignore: IgnoreBody))
         {
-            OnContact(spec, hit);
+            OnContact(setup, hit);
             return;
         }
 
-        var facing = spec.Kind == ProjectileKind.Mine ? Quaternion.Identity : Facing(_velocity, Transform.Rotation);
+        var facing = setup.Kind == ProjectileKind.Mine ? Quaternion.Identity : Facing(_velocity, Transform.Rotation);
         Transform.SetPositionAndRotation(position + step, facing);
     }
 
@@ -118,39 +118,39 @@ public sealed class Projectile : Component
         return MathUtil.LookRotation(direction, up);
     }
 
-    private void OnContact(WeaponSpec spec, RaycastHit hit)
+    private void OnContact(WeaponSetup setup, RaycastHit hit)
     {
         var hooks = WeaponHooks.For(Owner.Scene);
-        switch (spec.Kind)
+        switch (setup.Kind)
         {
             case ProjectileKind.Bullet:
                 hooks.BulletContact?.Invoke(this, hit.Collider);
-                DamageKitTarget(hit.Collider, spec.Damage);
+                DamageKitTarget(hit.Collider, setup.Damage);
                 Impact(hit);
                 Finish();
                 break;
             case ProjectileKind.Missile:
                 hooks.MissileContact?.Invoke(this, hit.Collider);
-                DamageKitTarget(hit.Collider, spec.Damage);
-                Detonate(spec, hit.Point);
+                DamageKitTarget(hit.Collider, setup.Damage);
+                Detonate(setup, hit.Point);
                 break;
             case ProjectileKind.Grenade:
-                Bounce(spec, hit);
+                Bounce(setup, hit);
                 break;
             case ProjectileKind.Mine:
-                Settle(spec, hit);
+                Settle(setup, hit);
                 break;
             default:
-                Detonate(spec, hit.Point);
+                Detonate(setup, hit.Point);
                 break;
         }
     }
 
-    private void Bounce(WeaponSpec spec, RaycastHit hit)
+    private void Bounce(WeaponSetup setup, RaycastHit hit)
     {
         var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
-        _velocity = Vector3.Reflect(_velocity, normal) * spec.Bounciness;
-        var position = hit.Point + (normal * spec.ProjectileSize);
+        _velocity = Vector3.Reflect(_velocity, normal) * setup.Bounciness;
+        var position = hit.Point + (normal * setup.ProjectileSize);
         if (normal.Y > 0.7f && _velocity.Length() < 1.5f)
         {
             _velocity = Vector3.Zero;
@@ -160,20 +160,20 @@ public sealed class Projectile : Component
         Transform.Position = position;
     }
 
-    private void Settle(WeaponSpec spec, RaycastHit hit)
+    private void Settle(WeaponSetup setup, RaycastHit hit)
     {
         _velocity = Vector3.Zero;
         _resting = true;
         var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
-        Transform.SetPositionAndRotation(hit.Point + (normal * (spec.ProjectileSize * 0.3f)), Quaternion.Identity);
+        Transform.SetPositionAndRotation(hit.Point + (normal * (setup.ProjectileSize * 0.3f)), Quaternion.Identity);
     }
 
-    private void Steer(WeaponSpec spec, float dt)
+    private void Steer(WeaponSetup setup, float dt)
     {
         if (_retarget-- <= 0)
         {
             _retarget = RetargetSteps;
-            Target = FindTarget(spec);
+            Target = FindTarget(setup);
             _targetBody = Target?.Get<Rigidbody>();
         }
 
@@ -195,20 +195,20 @@ public sealed class Projectile : Component
         var current = _velocity / speed;
         var wanted = Vector3.Normalize(to);
         var angle = MathF.Acos(Math.Clamp(Vector3.Dot(current, wanted), -1f, 1f));
-        var maxTurn = spec.HomingDegreesPerSecond * (MathF.PI / 180f) * dt;
+        var maxTurn = setup.HomingDegreesPerSecond * (MathF.PI / 180f) * dt;
         var t = angle <= maxTurn ? 1f : maxTurn / angle;
         var turned = Vector3.Normalize(Vector3.Lerp(current, wanted, t));
         _velocity = turned * speed;
     }
 
-    private SceneObject? FindTarget(WeaponSpec spec)
+    private SceneObject? FindTarget(WeaponSetup setup)
     {
         var position = Transform.Position;
         var forward = _velocity.LengthSquared() > 1e-6f ? Vector3.Normalize(_velocity) : Transform.Forward;
-        var cosLimit = MathF.Cos(spec.SeekAngleDegrees * (MathF.PI / 180f));
+        var cosLimit = MathF.Cos(setup.SeekAngleDegrees * (MathF.PI / 180f));
         SceneObject? best = null;
-        var bestDistance = spec.SeekRange * spec.SeekRange;
-        var tags = spec.TargetTags;
+        var bestDistance = setup.SeekRange * setup.SeekRange;
+        var tags = setup.TargetTags;
         for (var t = 0; t < tags.Count; t++)
         {
             _candidates.Clear();
@@ -240,21 +240,21 @@ public sealed class Projectile : Component
         return best;
     }
 
-    private void WatchForBodies(WeaponSpec spec)
+    private void WatchForBodies(WeaponSetup setup)
     {
-        if (_age < spec.ArmSeconds)
+        if (_age < setup.ArmSeconds)
         {
             return;
         }
 
-        PhysicsWorld.For(Owner.Scene).OverlapSphere(Transform.Position, spec.TriggerRadius, _nearby);
+        PhysicsWorld.For(Owner.Scene).OverlapSphere(Transform.Position, setup.TriggerRadius, _nearby);
         for (var i = 0; i < _nearby.Count; i++)
         {
             var body = _nearby[i].AttachedRigidbody;
             if (body is not null && body != IgnoreBody && !body.IsKinematic)
             {
                 _nearby.Clear();
-                Detonate(spec, Transform.Position);
+                Detonate(setup, Transform.Position);
                 return;
             }
         }
@@ -262,11 +262,11 @@ public sealed class Projectile : Component
         _nearby.Clear();
     }
 
-    private void Expire(WeaponSpec spec)
+    private void Expire(WeaponSetup setup)
     {
-        if (spec.Kind is ProjectileKind.Shell or ProjectileKind.Grenade or ProjectileKind.Mine)
+        if (setup.Kind is ProjectileKind.Shell or ProjectileKind.Grenade or ProjectileKind.Mine)
         {
-            Detonate(spec, Transform.Position);
+            Detonate(setup, Transform.Position);
         }
         else
         {
@@ -283,17 +283,17 @@ public sealed class Projectile : Component
         }
     }
 
-    private void Detonate(WeaponSpec spec, Vector3 point)
+    private void Detonate(WeaponSetup setup, Vector3 point)
     {
         if (_art?.Explosion is { } template)
         {
             var blast = ObjectPool.SpawnOrCreate(Owner.Scene, template, point, Quaternion.Identity);
             if (blast.Get<Explosion>() is { } explosion)
             {
-                explosion.Radius = spec.ExplosionRadius;
-                explosion.Force = spec.ExplosionForce;
-                explosion.Damage = spec.Damage;
-                explosion.DamageKind = spec.DamageKind;
+                explosion.Radius = setup.ExplosionRadius;
+                explosion.Force = setup.ExplosionForce;
+                explosion.Damage = setup.Damage;
+                explosion.DamageKind = setup.DamageKind;
                 explosion.IgnoreBody = IgnoreBody;
                 explosion.Instigator = Instigator;
                 explosion.Explode();

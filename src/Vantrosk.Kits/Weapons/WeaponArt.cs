@@ -7,7 +7,7 @@ namespace Vantrosk.Kits.Weapons;
 /// <summary>The shared pieces a weapon set-up needs in one scene: its templates, sounds and materials.</summary>
 public sealed class WeaponArt
 {
-    public required WeaponSpec Spec { get; init; }
+    public required WeaponSetup Setup { get; init; }
 
     /// <summary>The flying object for projectile kinds; null for rays and shock waves.</summary>
     public Template? Projectile { get; init; }

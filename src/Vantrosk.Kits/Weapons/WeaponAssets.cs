@@ -11,7 +11,7 @@ namespace Vantrosk.Kits.Weapons;
 /// </summary>
 public sealed class WeaponAssets : ISceneSystem
 {
-    private readonly Dictionary<WeaponSpec, WeaponArt> _art = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<WeaponSetup, WeaponArt> _art = new(ReferenceEqualityComparer.Instance);
     private readonly EngineHost _host;
 
     private WeaponAssets(EngineHost host)
@@ -25,14 +25,14 @@ public sealed class WeaponAssets : ISceneSystem
         return scene.GetOrAddSystem(static s => new WeaponAssets(s.Host));
     }
 
-    /// <summary>The shared pieces of <paramref name="spec"/>, made on first use.</summary>
-    public WeaponArt Get(WeaponSpec spec)
+    /// <summary>The shared pieces of <paramref name="setup"/>, made on first use.</summary>
+    public WeaponArt Get(WeaponSetup setup)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        if (!_art.TryGetValue(spec, out var art))
+        ArgumentNullException.ThrowIfNull(setup);
+        if (!_art.TryGetValue(setup, out var art))
         {
-            art = Build(spec);
-            _art[spec] = art;
+            art = Build(setup);
+            _art[setup] = art;
         }
 
         return art;
@@ -51,42 +51,42 @@ public sealed class WeaponAssets : ISceneSystem
         Unlit = true,
     };
 
-    private WeaponArt Build(WeaponSpec spec)
+    private WeaponArt Build(WeaponSetup setup)
     {
         var sounds = WeaponSounds.For(_host);
         var blastClip = sounds.Get(WeaponSounds.Blast);
 
-        var white = new Material(spec.Name + "Paint", Color.White);
-        var glow = Glow(spec.Name + "Glow", spec.TracerColor);
-        var impact = spec.Kind is ProjectileKind.Bullet or ProjectileKind.Ray ? ImpactTemplate(spec) : null;
-        var blast = spec.Kind is ProjectileKind.Bullet or ProjectileKind.Ray ? null : BlastTemplate(spec, blastClip);
-        var projectileMesh = WeaponMeshes.Projectile(spec);
-        var projectile = spec.Kind is ProjectileKind.Ray or ProjectileKind.ShockWave
+        var white = new Material(setup.Name + "Paint", Color.White);
+        var glow = Glow(setup.Name + "Glow", setup.TracerColor);
+        var impact = setup.Kind is ProjectileKind.Bullet or ProjectileKind.Ray ? ImpactTemplate(setup) : null;
+        var blast = setup.Kind is ProjectileKind.Bullet or ProjectileKind.Ray ? null : BlastTemplate(setup, blastClip);
+        var projectileMesh = WeaponMeshes.Projectile(setup);
+        var projectile = setup.Kind is ProjectileKind.Ray or ProjectileKind.ShockWave
             ? null
-            : ProjectileTemplate(spec, projectileMesh, spec.Kind == ProjectileKind.Bullet ? glow : white);
+            : ProjectileTemplate(setup, projectileMesh, setup.Kind == ProjectileKind.Bullet ? glow : white);
         return new WeaponArt
         {
-            Spec = spec,
+            Setup = setup,
             Projectile = projectile,
             Impact = impact,
             Explosion = blast,
-            ShotClip = sounds.Get(spec.Sound),
+            ShotClip = sounds.Get(setup.Sound),
             BodyMaterial = white,
             BarrelMaterial = white,
             GlowMaterial = glow,
-            MountMesh = WeaponMeshes.Mount(spec),
+            MountMesh = WeaponMeshes.Mount(setup),
         };
     }
 
-    private static Template ProjectileTemplate(WeaponSpec spec, Mesh mesh, Material material) => new(spec.Name + "Round", scene =>
+    private static Template ProjectileTemplate(WeaponSetup setup, Mesh mesh, Material material) => new(setup.Name + "Round", scene =>
     {
-        var obj = scene.CreateObject(spec.Name + "Round");
+        var obj = scene.CreateObject(setup.Name + "Round");
         var renderer = obj.Add<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        renderer.CastShadows = spec.Kind != ProjectileKind.Bullet;
+        renderer.CastShadows = setup.Kind != ProjectileKind.Bullet;
         obj.Add<Projectile>();
-        var trail = spec.Kind switch
+        var trail = setup.Kind switch
         {
             ProjectileKind.Missile => ParticlePresets.Smoke() with
             {
@@ -100,7 +100,7 @@ public sealed class WeaponAssets : ISceneSystem
                 EndSize = 1.1f,
                 StartColor = new Color(235, 235, 235, 200),
             },
-            ProjectileKind.Shell when spec.Gravity == 0f => ParticlePresets.Fire() with
+            ProjectileKind.Shell when setup.Gravity == 0f => ParticlePresets.Fire() with
             {
                 Rate = 60f,
                 LifetimeMin = 0.15f,
@@ -109,20 +109,20 @@ public sealed class WeaponAssets : ISceneSystem
                 ShapeRadius = 0.02f,
                 StartSize = 0.25f,
                 EndSize = 0.05f,
-                StartColor = spec.TracerColor,
+                StartColor = setup.TracerColor,
             },
             _ => null,
         };
         if (trail is not null)
         {
-            obj.CreateChild("Trail", new Vector3(0f, 0f, spec.ProjectileSize * 3f)).Add<ParticleEmitter>().Settings = trail;
+            obj.CreateChild("Trail", new Vector3(0f, 0f, setup.ProjectileSize * 3f)).Add<ParticleEmitter>().Settings = trail;
         }
 
-        if (spec.Kind == ProjectileKind.Mine)
+        if (setup.Kind == ProjectileKind.Mine)
         {
             var blink = obj.CreateChild("Blink", new Vector3(0f, 0.12f, 0f)).Add<Light>();
             blink.Kind = LightKind.Point;
-            blink.Color = spec.BarrelColor;
+            blink.Color = setup.BarrelColor;
             blink.Range = 2f;
             blink.Intensity = 1.5f;
         }
@@ -130,34 +130,34 @@ public sealed class WeaponAssets : ISceneSystem
         return obj;
     });
 
-    private static Template ImpactTemplate(WeaponSpec spec) => new(spec.Name + "Impact", scene =>
+    private static Template ImpactTemplate(WeaponSetup setup) => new(setup.Name + "Impact", scene =>
     {
-        var obj = scene.CreateObject(spec.Name + "Impact");
+        var obj = scene.CreateObject(setup.Name + "Impact");
         obj.Add<ParticleEmitter>().Settings = ParticlePresets.Sparks() with
         {
             DestroyWhenFinished = false,
             Direction = -Vector3.UnitZ,
-            StartColor = spec.ImpactColor,
-            EndColor = spec.ImpactColor.Scaled(0.5f).WithAlpha(0f),
-            Burst = spec.DamageKind == "fire" ? 6 : 16,
+            StartColor = setup.ImpactColor,
+            EndColor = setup.ImpactColor.Scaled(0.5f).WithAlpha(0f),
+            Burst = setup.DamageKind == "fire" ? 6 : 16,
         };
         obj.Add<TimedEffect>().Lifetime = 0.6f;
         return obj;
     });
 
-    private static Template BlastTemplate(WeaponSpec spec, AudioClip clip) => new(spec.Name + "Blast", scene =>
+    private static Template BlastTemplate(WeaponSetup setup, AudioClip clip) => new(setup.Name + "Blast", scene =>
     {
-        var obj = scene.CreateObject(spec.Name + "Blast");
-        var size = Math.Max(0.5f, spec.ExplosionRadius / 4f);
+        var obj = scene.CreateObject(setup.Name + "Blast");
+        var size = Math.Max(0.5f, setup.ExplosionRadius / 4f);
         var settings = ParticlePresets.Explosion() with
         {
             DestroyWhenFinished = false,
-            StartColor = Color.Lerp(new Color(255, 220, 120), spec.ImpactColor, 0.5f),
+            StartColor = Color.Lerp(new Color(255, 220, 120), setup.ImpactColor, 0.5f),
             StartSize = 1.2f * size,
             EndSize = 2.8f * size,
             SpeedMax = 11f * size,
         };
-        if (spec.Kind == ProjectileKind.ShockWave)
+        if (setup.Kind == ProjectileKind.ShockWave)
         {
             // A fast, low burst sweeping outwards to the radius instead of a fireball.
             settings = settings with
@@ -168,27 +168,27 @@ public sealed class WeaponAssets : ISceneSystem
                 Drag = 0f,
                 LifetimeMin = 0.35f,
                 LifetimeMax = 0.45f,
-                SpeedMin = spec.ExplosionRadius * 2.2f,
-                SpeedMax = spec.ExplosionRadius * 2.5f,
+                SpeedMin = setup.ExplosionRadius * 2.2f,
+                SpeedMax = setup.ExplosionRadius * 2.5f,
                 ShapeRadius = 0.3f,
                 StartSize = 0.6f,
                 EndSize = 0.25f,
-                StartColor = spec.FlashColor,
-                EndColor = spec.BarrelColor.WithAlpha(0f),
+                StartColor = setup.FlashColor,
+                EndColor = setup.BarrelColor.WithAlpha(0f),
             };
         }
 
         obj.Add<ParticleEmitter>().Settings = settings;
         var light = obj.Add<Light>();
         light.Kind = LightKind.Point;
-        light.Color = spec.ImpactColor;
-        light.Range = Math.Max(3f, spec.ExplosionRadius * 2f);
+        light.Color = setup.ImpactColor;
+        light.Range = Math.Max(3f, setup.ExplosionRadius * 2f);
         light.Intensity = 3f;
         var audio = obj.Add<AudioSource>();
         audio.Clip = clip;
         audio.PlayOnAwake = true;
-        audio.Pitch = spec.ExplosionRadius > 6f ? 0.7f : spec.ExplosionRadius < 3f ? 1.3f : 1f;
-        audio.Volume = spec.ExplosionRadius > 0f ? 1f : 0.6f;
+        audio.Pitch = setup.ExplosionRadius > 6f ? 0.7f : setup.ExplosionRadius < 3f ? 1.3f : 1f;
+        audio.Volume = setup.ExplosionRadius > 0f ? 1f : 0.6f;
         obj.Add<Explosion>();
         obj.Add<TimedEffect>().Lifetime = 1.3f;
         return obj;

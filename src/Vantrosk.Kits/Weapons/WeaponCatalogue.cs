@@ -9,7 +9,7 @@ public static class WeaponCatalogue
     /// <summary>Tags homing missiles chase unless a set-up says otherwise.</summary>
     public static readonly IReadOnlyList<string> DefaultTargetTags = ["Enemy", "Player", "Turret"];
 
-    public static readonly WeaponSpec TwinMachineGuns = new()
+    public static readonly WeaponSetup TwinMachineGuns = new()
     {
         Name = "TwinMachineGuns",
         Kind = ProjectileKind.Bullet,
@@ -37,7 +37,7 @@ public static class WeaponCatalogue
         ]) { LowPassHz = 6000f },
     };
 
-    public static readonly WeaponSpec HeavyCannon = new()
+    public static readonly WeaponSetup HeavyCannon = new()
     {
         Name = "HeavyCannon",
         Kind = ProjectileKind.Shell,
@@ -66,7 +66,7 @@ public static class WeaponCatalogue
         ]) { LowPassHz = 1800f },
     };
 
-    public static readonly WeaponSpec ShotgunSpread = new()
+    public static readonly WeaponSetup ShotgunSpread = new()
     {
         Name = "ShotgunSpread",
         Kind = ProjectileKind.Bullet,
@@ -93,7 +93,7 @@ public static class WeaponCatalogue
         ]) { LowPassHz = 4000f },
     };
 
-    public static readonly WeaponSpec HomingMissiles = new()
+    public static readonly WeaponSetup HomingMissiles = new()
     {
         Name = "HomingMissiles",
         Kind = ProjectileKind.Missile,
@@ -125,7 +125,7 @@ public static class WeaponCatalogue
         ]),
     };
 
-    public static readonly WeaponSpec RocketPod = new()
+    public static readonly WeaponSetup RocketPod = new()
     {
         Name = "RocketPod",
         Kind = ProjectileKind.Shell,
@@ -156,7 +156,7 @@ public static class WeaponCatalogue
         ]) { HighPassHz = 120f },
     };
 
-    public static readonly WeaponSpec LaserRay = new()
+    public static readonly WeaponSetup LaserRay = new()
     {
         Name = "LaserRay",
         Kind = ProjectileKind.Ray,
@@ -180,7 +180,7 @@ public static class WeaponCatalogue
         ]),
     };
 
-    public static readonly WeaponSpec GrenadeLauncher = new()
+    public static readonly WeaponSetup GrenadeLauncher = new()
     {
         Name = "GrenadeLauncher",
         Kind = ProjectileKind.Grenade,
@@ -211,7 +211,7 @@ public static class WeaponCatalogue
         ]),
     };
 
-    public static readonly WeaponSpec MineDropper = new()
+    public static readonly WeaponSetup MineDropper = new()
     {
         Name = "MineDropper",
         Kind = ProjectileKind.Mine,
@@ -243,7 +243,7 @@ public static class WeaponCatalogue
         ]),
     };
 
-    public static readonly WeaponSpec Flamethrower = new()
+    public static readonly WeaponSetup Flamethrower = new()
     {
         Name = "Flamethrower",
         Kind = ProjectileKind.Ray,
@@ -268,7 +268,7 @@ public static class WeaponCatalogue
         ]) { NormalizeTo = 0.6f },
     };
 
-    public static readonly WeaponSpec ShockWave = new()
+    public static readonly WeaponSetup ShockWave = new()
     {
         Name = "ShockWave",
         Kind = ProjectileKind.ShockWave,
@@ -294,7 +294,7 @@ public static class WeaponCatalogue
     };
 
     /// <summary>Every set-up, in pickup order.</summary>
-    public static readonly IReadOnlyList<WeaponSpec> All =
+    public static readonly IReadOnlyList<WeaponSetup> All =
     [
         TwinMachineGuns, HeavyCannon, ShotgunSpread, HomingMissiles, RocketPod,
         LaserRay, GrenadeLauncher, MineDropper, Flamethrower, ShockWave,

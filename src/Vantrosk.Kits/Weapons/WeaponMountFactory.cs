@@ -16,17 +16,17 @@ public static class WeaponMountFactory
     /// <summary>Projectiles and effects made ahead per set-up, so firing does not allocate.</summary>
     public const int DefaultPrewarm = 8;
 
-    /// <summary>Builds <paramref name="spec"/> as a child of <paramref name="car"/> at <paramref name="localPosition"/>, facing the car's forward.</summary>
-    public static WeaponController Build(SceneObject car, WeaponSpec spec, Vector3 localPosition, int prewarm = DefaultPrewarm)
+    /// <summary>Builds <paramref name="setup"/> as a child of <paramref name="car"/> at <paramref name="localPosition"/>, facing the car's forward.</summary>
+    public static WeaponController Build(SceneObject car, WeaponSetup setup, Vector3 localPosition, int prewarm = DefaultPrewarm)
     {
         ArgumentNullException.ThrowIfNull(car);
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(setup);
         var scene = car.Scene;
-        var art = WeaponAssets.For(scene).Get(spec);
+        var art = WeaponAssets.For(scene).Get(setup);
         Prewarm(scene, art, prewarm);
 
-        var mount = car.CreateChild("Weapon_" + spec.Name, localPosition);
-        if (spec.Kind == ProjectileKind.Mine)
+        var mount = car.CreateChild("Weapon_" + setup.Name, localPosition);
+        if (setup.Kind == ProjectileKind.Mine)
         {
             // Mines are dropped behind the car.
             mount.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -44,7 +44,7 @@ public static class WeaponMountFactory
         launcher.OwnerBody = car.GetInParent<Rigidbody>();
         launcher.Instigator = launcher.OwnerBody?.Owner ?? car;
 
-        for (var i = 0; i < Math.Max(1, spec.MuzzleCount); i++)
+        for (var i = 0; i < Math.Max(1, setup.MuzzleCount); i++)
         {
             launcher.AddMuzzle(BuildMuzzle(mount, art, launcher, i));
         }
@@ -59,7 +59,7 @@ public static class WeaponMountFactory
     {
         ArgumentNullException.ThrowIfNull(art);
         var pool = ObjectPool.For(scene);
-        var rounds = count * Math.Max(1, art.Spec.PelletsPerShot) * Math.Max(1, art.Spec.MuzzleCount);
+        var rounds = count * Math.Max(1, art.Setup.PelletsPerShot) * Math.Max(1, art.Setup.MuzzleCount);
         if (art.Projectile is { } projectile)
         {
             pool.Prewarm(projectile, rounds);
@@ -78,31 +78,31 @@ public static class WeaponMountFactory
 
     private static SceneObject BuildMuzzle(SceneObject mount, WeaponArt art, Launcher launcher, int index)
     {
-        var spec = art.Spec;
-        var z = spec.Kind == ProjectileKind.Mine ? -0.3f : -spec.BarrelLength - 0.05f;
-        var y = spec.Kind == ProjectileKind.Mine ? 0.15f : WeaponMeshes.BarrelHeight(spec);
-        var muzzle = mount.CreateChild("Muzzle" + index, new Vector3(WeaponMeshes.MuzzleX(spec, index), y, z));
+        var setup = art.Setup;
+        var z = setup.Kind == ProjectileKind.Mine ? -0.3f : -setup.BarrelLength - 0.05f;
+        var y = setup.Kind == ProjectileKind.Mine ? 0.15f : WeaponMeshes.BarrelHeight(setup);
+        var muzzle = mount.CreateChild("Muzzle" + index, new Vector3(WeaponMeshes.MuzzleX(setup, index), y, z));
 
         var flash = muzzle.CreateChild("Flash").Add<ParticleEmitter>();
-        flash.Settings = FlashSettings(spec);
+        flash.Settings = FlashSettings(setup);
 
         var light = muzzle.Add<Light>();
         light.Kind = LightKind.Point;
-        light.Color = spec.FlashColor;
-        light.Range = spec.Kind == ProjectileKind.ShockWave ? 10f : 4f;
+        light.Color = setup.FlashColor;
+        light.Range = setup.Kind == ProjectileKind.ShockWave ? 10f : 4f;
         light.Intensity = 2f;
         light.Enabled = false;
 
-        if (spec.Kind == ProjectileKind.Ray)
+        if (setup.Kind == ProjectileKind.Ray)
         {
             var ray = muzzle.Add<RayWeapon>();
-            ray.Range = spec.Range;
-            ray.Damage = spec.Damage;
-            ray.DamageKind = spec.DamageKind;
+            ray.Range = setup.Range;
+            ray.Damage = setup.Damage;
+            ray.DamageKind = setup.DamageKind;
             ray.ImpactEffect = art.Impact;
             ray.IgnoreBody = launcher.OwnerBody;
             ray.Instigator = launcher.Instigator;
-            if (spec.DamageKind != "fire")
+            if (setup.DamageKind != "fire")
             {
                 ray.Beam = BuildBeam(muzzle, art);
             }
@@ -115,16 +115,16 @@ public static class WeaponMountFactory
     {
         var beam = muzzle.CreateChild("Beam");
         var renderer = beam.Add<MeshRenderer>();
-        var width = art.Spec.BarrelRadius * 0.8f;
-        renderer.Mesh = muzzle.Scene.Host.Rendering.Meshes.Get(art.Spec.Name + "Beam", () =>
-            new MeshBuilder().AddBox(new Vector3(width, width, 1f), MeshPart.At(new Vector3(0f, 0f, -0.5f), art.Spec.TracerColor)).Build(art.Spec.Name + "Beam"));
+        var width = art.Setup.BarrelRadius * 0.8f;
+        renderer.Mesh = muzzle.Scene.Host.Rendering.Meshes.Get(art.Setup.Name + "Beam", () =>
+            new MeshBuilder().AddBox(new Vector3(width, width, 1f), MeshPart.At(new Vector3(0f, 0f, -0.5f), art.Setup.TracerColor)).Build(art.Setup.Name + "Beam"));
         renderer.Material = art.GlowMaterial;
         renderer.CastShadows = false;
         renderer.Visible = false;
         return beam;
     }
 
-    private static ParticleSettings FlashSettings(WeaponSpec spec)
+    private static ParticleSettings FlashSettings(WeaponSetup setup)
     {
         var flash = new ParticleSettings
         {
@@ -140,25 +140,25 @@ public static class WeaponMountFactory
             SpeedMax = 5f,
             Direction = -Vector3.UnitZ,
             SpreadAngle = 25f,
-            StartSize = spec.BarrelRadius * 4f,
-            EndSize = spec.BarrelRadius,
-            StartColor = spec.FlashColor,
-            EndColor = spec.FlashColor.WithAlpha(0f),
+            StartSize = setup.BarrelRadius * 4f,
+            EndSize = setup.BarrelRadius,
+            StartColor = setup.FlashColor,
+            EndColor = setup.FlashColor.WithAlpha(0f),
             Space = ParticleSpace.World,
             Additive = true,
         };
-        return spec.Kind switch
+        return setup.Kind switch
         {
             // The flamethrower's "flash" is the flame itself: a tongue of fire as long as its reach.
-            ProjectileKind.Ray when spec.DamageKind == "fire" => flash with
+            ProjectileKind.Ray when setup.DamageKind == "fire" => flash with
             {
                 Capacity = 160,
                 Burst = 8,
                 LifetimeMin = 0.35f,
                 LifetimeMax = 0.5f,
-                SpeedMin = spec.Range * 1.6f,
-                SpeedMax = spec.Range * 2.2f,
-                SpreadAngle = spec.SpreadDegrees,
+                SpeedMin = setup.Range * 1.6f,
+                SpeedMax = setup.Range * 2.2f,
+                SpreadAngle = setup.SpreadDegrees,
                 Drag = 1.5f,
                 StartSize = 0.2f,
                 EndSize = 1.2f,

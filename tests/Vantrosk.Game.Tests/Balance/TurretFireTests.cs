@@ -60,12 +60,12 @@ public sealed class TurretFireTests
         Assert.True(1f / previous.ShotsPerSecond >= 2f, $"a level-1 {kind} fires every {1f / previous.ShotsPerSecond:0.00} s");
         for (var i = 1; i < intervals.Length; i++)
         {
-            var spec = weapons.Get(kind, intervals[i]);
-            var lockOn = spec.WindUpSeconds;
-            Assert.True(spec.ShotsPerSecond > previous.ShotsPerSecond, $"{kind} at {intervals[i]}");
-            Assert.True(spec.SpreadDegrees <= previous.SpreadDegrees, $"{kind} at {intervals[i]}");
+            var setup = weapons.Get(kind, intervals[i]);
+            var lockOn = setup.WindUpSeconds;
+            Assert.True(setup.ShotsPerSecond > previous.ShotsPerSecond, $"{kind} at {intervals[i]}");
+            Assert.True(setup.SpreadDegrees <= previous.SpreadDegrees, $"{kind} at {intervals[i]}");
             Assert.True(lockOn < previousLock && lockOn > 0.5f, $"{kind} at {intervals[i]}: lock-on {lockOn}");
-            previous = spec;
+            previous = setup;
             previousLock = lockOn;
         }
 

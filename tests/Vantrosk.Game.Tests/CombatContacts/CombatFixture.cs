@@ -80,7 +80,7 @@ internal sealed class CombatFixture : IDisposable
     }
 
     /// <summary>A turret model on the floor at <paramref name="position"/>: base, and a head at car-body height facing -Z.</summary>
-    public TurretParts Turret(Vector3 position, WeaponSpec weapon, float range = 20f)
+    public TurretParts Turret(Vector3 position, WeaponSetup weapon, float range = 20f)
     {
         var root = Scene.CreateObject("Turret", position);
         var head = root.CreateChild("Head", new Vector3(0f, 0.9f, 0f));
@@ -88,7 +88,7 @@ internal sealed class CombatFixture : IDisposable
     }
 
     /// <summary>A gun on a bare post at <paramref name="position"/>, facing <paramref name="target"/>.</summary>
-    public WeaponController Shooter(Vector3 position, Vector3 target, WeaponSpec weapon)
+    public WeaponController Shooter(Vector3 position, Vector3 target, WeaponSetup weapon)
     {
         var post = Scene.CreateObject("Shooter", position);
         post.Transform.Rotation = MathUtil.LookRotation(target - position, Vector3.UnitY);

@@ -15,7 +15,7 @@ namespace Vantrosk.Game.Tests.CombatContacts;
 [Collection(GameStateCollection.Name)]
 public sealed class TurretAndGunTests
 {
-    private static readonly WeaponSpec Gun = WeaponCatalogue.TwinMachineGuns with { MuzzleCount = 1, SpreadDegrees = 0f };
+    private static readonly WeaponSetup Gun = WeaponCatalogue.TwinMachineGuns with { MuzzleCount = 1, SpreadDegrees = 0f };
     private static readonly Vector3 TurretAt = new(-40f, 0f, 40f);
 
     public TurretAndGunTests()
@@ -224,7 +224,7 @@ public sealed class TurretAndGunTests
         var turret = TurretRig.Attach(root, head, gun, placement);
         var health = f.PlayerHealth;
         CombatFixture.Place(f.PlayerCar, TurretAt + new Vector3(3f, 0f, -14f), hold: true);
-        f.Run(turret.Weapon.Current!.Spec.WindUpSeconds + 1.2f);
+        f.Run(turret.Weapon.Current!.Setup.WindUpSeconds + 1.2f);
 
         Assert.Equal(60, turret.Health.MaxHealth);
         Assert.Equal(CombatTags.Turret, root.Tag);

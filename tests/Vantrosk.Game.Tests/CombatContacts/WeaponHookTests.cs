@@ -13,11 +13,11 @@ namespace Vantrosk.Game.Tests.CombatContacts;
 public sealed class WeaponHookTests
 {
     // Single-barrel, dead-straight versions of the kit's set-ups, so one pull is one hit.
-    private static readonly WeaponSpec Gun = WeaponCatalogue.TwinMachineGuns with { MuzzleCount = 1, SpreadDegrees = 0f };
+    private static readonly WeaponSetup Gun = WeaponCatalogue.TwinMachineGuns with { MuzzleCount = 1, SpreadDegrees = 0f };
     // Homing off: the kit steers at a car's origin, which sits on the floor, so a homing test missile
     // could dive into the ground just short of it.
-    private static readonly WeaponSpec Missile = WeaponCatalogue.HomingMissiles with { MuzzleCount = 1, HomingDegreesPerSecond = 0f };
-    private static readonly WeaponSpec Laser = WeaponCatalogue.LaserRay;
+    private static readonly WeaponSetup Missile = WeaponCatalogue.HomingMissiles with { MuzzleCount = 1, HomingDegreesPerSecond = 0f };
+    private static readonly WeaponSetup Laser = WeaponCatalogue.LaserRay;
 
     public WeaponHookTests()
     {
@@ -32,7 +32,7 @@ public sealed class WeaponHookTests
         Ray,
     }
 
-    private static WeaponSpec SpecOf(Round round) => round switch
+    private static WeaponSetup SetupOf(Round round) => round switch
     {
         Round.Bullet => Gun,
         Round.Missile => Missile,
@@ -50,11 +50,11 @@ public sealed class WeaponHookTests
         target.Transform.TransformPoint(target.Owner.Get<BoxCollider>()!.Center);
 
     /// <summary>Fires one round from 12 m away and waits for it to land.</summary>
-    private static void FireAt(CombatFixture f, EnemyHealth target, WeaponSpec spec)
+    private static void FireAt(CombatFixture f, EnemyHealth target, WeaponSetup setup)
     {
         f.Step();
         var aim = Aim(target);
-        var gun = f.Shooter(aim + new Vector3(12f, 0f, 0f), aim, spec);
+        var gun = f.Shooter(aim + new Vector3(12f, 0f, 0f), aim, setup);
         f.Step();
         Assert.True(gun.FireCurrent());
         f.Run(1.5f);
@@ -78,7 +78,7 @@ public sealed class WeaponHookTests
         Assert.False(target.healthBarObj?.ActiveSelf ?? false);
 
         var bars = f.LogCount("Health bar show");
-        FireAt(f, target, SpecOf(round));
+        FireAt(f, target, SetupOf(round));
 
         Assert.Equal(healthAfter, target.currentHealth);
         Assert.True(f.LogCount("Health bar show") > bars);
@@ -96,7 +96,7 @@ public sealed class WeaponHookTests
         f.Enemy.currentHealth = f.Enemy.MaxHealth;
         f.Step();
         var aim = Aim(f.Enemy);
-        var gun = f.Shooter(aim + new Vector3(12f, 0f, 0f), aim, SpecOf(round) with { MagazineSize = 10_000 });
+        var gun = f.Shooter(aim + new Vector3(12f, 0f, 0f), aim, SetupOf(round) with { MagazineSize = 10_000 });
         var bars = f.LogCount("Health bar show");
 
         // Long enough for every volley to land a missile at one a second.
@@ -122,7 +122,7 @@ public sealed class WeaponHookTests
     public void Projectile_hits_are_logged_with_the_tag_of_what_they_hit(Round round, string line)
     {
         using var f = new CombatFixture();
-        FireAt(f, f.Enemy, SpecOf(round));
+        FireAt(f, f.Enemy, SetupOf(round));
         Assert.Equal(1, f.LogCount(line));
     }
 

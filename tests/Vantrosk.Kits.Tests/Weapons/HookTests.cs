@@ -17,11 +17,11 @@ public sealed class HookTests : IDisposable
     public void A_bullet_or_missile_contact_reaches_its_own_hook_once_with_the_collider_it_touched(string kind)
     {
         var missile = kind == "missile";
-        var spec = missile ? WeaponCatalogue.HomingMissiles : WeaponCatalogue.TwinMachineGuns;
+        var setup = missile ? WeaponCatalogue.HomingMissiles : WeaponCatalogue.TwinMachineGuns;
         // The missile's target stands off to one side: it must turn to reach it.
         var target = _arena.Target("Enemy", missile ? new Vector3(8f, 1f, -30f) : new Vector3(-0.25f, 1f, -30f));
         var hp = target.Add<HitPointManager>();
-        var weapon = _arena.Mount(spec);
+        var weapon = _arena.Mount(setup);
         var hits = new List<(Projectile Round, Collider Other)>();
         _arena.Hooks.BulletContact = (p, c) => { _calls.Add("bullet"); hits.Add((p, c)); };
         _arena.Hooks.MissileContact = (p, c) => { _calls.Add("missile"); hits.Add((p, c)); };
@@ -31,9 +31,9 @@ public sealed class HookTests : IDisposable
 
         Assert.Equal([kind], _calls);
         Assert.Same(target.Get<BoxCollider>(), hits[0].Other);
-        Assert.Same(spec, hits[0].Round.Spec);
+        Assert.Same(setup, hits[0].Round.Setup);
         Assert.Same(_arena.Car, hits[0].Round.Instigator);
-        Assert.Equal(hp.MaxHitPoints - spec.Damage, hp.HitPoints);
+        Assert.Equal(hp.MaxHitPoints - setup.Damage, hp.HitPoints);
         // The round is back in the pool, switched off.
         Assert.False(hits[0].Round.Owner.ActiveSelf);
     }

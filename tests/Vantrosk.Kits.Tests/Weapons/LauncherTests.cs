@@ -7,7 +7,7 @@ public sealed class LauncherTests : IDisposable
 {
     private readonly WeaponArena _arena = new();
 
-    private static WeaponSpec Gun(float rate, int magazine, float reload, int total) => WeaponCatalogue.TwinMachineGuns with
+    private static WeaponSetup Gun(float rate, int magazine, float reload, int total) => WeaponCatalogue.TwinMachineGuns with
     {
         Name = "TestGun",
         ShotsPerSecond = rate,

@@ -54,7 +54,7 @@ internal sealed class WeaponArena : IDisposable
         return obj;
     }
 
-    public WeaponController Mount(WeaponSpec spec) => WeaponMountFactory.Build(Car, spec, new Vector3(0f, 0.5f, -1f));
+    public WeaponController Mount(WeaponSetup setup) => WeaponMountFactory.Build(Car, setup, new Vector3(0f, 0.5f, -1f));
 
     public void Run(float seconds, Action? everyFrame = null)
     {

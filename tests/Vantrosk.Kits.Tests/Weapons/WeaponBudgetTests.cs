@@ -28,9 +28,9 @@ public sealed class WeaponBudgetTests
         var weapons = new WeaponController[WeaponCatalogue.All.Count];
         for (var i = 0; i < weapons.Length; i++)
         {
-            var spec = WeaponCatalogue.All[i];
-            var position = spec.Kind == ProjectileKind.Mine ? new Vector3(0f, 0.3f, 2f) : new Vector3((i - 4.5f) * 0.3f, 0.6f, -1.5f);
-            weapons[i] = WeaponMountFactory.Build(arena.Car, spec, position);
+            var setup = WeaponCatalogue.All[i];
+            var position = setup.Kind == ProjectileKind.Mine ? new Vector3(0f, 0.3f, 2f) : new Vector3((i - 4.5f) * 0.3f, 0.6f, -1.5f);
+            weapons[i] = WeaponMountFactory.Build(arena.Car, setup, position);
         }
 
         void FireAll()

@@ -19,22 +19,22 @@ public sealed class WeaponCatalogueTests : IDisposable
         var sounds = new List<float[]>();
         for (var i = 0; i < WeaponCatalogue.All.Count; i++)
         {
-            var spec = WeaponCatalogue.All[i];
-            var weapon = WeaponMountFactory.Build(_arena.Car, spec, new Vector3(0f, 0.5f, -1f));
+            var setup = WeaponCatalogue.All[i];
+            var weapon = WeaponMountFactory.Build(_arena.Car, setup, new Vector3(0f, 0.5f, -1f));
             var mount = weapon.Owner;
             Assert.Same(_arena.Car, mount.Parent);
             var renderer = mount.Get<MeshRenderer>();
-            Assert.True(renderer?.Mesh is { TriangleCount: > 20 }, spec.Name);
-            Assert.True(meshes.Add(MeshSignature(renderer!.Mesh!)), $"{spec.Name} looks like another set-up");
-            Assert.Equal(spec.MuzzleCount, weapon.Current!.Muzzles.Count);
+            Assert.True(renderer?.Mesh is { TriangleCount: > 20 }, setup.Name);
+            Assert.True(meshes.Add(MeshSignature(renderer!.Mesh!)), $"{setup.Name} looks like another set-up");
+            Assert.Equal(setup.MuzzleCount, weapon.Current!.Muzzles.Count);
 
-            var art = WeaponAssets.For(_arena.Scene).Get(spec);
-            Assert.True(art.ShotClip.Length > 0.05f, spec.Name);
+            var art = WeaponAssets.For(_arena.Scene).Get(setup);
+            Assert.True(art.ShotClip.Length > 0.05f, setup.Name);
             Assert.DoesNotContain(sounds, s => s.AsSpan().SequenceEqual(art.ShotClip.Samples));
             sounds.Add(art.ShotClip.Samples);
 
-            Assert.True(weapon.FireCurrent(), spec.Name);
-            Assert.True(_arena.Host.Audio.CountStarted(art.ShotClip.Name) > 0, spec.Name);
+            Assert.True(weapon.FireCurrent(), setup.Name);
+            Assert.True(_arena.Host.Audio.CountStarted(art.ShotClip.Name) > 0, setup.Name);
             mount.SetActive(false);
         }
     }

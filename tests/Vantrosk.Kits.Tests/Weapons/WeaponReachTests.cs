@@ -29,7 +29,7 @@ public sealed class WeaponReachTests
     public void A_mounted_weapon_held_for_three_seconds_hits_a_car_ahead(string name, float distance)
     {
         using var arena = new WeaponArena();
-        var spec = WeaponCatalogue.All.Single(s => s.Name == name);
+        var setup = WeaponCatalogue.All.Single(s => s.Name == name);
 
         // A car's body: 2 m wide, 1.4 m high, its floor 0.3 m up; the barrels sit at the arena car's bonnet, 1 m up.
         var target = arena.Target("EnemyCar", new Vector3(0f, 1f, -1f - distance));
@@ -47,7 +47,7 @@ public sealed class WeaponReachTests
         arena.Hooks.MissileContact = (_, c) => Count(c.Owner);
         arena.Hooks.RayHit = (_, h) => Count(h.Collider.Owner);
         arena.Hooks.ExplosionHit = (_, c) => Count(c.Owner);
-        var weapon = arena.Mount(spec);
+        var weapon = arena.Mount(setup);
         arena.Run(3f, () => weapon.FireCurrent());
 
         Assert.True(hits > 0, $"{name}: no hit on a car {distance} m ahead in 3 s");

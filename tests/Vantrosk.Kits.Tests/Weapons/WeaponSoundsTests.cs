@@ -29,9 +29,9 @@ public sealed class WeaponSoundsTests
     {
         var assets = WeaponAssets.For(scene);
         var clips = new List<Engine.Audio.AudioClip>();
-        foreach (var spec in WeaponCatalogue.All)
+        foreach (var setup in WeaponCatalogue.All)
         {
-            clips.Add(assets.Get(spec).ShotClip);
+            clips.Add(assets.Get(setup).ShotClip);
         }
 
         clips.Add(WeaponSounds.For(scene.Host).Get(WeaponSounds.Blast));

@@ -4,7 +4,7 @@ using Vantrosk.Engine.Rendering;
 namespace Vantrosk.Kits.Weapons;
 
 /// <summary>The tuning and looks of one weapon set-up; a <see cref="WeaponMountFactory"/> builds a mount from it.</summary>
-public sealed record WeaponSpec
+public sealed record WeaponSetup
 {
     public required string Name { get; init; }
 
