@@ -120,7 +120,19 @@ internal static class WindowLoop
 
             stats?.BeginFrame();
             HandleWindowKeys(session, screenshots);
-            input.Poll(host.Input);
+            var focused = Raylib.IsWindowFocused();
+            if (!focused && host.Platform.HasFocus)
+            {
+                DeviceInput.ReleaseAll(host);
+            }
+
+            // A script stands in for the window's focus; the real one is not asked while it runs.
+            if (script is null)
+            {
+                host.Platform.SetFocus(focused);
+            }
+
+            input.Poll(host);
             monkey?.BeforeFrame();
             if (monkey is { IsDone: true })
             {
