@@ -123,7 +123,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var sun = SceneLighting.Sun(world);
         var main = world.MainCamera ?? _cameras[0];
-        var shadows = ShadowsOn && _shadowMap is not null && sun is { CastShadows: true };
+        // The player's choice wins; "auto" follows the frame budget.
+        var wanted = _host.Display.Shadows switch
+        {
+            TriState.On => true,
+            TriState.Off => false,
+            _ => ShadowsOn,
+        };
+        var shadows = wanted && _shadowMap is not null && sun is { CastShadows: true };
         if (shadows)
         {
             DrawShadowPass(main, sun!);

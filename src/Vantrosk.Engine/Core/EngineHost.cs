@@ -35,6 +35,8 @@ public sealed class EngineHost : IDisposable
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
         Prefs = new Prefs(store);
         Controls = new PlayerControls(Prefs, Log);
+        Display = new DisplayOptions(Prefs);
+        Display.Refresh();
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -53,6 +55,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The player's key and pad bindings and steering feel, applied to <see cref="Input"/> each frame.</summary>
     public PlayerControls Controls { get; }
+
+    /// <summary>The player's display choices (window, interface size, palette, effects).</summary>
+    public DisplayOptions Display { get; }
 
     public Log Log { get; }
 
@@ -87,6 +92,7 @@ public sealed class EngineHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         Time.BeginFrame(deltaSeconds);
         Controls.Apply(Input, Time.UnscaledDeltaTime);
+        Display.Refresh();
         Input.BeginFrame();
 
         // A scene loaded at the end of the last frame sets itself up before any input reaches it.

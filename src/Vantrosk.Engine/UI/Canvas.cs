@@ -8,7 +8,8 @@ namespace Vantrosk.Engine.UI;
 /// and scaled by one uniform factor, the smaller of width / 1280 and height / 720, so the whole
 /// reference layout always fits. The canvas itself covers the real window, so anchors reach the
 /// window's edges on wide or tall windows. Canvases draw in <see cref="SortOrder"/>, higher on top;
-/// equal orders draw in the order they were switched on. A canvas below another canvas does nothing
+/// equal orders draw in the order they were switched on. The player's interface size
+/// (<see cref="Rendering.DisplayOptions.UiScale"/>) multiplies the factor. A canvas below another canvas does nothing
 /// of its own: its object lays out as an ordinary part of the outer canvas.
 /// </summary>
 public sealed class Canvas : Component
@@ -22,6 +23,7 @@ public sealed class Canvas : Component
     private Vector2 _seenReference;
     private UiRect _screenRect;
     private float _scale = 1f;
+    private float _seenUiScale = 1f;
 
     /// <summary>The resolution the layout is authored in.</summary>
     public Vector2 ReferenceResolution
@@ -102,17 +104,19 @@ public sealed class Canvas : Component
     internal void Refresh()
     {
         var screen = Host.Input.ScreenSize;
-        if (screen == _seenScreen && _referenceResolution == _seenReference)
+        var uiScale = Host.Display.UiScale;
+        if (screen == _seenScreen && _referenceResolution == _seenReference && uiScale == _seenUiScale)
         {
             return;
         }
 
+        _seenUiScale = uiScale;
         _seenScreen = screen;
         _seenReference = _referenceResolution;
         var width = float.IsFinite(screen.X) ? Math.Max(1f, screen.X) : 1f;
         var height = float.IsFinite(screen.Y) ? Math.Max(1f, screen.Y) : 1f;
         _screenRect = new UiRect(0f, 0f, width, height);
-        _scale = Math.Min(width / _referenceResolution.X, height / _referenceResolution.Y);
+        _scale = Math.Min(width / _referenceResolution.X, height / _referenceResolution.Y) * uiScale;
         Stamp++;
     }
 }
