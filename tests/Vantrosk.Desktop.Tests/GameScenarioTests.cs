@@ -58,4 +58,16 @@ public sealed class GameScenarioTests
         var second = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("game-loop-restart.txt")]);
         Assert.True(second.ExitCode == ExitCodes.Success, second.All);
     }
+
+    [Fact]
+    public void Bindings_and_display_choices_made_on_their_screens_survive_a_restart_of_the_program()
+    {
+        using var data = new TempFolder();
+
+        var first = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("controls-screens.txt")]);
+        Assert.True(first.ExitCode == ExitCodes.Success, first.All);
+
+        var second = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("controls-screens-restart.txt")]);
+        Assert.True(second.ExitCode == ExitCodes.Success, second.All);
+    }
 }

@@ -3,7 +3,8 @@ namespace Vantrosk.Engine.Input;
 /// <summary>
 /// Every input a player can rebind, with the default keyboard and gamepad table. The left mouse button
 /// (the touch pointer, and Fire over the play area), the right mouse button (Fire2 and mouse look) and
-/// Tab / Shift+Tab (UI focus) stay fixed.
+/// Tab / Shift+Tab (UI focus) stay fixed. The d-pad moves the UI focus as well as steering, so a pad
+/// alone can reach every control.
 /// </summary>
 public static class BindingCatalogue
 {
@@ -29,6 +30,10 @@ public static class BindingCatalogue
         Button(InputNames.Submit, "Select", BindingContext.Anywhere, ["Enter", "KpEnter"], ["A"]),
         Button(InputNames.Backspace, "Delete a letter", BindingContext.Anywhere, ["Backspace"], []),
         Button(InputNames.Help, "Help", BindingContext.Anywhere, ["F1"], ["Back"]),
+
+        // Tab and Shift+Tab always move the focus as well; these add keys and pad buttons that do.
+        Button(InputNames.NavigateNext, "Next control", BindingContext.Anywhere, [], ["DpadDown"]),
+        Button(InputNames.NavigatePrevious, "Previous control", BindingContext.Anywhere, [], ["DpadUp"]),
     ];
 
     private static readonly Dictionary<string, int> Indices = Index();

@@ -25,23 +25,23 @@ public static class PadNames
     /// <summary>True for stick halves, which the stick deadzone applies to.</summary>
     public static bool IsStickHalf(int index) => index >= FirstStickHalf;
 
-    /// <summary>A short label for prompts: "Pad A", "Left stick left".</summary>
+    /// <summary>A short label for prompts and tables: "A", "LS left" (left stick pushed left), "D-up".</summary>
     public static string Label(string name) => name switch
     {
-        "DpadUp" => "D-pad up",
-        "DpadDown" => "D-pad down",
-        "DpadLeft" => "D-pad left",
-        "DpadRight" => "D-pad right",
-        "LeftStick" => "L-stick press",
-        "RightStick" => "R-stick press",
-        "LeftStickLeft" => "L-stick left",
-        "LeftStickRight" => "L-stick right",
-        "LeftStickUp" => "L-stick up",
-        "LeftStickDown" => "L-stick down",
-        "RightStickLeft" => "R-stick left",
-        "RightStickRight" => "R-stick right",
-        "RightStickUp" => "R-stick up",
-        "RightStickDown" => "R-stick down",
+        "DpadUp" => "D-up",
+        "DpadDown" => "D-down",
+        "DpadLeft" => "D-left",
+        "DpadRight" => "D-right",
+        "LeftStick" => "LS press",
+        "RightStick" => "RS press",
+        "LeftStickLeft" => "LS left",
+        "LeftStickRight" => "LS right",
+        "LeftStickUp" => "LS up",
+        "LeftStickDown" => "LS down",
+        "RightStickLeft" => "RS left",
+        "RightStickRight" => "RS right",
+        "RightStickUp" => "RS up",
+        "RightStickDown" => "RS down",
         _ => name,
     };
 }

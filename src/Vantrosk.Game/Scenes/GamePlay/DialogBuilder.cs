@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Scenes.Art;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.Scenes.Menus;
 using static Vantrosk.Game.Scenes.GamePlay.UiStyle;
@@ -33,13 +34,16 @@ internal static class DialogBuilder
         var pauseRestart = Button(pausePanel, "PauseRestartButton", "RESTART", V(0.5f, 0.5f), V(0f, -45f), V(320f, 70f), Neutral);
         var pauseMenu = Button(pausePanel, "PauseMainMenuButton", "MAIN MENU", V(0.5f, 0.5f), V(0f, -130f), V(320f, 70f), Stop);
 
-        var settings = Dialog(root, "Setting_dailog_UI", "SETTINGS", V(560f, 380f), Color.White, out var settingsPanel);
+        var settings = Dialog(root, "Setting_dailog_UI", "SETTINGS", V(560f, 460f), Color.White, out var settingsPanel);
         var speaker = UiFactory.CreateImage(settingsPanel, "SpeakerIcon", V(0.5f, 0.5f), V(-200f, 30f), V(56f, 56f), Color.White);
         speaker.Sprite = art.Icon(MenuIcon.Speaker);
         Label(settingsPanel, "SoundOnLabel", "SOUND ON", 22f, V(0.5f, 0.5f), V(-80f, -20f), V(160f, 30f), new Color(120, 230, 140));
         Label(settingsPanel, "SoundOffLabel", "SOUND OFF", 22f, V(0.5f, 0.5f), V(150f, -20f), V(160f, 30f), new Color(255, 120, 110));
         var slider = UiFactory.CreateSlider(settingsPanel, "gameSoundSlider", V(0.5f, 0.5f), V(40f, 30f), V(300f, 34f));
         slider.Get<Image>()!.CornerRadius = 17f;
+        var options = OptionsScreens.For(scene.Host);
+        Button(settingsPanel, "ControlsButton", "CONTROLS", V(0.5f, 0.5f), V(-110f, -90f), V(200f, 56f), Neutral).OnClick.Add(options.OpenControls_OnClick);
+        Button(settingsPanel, "DisplayButton", "DISPLAY", V(0.5f, 0.5f), V(110f, -90f), V(200f, 56f), Neutral).OnClick.Add(options.OpenDisplay_OnClick);
         var save = Button(settingsPanel, "SaveButton", "SAVE", V(0.5f, 0f), V(-110f, 30f), V(190f, 64f), Go);
         var close = Button(settingsPanel, "CloseButton", "CLOSE", V(0.5f, 0f), V(110f, 30f), V(190f, 64f), Stop);
 

@@ -2,6 +2,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Scenes.GamePlay;
 
@@ -30,7 +31,7 @@ public sealed class LevelKeys : Component
 
     protected override void Update()
     {
-        if (_gameplay is null)
+        if (_gameplay is null || OptionsScreens.IsBlocking(Host))
         {
             return;
         }
