@@ -62,6 +62,16 @@ public sealed class BoundPrompt : Component
         return device == BindingDevice.Keyboard ? KeyNames.Label(names[0]) : "Pad " + PadNames.Label(names[0]);
     }
 
+    /// <summary>Makes <paramref name="text"/> show <paramref name="template"/> with the bindings of the moment.</summary>
+    public static BoundPrompt Attach(Text text, string template)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var prompt = text.Owner.Add<BoundPrompt>();
+        prompt.template = template;
+        prompt.target = text;
+        return prompt;
+    }
+
     protected override void Start() => Show();
 
     protected override void LateUpdate() => Show();

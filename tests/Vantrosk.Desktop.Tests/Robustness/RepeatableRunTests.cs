@@ -19,7 +19,7 @@ public sealed class RepeatableRunTests
 
     // These seeds spend most of their three minutes in levels (22 from 8 s on); before contacts were solved
     // in a fixed order, six processes of each gave three or four different traces.
-    private const string DefaultSeeds = "22,26,34";
+    private const string DefaultSeeds = "22,28,34";
     private const double DefaultSeconds = 180;
 
     private static readonly Dictionary<string, string?> TieredOff = new() { ["DOTNET_TieredCompilation"] = "0" };

@@ -6,6 +6,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Character;
+using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Combat.OnFoot;
 
@@ -25,7 +26,8 @@ public static class OnFootBuilder
     /// </summary>
     public const string WalkerTag = "Pedestrian";
 
-    public const string GetInLabel = "GET IN (E)";
+    /// <summary>The get-in button's label; the braces name the input whose binding it shows.</summary>
+    public const string GetInLabel = "GET IN ({GetIn})";
 
     /// <summary>Where the entry zone and the get-out point sit, from the car's origin (the driver's side).</summary>
     public static readonly Vector3 DoorOffset = new(-2.2f, 0f, 0f);
@@ -134,6 +136,11 @@ public static class OnFootBuilder
 
         var getIn = UiFactory.CreateButton(canvas, "playerGet_In_Button", GetInLabel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(280f, 84f));
         Paint(getIn, new Color(52, 168, 83), 26f);
+        if (getIn.Owner.FindChild("Text")?.Get<Text>() is { } getInText)
+        {
+            BoundPrompt.Attach(getInText, GetInLabel);
+        }
+
         getIn.OnClick.Add(move.GetIn_Button_OnClick);
         getIn.Owner.Add<GetInKey>();
         move.playerGet_In_Button = getIn.Owner;

@@ -28,11 +28,15 @@ internal static class DialogBuilder
         var objectiveText = Label(objectivePanel, "ObjectiveText", arena.Objective, 28f, V(0.5f, 0.5f), V(0f, 0f), V(560f, 110f));
         objectiveText.Bold = false;
         var ok = Button(objectivePanel, "OkButton", "OK", V(0.5f, 0f), V(0f, 30f), V(220f, 70f), Go);
+        var keysHint = Label(objectivePanel, "ObjectiveKeysHint", string.Empty, 18f, V(0.5f, 0f), V(0f, 106f), V(600f, 28f), new Color(200, 210, 255));
+        BoundPrompt.Attach(keysHint, "{Fire} fires, {NextWeapon} switches weapon, {Pause} pauses, {Help} shows every control.");
 
         var pause = Dialog(root, "pauseDialog_UI", "PAUSED", V(520f, 420f), Color.White, out var pausePanel);
         var resume = Button(pausePanel, "ResumeButton", "RESUME", V(0.5f, 0.5f), V(0f, 40f), V(320f, 70f), Go);
         var pauseRestart = Button(pausePanel, "PauseRestartButton", "RESTART", V(0.5f, 0.5f), V(0f, -45f), V(320f, 70f), Neutral);
         var pauseMenu = Button(pausePanel, "PauseMainMenuButton", "MAIN MENU", V(0.5f, 0.5f), V(0f, -130f), V(320f, 70f), Stop);
+        var pauseHint = Label(pausePanel, "PauseKeysHint", string.Empty, 18f, V(0.5f, 0f), V(0f, 10f), V(480f, 26f), new Color(200, 210, 255));
+        BoundPrompt.Attach(pauseHint, "{Pause} resumes, {Help} shows the controls.");
 
         var settings = Dialog(root, "Setting_dailog_UI", "SETTINGS", V(560f, 460f), Color.White, out var settingsPanel);
         var speaker = UiFactory.CreateImage(settingsPanel, "SpeakerIcon", V(0.5f, 0.5f), V(-200f, 30f), V(56f, 56f), Color.White);
