@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _proxyHits = new(64);
     private readonly TreeRaycast _ray = new();
     private readonly SphereShape _querySphere = new(1f);
+    private int[] _sightStack = new int[64];
 
     /// <summary>
     /// Casts a ray and returns the nearest hit within <paramref name="maxDistance"/> on the layers of
@@ -74,34 +75,46 @@ public sealed partial class PhysicsWorld
 
         // An axis the ray does not move along gets a huge finite slope, so its slab test needs no branch.
         var inverse = new Vector3(InverseOrHuge(dir.X), InverseOrHuge(dir.Y), InverseOrHuge(dir.Z));
-        for (var i = 0; i < _colliders.Count; i++)
+        var segment = new SightSegment(origin, inverse, reachMin, reachMax, grow, far, margin);
+        var tree = _world.DynamicTree;
+        if (tree.Root < 0)
         {
-            var c = _colliders[i];
-            if (c.Shape is not { } shape || c.IsTrigger || (ignore is not null && c.AssignedBody == ignore))
+            return false;
+        }
+
+        // Down Jitter2's tree: a node's box holds its children's, so a segment that misses a node's grown
+        // box misses every collider's grown box below it, and only the few near the line are looked at.
+        var nodes = tree.Nodes;
+        var stack = _sightStack;
+        var count = 0;
+        stack[count++] = tree.Root;
+        while (count > 0)
+        {
+            ref readonly var node = ref nodes[stack[--count]];
+            if (node.Proxy is { } proxy)
+            {
+                if (proxy is ColliderShape { IsTrigger: false } shape && (ignore is null || shape.Collider.AssignedBody != ignore)
+                    && segment.Meets(shape.WorldBoundingBox.Min, shape.WorldBoundingBox.Max) && UnderTag(shape.Collider.Owner, tag, lookThrough))
+                {
+                    return true;
+                }
+
+                continue;
+            }
+
+            if (!segment.Meets(node.ExpandedBox.Min, node.ExpandedBox.Max))
             {
                 continue;
             }
 
-            // The boxes first, the segment's own box before the slab test: most colliders are nowhere near.
-            var box = shape.WorldBoundingBox;
-            var min = JitterMath.ToNumerics(box.Min) - grow;
-            var max = JitterMath.ToNumerics(box.Max) + grow;
-            if (min.X > reachMax.X || min.Y > reachMax.Y || min.Z > reachMax.Z
-                || max.X < reachMin.X || max.Y < reachMin.Y || max.Z < reachMin.Z)
+            if (count + 2 > stack.Length)
             {
-                continue;
+                Array.Resize(ref _sightStack, stack.Length * 2);
+                stack = _sightStack;
             }
 
-            var t1 = (min - origin) * inverse;
-            var t2 = (max - origin) * inverse;
-            var enter = Vector3.Min(t1, t2);
-            var leave = Vector3.Max(t1, t2);
-            var near = MathF.Max(MathF.Max(enter.X, enter.Y), MathF.Max(enter.Z, -margin));
-            var farthest = MathF.Min(MathF.Min(leave.X, leave.Y), MathF.Min(leave.Z, far));
-            if (near <= farthest && UnderTag(c.Owner, tag, lookThrough))
-            {
-                return true;
-            }
+            stack[count++] = node.Left;
+            stack[count++] = node.Right;
         }
 
         return false;
@@ -152,7 +165,7 @@ public sealed partial class PhysicsWorld
             }
 
             var body = shape.RigidBody;
-            if (NarrowPhase.Overlap(_querySphere, shape, identity, body.Orientation, c, body.Position))
+            if (SpherePretest.Decide(c, radius, shape.WorldBoundingBox) ?? NarrowPhase.Overlap(_querySphere, shape, identity, body.Orientation, c, body.Position))
             {
                 results.Add(shape.Collider);
             }

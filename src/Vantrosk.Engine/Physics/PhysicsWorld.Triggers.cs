@@ -178,9 +178,13 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // A range sphere mostly holds or misses a car's parts outright; only the doubtful pairs go to GJK.
+        var decided = shape.SphereRadius > 0f ? SpherePretest.Decide(shape.WorldCentre, shape.SphereRadius, other.WorldBoundingBox)
+            : other.SphereRadius > 0f ? SpherePretest.Decide(other.WorldCentre, other.SphereRadius, shape.WorldBoundingBox)
+            : null;
         var body = shape.RigidBody;
         var otherRigid = other.RigidBody;
-        if (NarrowPhase.Overlap(shape, other, body.Orientation, otherRigid.Orientation, body.Position, otherRigid.Position))
+        if (decided ?? NarrowPhase.Overlap(shape, other, body.Orientation, otherRigid.Orientation, body.Position, otherRigid.Position))
         {
             into.Add(otherCollider);
         }

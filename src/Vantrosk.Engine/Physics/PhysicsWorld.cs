@@ -155,5 +155,23 @@ public sealed partial class PhysicsWorld : ISceneSystem, ITransformWatcher
     /// <summary>Jitter2's tree of every shape in the world, for tests that check our walks of it against Jitter2's.</summary>
     internal DynamicTree Tree => _world.DynamicTree;
 
+    /// <summary>The slots of Jitter2's table of potential pairs and the pairs in it: every step scans every slot.</summary>
+    public (int Slots, int Pairs) PairTable => _world.DynamicTree.HashSetInfo;
+
+    /// <summary>
+    /// Time for <paramref name="times"/> walks of Jitter2's pair table as its step walks it, with nothing done
+    /// per pair: what the walk itself costs a step, for the benchmark.
+    /// </summary>
+    public TimeSpan TimePairScan(int times)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < times; i++)
+        {
+            _world.DynamicTree.EnumerateOverlaps(static (_, _) => { });
+        }
+
+        return Stopwatch.GetElapsedTime(start);
+    }
+
     void ITransformWatcher.TransformChanged() => _staticsMoved = true;
 }
