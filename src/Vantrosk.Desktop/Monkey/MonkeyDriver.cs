@@ -269,7 +269,7 @@ internal sealed class MonkeyDriver : IFrameObserver
         {
             if (control.Owner.ActiveInHierarchy && shown++ < 12)
             {
-                text.Append(" '").Append(control.Owner.Name).Append("': ").Append(_host.Ui.WhyUnreachable(control) ?? (IsAvoided(control) ? "avoided" : "reachable")).Append(';');
+                text.Append(" '").Append(control.Owner.Name).Append("': ").Append(_host.Ui.Controls.WhyUnreachable(control) ?? (IsAvoided(control) ? "avoided" : "reachable")).Append(';');
             }
         }
 
@@ -318,7 +318,7 @@ internal sealed class MonkeyDriver : IFrameObserver
     {
         foreach (var handler in AvoidedHandlers)
         {
-            if (_host.Ui.FindReachable(handler) is not null)
+            if (_host.Ui.Controls.FindReachable(handler) is not null)
             {
                 return false;
             }

@@ -23,7 +23,7 @@ public sealed class BackKeyScript : Component
 
         foreach (var handler in handlers)
         {
-            if (Host.Ui.FindReachable(handler) is { } control)
+            if (Host.Ui.Controls.FindReachable(handler) is { } control)
             {
                 Host.Ui.Click(control);
                 return;
