@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.SceneHelpers;
 using Vantrosk.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using Vantrosk.Desktop.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Tests;

@@ -1,5 +1,6 @@
 using System.Text;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Desktop.Automation;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Automation;
 

@@ -1,10 +1,11 @@
 using System.Reflection;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Launch;
 
 /// <summary>
-/// The game's one composition point: a static <c>GameScenes.Register(EngineHost)</c> in the game
+/// The game's one composition point: a static <c>GameScenes.Register(EngineCore)</c> in the game
 /// assembly that registers its scenes. Looked up by reflection so the host builds before the game has it.
 /// Until the game has it, the scene groups it will call (public static <c>*Scenes</c> classes with the
 /// same <c>Register</c>, such as the menus) are registered one by one, in name order.
@@ -31,7 +32,7 @@ internal static class GameModule
         foreach (var type in assembly.GetExportedTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
             if (!type.Name.EndsWith("Scenes", StringComparison.Ordinal)
-                || type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(EngineHost)]) is not { } register)
+                || type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(EngineCore)]) is not { } register)
             {
                 continue;
             }

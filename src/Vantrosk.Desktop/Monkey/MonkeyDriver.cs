@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;

@@ -6,6 +6,8 @@ using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
 using Vantrosk.Desktop.Ui;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Window;
 

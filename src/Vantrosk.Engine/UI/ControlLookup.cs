@@ -9,11 +9,11 @@ namespace Vantrosk.Engine.UI;
 /// </summary>
 public sealed class ControlLookup
 {
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly UiEventSystem _ui;
     private readonly List<Selectable> _found = [];
 
-    internal ControlLookup(EngineHost host, UiEventSystem ui)
+    internal ControlLookup(EngineCore host, UiEventSystem ui)
     {
         _host = host;
         _ui = ui;

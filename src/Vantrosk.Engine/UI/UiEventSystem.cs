@@ -5,7 +5,7 @@ using Vantrosk.Engine.Input;
 namespace Vantrosk.Engine.UI;
 
 /// <summary>
-/// The interface's input, one per host (<see cref="EngineHost.Ui"/>), run in the input phase of
+/// The interface's input, one per host (<see cref="UiHostExtensions"/>), run in the input phase of
 /// every frame. It hit-tests the pointer over the active root canvases, topmost first (higher
 /// canvas sort order, then later siblings, then children over their parents), landing only on
 /// raycast-target graphics; it delivers hover, press, drag, release and click, moves a focus with
@@ -21,7 +21,7 @@ public sealed class UiEventSystem : IInputPhase
     private const double BackspaceRepeatDelay = 0.45;
     private const double BackspaceRepeatInterval = 0.05;
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly List<Canvas> _canvases = [];
     private readonly UiPointer _device = new();
     private readonly UiPointer _scriptTap = new();
@@ -33,7 +33,7 @@ public sealed class UiEventSystem : IInputPhase
     private int _lastPush;
     private double _backspaceRepeatAt;
 
-    internal UiEventSystem(EngineHost host)
+    internal UiEventSystem(EngineCore host)
     {
         _host = host;
         _drawCollector = new UiDrawCollector(host);

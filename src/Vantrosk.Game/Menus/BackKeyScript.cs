@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Game.Menus;
 

@@ -1,6 +1,7 @@
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Monkey;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Tests.Robustness;
 

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Scenes;
 using Vantrosk.Game.State;

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Audio;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;

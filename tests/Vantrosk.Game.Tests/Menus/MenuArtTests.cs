@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Scenes.Art;
 using Vantrosk.Game.Scenes.Catalogues;

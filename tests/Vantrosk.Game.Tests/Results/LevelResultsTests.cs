@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Gameplay;
 using Vantrosk.Game.Results;
