@@ -1,8 +1,8 @@
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Cars;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
-using Vantrosk.Game.Scenes.Cars;
-using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 
