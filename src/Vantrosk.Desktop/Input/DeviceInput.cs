@@ -24,7 +24,7 @@ internal sealed class DeviceInput
     public Func<Vector2, bool>? PointerOverUi { get; set; }
 
     /// <summary>Sets <paramref name="host"/>'s input from the devices.</summary>
-    public void Poll(EngineHost host)
+    public void Poll(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var input = host.Input;
@@ -87,7 +87,7 @@ internal sealed class DeviceInput
     }
 
     /// <summary>Lets go of every key (the window lost the focus and will not see them come up).</summary>
-    public static void ReleaseAll(EngineHost host)
+    public static void ReleaseAll(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         for (var i = 0; i < KeyNames.All.Count; i++)

@@ -14,10 +14,10 @@ internal sealed class DisplayApplier
     /// <summary>The renderer the last run saw, so "auto" anti-aliasing knows a software renderer before the window opens.</summary>
     public const string RendererKey = "display.renderer";
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private int _applied = -1;
 
-    public DisplayApplier(EngineHost host) => _host = host;
+    public DisplayApplier(EngineCore host) => _host = host;
 
     /// <summary>
     /// Whether to open the window with 4x multisampling: "on" and "off" say so; "auto" is on unless the

@@ -4,7 +4,7 @@ namespace Vantrosk.Engine.Rendering;
 
 /// <summary>
 /// The player's display choices, kept as settings of their own (<c>display.*</c>) and re-read whenever
-/// the stored settings change. The window host applies them at once; anti-aliasing is chosen when the
+/// the stored settings change (each read looks whether they did). The window host applies them at once; anti-aliasing is chosen when the
 /// window opens, so a change of it shows from the next start.
 /// </summary>
 public sealed class DisplayOptions
@@ -27,31 +27,111 @@ public sealed class DisplayOptions
 
     private readonly Prefs _prefs;
     private int _seen = -1;
+    private int _version;
+    private bool _screenFlash = true;
+    private bool _cameraShake = true;
+    private ColourPalette _palette;
+    private int _frameCap;
+    private float _uiScale = 1f;
+    private TriState _shadows;
+    private TriState _antiAliasing;
+    private bool _vsync = true;
+    private bool _fullscreen;
 
     public DisplayOptions(Prefs prefs) => _prefs = prefs;
 
-    public bool Fullscreen { get; private set; }
+    public bool Fullscreen
+    {
+        get
+        {
+            Refresh();
+            return _fullscreen;
+        }
+    }
 
-    public bool Vsync { get; private set; } = true;
+    public bool Vsync
+    {
+        get
+        {
+            Refresh();
+            return _vsync;
+        }
+    }
 
-    public TriState AntiAliasing { get; private set; }
+    public TriState AntiAliasing
+    {
+        get
+        {
+            Refresh();
+            return _antiAliasing;
+        }
+    }
 
-    public TriState Shadows { get; private set; }
+    public TriState Shadows
+    {
+        get
+        {
+            Refresh();
+            return _shadows;
+        }
+    }
 
     /// <summary>Size of the interface, 0.75 to 1.5.</summary>
-    public float UiScale { get; private set; } = 1f;
+    public float UiScale
+    {
+        get
+        {
+            Refresh();
+            return _uiScale;
+        }
+    }
 
     /// <summary>Frames a second at most, 0 for no cap.</summary>
-    public int FrameCap { get; private set; }
+    public int FrameCap
+    {
+        get
+        {
+            Refresh();
+            return _frameCap;
+        }
+    }
 
-    public ColourPalette Palette { get; private set; }
+    public ColourPalette Palette
+    {
+        get
+        {
+            Refresh();
+            return _palette;
+        }
+    }
 
-    public bool CameraShake { get; private set; } = true;
+    public bool CameraShake
+    {
+        get
+        {
+            Refresh();
+            return _cameraShake;
+        }
+    }
 
-    public bool ScreenFlash { get; private set; } = true;
+    public bool ScreenFlash
+    {
+        get
+        {
+            Refresh();
+            return _screenFlash;
+        }
+    }
 
     /// <summary>Goes up whenever a value changed, so the window applies only what is new.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
 
     /// <summary>Re-reads the settings when they changed since the last look.</summary>
     public void Refresh()
@@ -72,14 +152,14 @@ public sealed class DisplayOptions
         var palette = ColourPalettes.Parse(_prefs.GetString(PaletteKey, ColourPalettes.Name(ColourPalette.Normal)));
         var shake = _prefs.GetInt(CameraShakeKey, 1) != 0;
         var flash = _prefs.GetInt(ScreenFlashKey, 1) != 0;
-        if (fullscreen == Fullscreen && vsync == Vsync && aa == AntiAliasing && shadows == Shadows && scale == UiScale
-            && cap == FrameCap && palette == Palette && shake == CameraShake && flash == ScreenFlash)
+        if (fullscreen == _fullscreen && vsync == _vsync && aa == _antiAliasing && shadows == _shadows && scale == _uiScale
+            && cap == _frameCap && palette == _palette && shake == _cameraShake && flash == _screenFlash)
         {
             return;
         }
 
-        (Fullscreen, Vsync, AntiAliasing, Shadows, UiScale, FrameCap, Palette, CameraShake, ScreenFlash) =
+        (_fullscreen, _vsync, _antiAliasing, _shadows, _uiScale, _frameCap, _palette, _cameraShake, _screenFlash) =
             (fullscreen, vsync, aa, shadows, scale, cap, palette, shake, flash);
-        Version++;
+        _version++;
     }
 }

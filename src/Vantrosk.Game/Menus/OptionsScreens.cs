@@ -22,7 +22,7 @@ public sealed class OptionsScreens : Component
     private long _closedFrame = -1;
 
     /// <summary>The screens of <paramref name="host"/>, built the first time they are asked for.</summary>
-    public static OptionsScreens For(EngineHost host)
+    public static OptionsScreens For(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         return host.Scenes.Persistent.Find(ObjectName)?.Get<OptionsScreens>() ?? OptionsScreensBuilder.Build(host);
@@ -32,7 +32,7 @@ public sealed class OptionsScreens : Component
     /// True while a screen is up, and on the frame one closed, so the key that closed it does not also
     /// pause the level or press a button behind it.
     /// </summary>
-    public static bool IsBlocking(EngineHost host)
+    public static bool IsBlocking(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         return host.Scenes.Persistent.Find(ObjectName)?.Get<OptionsScreens>() is { } screens

@@ -3,13 +3,12 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Scenes.Art;
-using Vantrosk.Game.Scenes.Menus;
+using Vantrosk.Game.Art;
 
 namespace Vantrosk.Game.Menus;
 
 /// <summary>Builds the Controls and Display screens and the help overlay on a persistent canvas above every scene.</summary>
-public static class OptionsScreensBuilder
+internal static class OptionsScreensBuilder
 {
     /// <summary>Above the scenes' own canvases and their loading overlays.</summary>
     public const int SortOrder = 900;
@@ -21,7 +20,7 @@ public static class OptionsScreensBuilder
     private static readonly Color Cell = Color.FromHex("#3A4A8C");
     private static readonly Color Soft = new(200, 210, 255);
 
-    public static OptionsScreens Build(EngineHost host)
+    public static OptionsScreens Build(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var ui = new MenuUi(host.Scenes.Persistent);
