@@ -95,6 +95,15 @@ internal static class HudBuilder
         var fire = IconButton(mobile, "FireButton", assets.Sprite("hud:fire", static () => HudIconPainter.Paint(HudIcon.Fire)), V(1f, 0f), V(-40f, 230f), 130f, new Color(220, 50, 40, 235));
         mobile.SetActive(false);
 
+        // The HUD's buttons all have keys and pad buttons of their own. Out of the focus order, the
+        // d-pad (which steers and also moves the focus) never leaves one focused for Submit to press.
+        var controls = new List<Selectable>();
+        root.GetAllInChildren(controls, includeInactive: true);
+        foreach (var control in controls)
+        {
+            control.Navigable = false;
+        }
+
         return new HudParts
         {
             Canvas = canvas,
