@@ -104,7 +104,7 @@ internal static class ReportBench
     {
         GameConstants.levelNo = level;
         GameConstants.carNo = 0;
-        var scene = host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        var scene = host.Scenes.LoadNow(SceneNames.GamePlay);
         host.Step(Frame);
         return scene;
     }
@@ -242,7 +242,7 @@ internal static class ReportBench
         var script = Path.Combine(data, "report.txt");
         File.WriteAllText(script, "autopilot on\nwait 8\n");
         var output = DesktopBench.Child(useDisplay: true, "dotnet",
-            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", GamePlaySceneBuilder.SceneName, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
+            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", SceneNames.GamePlay, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
             new() { [Desktop.Window.FrameStats.ReportVariable] = "1" });
         Directory.Delete(data, recursive: true);
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));

@@ -6,6 +6,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Desktop.Monkey;
 
@@ -24,7 +25,6 @@ internal sealed class MonkeyDriver
     /// <summary>How long a screen may offer no reachable control (outside a running level) before the run fails.</summary>
     public const double StuckSeconds = 30;
 
-    private const string GamePlayScene = "GamePlay";
     private const int CheckEveryFrames = 15;
 
     // A player who quits ends the session; the monkey keeps playing instead.
@@ -241,7 +241,7 @@ internal sealed class MonkeyDriver
     /// <summary>A player can go on: a level is running, a load is under way, or a control can be reached.</summary>
     private bool HasWayForward()
     {
-        if (_host.Scenes.IsLoadPending || (_host.Scenes.Active.Name == GamePlayScene && _host.Time.Scale > 0f))
+        if (_host.Scenes.IsLoadPending || (_host.Scenes.Active.Name == SceneNames.GamePlay && _host.Time.Scale > 0f))
         {
             return true;
         }
@@ -325,7 +325,7 @@ internal sealed class MonkeyDriver
         var input = _host.Input;
         input.ClearSource(InputSource.Script);
         _gestureCount++;
-        var inLevel = _host.Scenes.Active.Name == GamePlayScene;
+        var inLevel = _host.Scenes.Active.Name == SceneNames.GamePlay;
         _gesture = Pick(inLevel);
         var size = input.ScreenSize;
         switch (_gesture)

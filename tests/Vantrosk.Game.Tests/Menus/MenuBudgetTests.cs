@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -9,7 +10,7 @@ namespace Vantrosk.Game.Tests.Menus;
 [Collection(GameStateCollection.Name)]
 public sealed class MenuBudgetTests(ITestOutputHelper output)
 {
-    public static TheoryData<string> Scenes => [MenuSceneNames.Splash, MenuSceneNames.MainMenu, MenuSceneNames.CarSelection];
+    public static TheoryData<string> Scenes => [SceneNames.Splash, SceneNames.MainMenu, SceneNames.CarSelection];
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -57,7 +58,7 @@ public sealed class MenuBudgetTests(ITestOutputHelper output)
         {
             h.Prefs.SetInt(PrefKeys.Cash, 1000);
             h.Prefs.SetInt(PrefKeys.Coin, 2000);
-        }).Open(MenuSceneNames.MainMenu);
+        }).Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(2);
         menu.Click(nameof(ModeSelectionScript.StartButton_OnClick));

@@ -2,6 +2,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 
@@ -22,7 +23,7 @@ internal sealed class MenuHost : IDisposable
         Urls = new RecordingUrlLauncher();
         Host = new EngineHost(new EngineHostOptions { UrlLauncher = Urls });
         MenuScenes.Register(Host);
-        Host.Scenes.Register(MenuSceneNames.GamePlay, MenuSceneNames.GamePlayIndex, static scene => scene.CreateObject("GamePlayScripts"));
+        Host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, static scene => scene.CreateObject("GamePlayScripts"));
         prepare?.Invoke(Host);
     }
 

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -132,7 +133,7 @@ public sealed class GamePlaySceneLintTests
             GameConstants.levelNo = 1 + (run * 2);
             fixture.Host.Scenes.LoadNow("Blank");
             var watch = Stopwatch.StartNew();
-            fixture.Host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+            fixture.Host.Scenes.LoadNow(SceneNames.GamePlay);
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
 

@@ -1,7 +1,8 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Content;
 using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Tests.Weapons;
+namespace Vantrosk.Game.Tests.Weapons;
 
 public sealed class WeaponSoundsTests
 {
