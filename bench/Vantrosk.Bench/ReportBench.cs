@@ -176,6 +176,12 @@ internal static class ReportBench
         table.Add("game / physics alone (per physics step)", ratio, "<= 1.5", ratio <= 1.5,
             Text($"{ratio:F2} (game {frameUs:F0} us, physics alone {physicsUs:F0} us: world step {worldUs:F0} us less {callbackUs:F0} us of game handlers inside it; Jitter2's own step {jitterUs:F0} us, game / Jitter2 {frameUs / jitterUs:F2}; {play.Bodies} bodies, {play.Colliders} colliders)"));
 
+        // The engine's own cost: the world step without the game's handlers over Jitter2's step of the same world.
+        var engine = physicsUs / jitterUs;
+        var (slots, pairs, scanUs) = play.PairTable;
+        table.Add("physics step / Jitter2's step (engine overhead)", engine, "<= 1.5", engine <= 1.5,
+            Text($"{engine:F2} (physics alone {physicsUs:F0} us over Jitter2's {jitterUs:F0} us; inside Jitter2's step, its walk of a {slots}-slot pair table holding {pairs} pairs takes {scanUs:F1} us, {100 * scanUs / jitterUs:F0}% of it; the same walk over a model table of {slots} slots {PairTableModel.ScanMicroseconds(slots, pairs):F1} us, of 1024 slots {PairTableModel.ScanMicroseconds(1024, pairs):F2} us)"));
+
         var perFrame = (double)play.Allocated / play.Frames;
         table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
             Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames; {play.EndFrameBytes} of them in the {play.Plays - 1} frames a level ended in)"));
