@@ -7,6 +7,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -22,9 +23,6 @@ namespace Vantrosk.Game.Level;
 public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
 {
     public const string ObjectName = "GamePlayScripts";
-    public const string GamePlaySceneName = "GamePlay";
-    public const string MainMenuSceneName = "MainMenu";
-    public const int MainMenuBuildIndex = 1;
 
     /// <summary>The player's car always starts at this entry of <see cref="CarSpawnPoint"/> (the fourth).</summary>
     public const int PlayerSpawnIndex = 3;
