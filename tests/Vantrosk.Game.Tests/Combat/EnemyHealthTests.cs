@@ -106,6 +106,25 @@ public sealed class EnemyHealthTests
         Assert.Equal(90f, turret.currentHealth);
     }
 
+    [Theory]
+    [InlineData(2.9f, false)]
+    [InlineData(3.1f, true)]
+    public void A_second_ram_counts_only_once_the_three_second_cool_down_is_over(float after, bool counts)
+    {
+        using var level = new LevelFixture();
+        var player = level.PlayerHealth;
+        var enemy = level.Enemy.Owner.Get<Collider>()!;
+        level.Step();
+        player.OnContactEnter(Touch(player, enemy));
+        Assert.Equal(90f, level.Enemy.currentHealth);
+
+        level.Run(after);
+        player.OnContactEnter(Touch(player, enemy));
+
+        Assert.Equal(counts ? 80f : 90f, level.Enemy.currentHealth);
+        Assert.True(player.colide);
+    }
+
     [Fact]
     public void Driving_the_players_car_into_the_enemy_rams_it_once_through_the_physics_contacts()
     {
