@@ -73,6 +73,7 @@ internal static class WindowLoop
         using var ui = new UiRenderer(host, fonts, renderer.Resources);
         var input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
         var screenshots = new ScreenshotTaker();
+        session.Hooks.ResizeWindow = static (width, height) => Raylib.SetWindowSize(width, height);
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var script = session.Script;
