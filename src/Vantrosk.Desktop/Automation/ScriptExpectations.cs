@@ -58,7 +58,16 @@ internal sealed class ScriptExpectations
 
     private bool ExpectLayout(out string problem)
     {
-        var faults = Engine.UI.UiLayoutAudit.Check(_host);
+        var banners = new List<Engine.UI.UiRect>();
+        var overlays = new List<Kits.Ads.AdOverlay>();
+        _host.Scenes.Persistent.FindAll(overlays);
+        _host.Scenes.Active.FindAll(overlays);
+        foreach (var overlay in overlays)
+        {
+            overlay.CollectBannerRects(banners);
+        }
+
+        var faults = Engine.UI.UiLayoutAudit.Check(_host, banners);
         var size = _host.Input.ScreenSize;
         problem = faults.Count == 0 ? string.Empty
             : string.Create(CultureInfo.InvariantCulture, $"at {size.X:0}x{size.Y:0}: {string.Join("; ", faults)}");

@@ -38,11 +38,28 @@ public static class UiLayoutAudit
         return live;
     }
 
-    /// <summary>The faults of the screen as it is now, at the current window size.</summary>
-    public static List<UiLayoutFault> Check(EngineHost host)
+    /// <summary>
+    /// The faults of the screen as it is now, at the current window size. <paramref name="covers"/> are
+    /// drawn things that take no clicks but hide what is under them (an ad banner): a live control
+    /// under one is a fault too, reported with no other control.
+    /// </summary>
+    public static List<UiLayoutFault> Check(EngineHost host, IReadOnlyList<UiRect>? covers = null)
     {
         var live = LiveControls(host);
         var faults = new List<UiLayoutFault>();
+        foreach (var cover in covers ?? [])
+        {
+            foreach (var control in live)
+            {
+                var rect = control.RectTransform!.ScreenRect;
+                var common = rect.Intersect(cover);
+                if (common.Width > Tolerance && common.Height > Tolerance)
+                {
+                    faults.Add(new UiLayoutFault(control, null, rect, cover, Covered: true));
+                }
+            }
+        }
+
         for (var i = 0; i < live.Count; i++)
         {
             var a = live[i];
@@ -51,7 +68,7 @@ public static class UiLayoutAudit
             if (rect.Left < window.Left - Tolerance || rect.Top < window.Top - Tolerance
                 || rect.Right > window.Right + Tolerance || rect.Bottom > window.Bottom + Tolerance)
             {
-                faults.Add(new UiLayoutFault(a, null, rect, window));
+                faults.Add(new UiLayoutFault(a, null, rect, window, Covered: false));
             }
 
             for (var j = i + 1; j < live.Count; j++)
@@ -66,7 +83,7 @@ public static class UiLayoutAudit
                 var common = rect.Intersect(other);
                 if (common.Width > Tolerance && common.Height > Tolerance)
                 {
-                    faults.Add(new UiLayoutFault(a, b, rect, other));
+                    faults.Add(new UiLayoutFault(a, b, rect, other, Covered: false));
                 }
             }
         }

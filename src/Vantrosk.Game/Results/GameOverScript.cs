@@ -62,6 +62,7 @@ public sealed class GameOverScript : Component
     public Sprite? timeUp_Sprite;
     public Sprite? destroyed_Sprite;
     public SceneObject? rewardChips;
+    public Text? totalCoins_Text;
 
     private readonly List<EnemyHealth> _healthBuffer = [];
     private int _playedLevelNo;
@@ -200,6 +201,7 @@ public sealed class GameOverScript : Component
         SetText(totalSkills_Text, prefs.GetInt(PrefKeys.XpLevel));
         SetText(missionReward_Text, currentCash);
         SetText(TotalMissionReward_Text, prefs.GetInt(PrefKeys.Cash));
+        SetText(totalCoins_Text, prefs.GetInt(PrefKeys.Coin));
         AdManager.Show_Interstitial(AdManager.interstitial_GO);
     }
 

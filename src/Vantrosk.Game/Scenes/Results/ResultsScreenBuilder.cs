@@ -173,6 +173,7 @@ public static class ResultsScreenBuilder
         var cash = Chip(ui, chips, script.TotalMissionReward_Text!.Owner.Parent!, ResultsScreen.RewardCashInputName, MenuUi.Green);
         var coin = Chip(ui, chips, coins.Owner.Parent!, ResultsScreen.RewardCoinInputName, MenuUi.Gold);
         chips.SetActive(false);
+        script.totalCoins_Text = coins;
 
         var menu = ui.Button(panel, "MainMenuButton", MenuUi.Bottom, new Vector2(-270f, 36f), ButtonSize, MenuUi.Purple, "MENU", MenuIcon.Exit);
         menu.OnClick.Add(script.MainMenuButton_OnClick);
