@@ -5,7 +5,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 
@@ -138,7 +138,6 @@ public sealed class GameOverScript : Component
         }
 
         ChangeTitle();
-        CentreButtons();
     }
 
     /// <summary>Picks the title picture; a later match replaces an earlier one.</summary>
@@ -375,7 +374,8 @@ public sealed class GameOverScript : Component
         }
     }
 
-    // The shown buttons stand side by side, centred under the panel, whichever of them are up.
+    // After a failure only MENU and RETRY are up: they stand side by side, centred under the panel.
+    // (A completion's Restart takes Next's place instead, which leaves the pair symmetric.)
     private void CentreButtons()
     {
         var shown = 0;
