@@ -3,6 +3,7 @@ using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Automation;
 
