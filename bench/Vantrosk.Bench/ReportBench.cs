@@ -107,7 +107,7 @@ internal static class ReportBench
     {
         GameConstants.levelNo = level;
         GameConstants.carNo = 0;
-        var scene = host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        var scene = host.Scenes.LoadNow(SceneNames.GamePlay);
         host.Step(Frame);
         return scene;
     }
@@ -179,6 +179,12 @@ internal static class ReportBench
         table.Add("game / physics alone (per physics step)", ratio, "<= 1.5", ratio <= 1.5,
             Text($"{ratio:F2} (game {frameUs:F0} us, physics alone {physicsUs:F0} us: world step {worldUs:F0} us less {callbackUs:F0} us of game handlers inside it; Jitter2's own step {jitterUs:F0} us, game / Jitter2 {frameUs / jitterUs:F2}; {play.Bodies} bodies, {play.Colliders} colliders)"));
 
+        // The engine's own cost: the world step without the game's handlers over Jitter2's step of the same world.
+        var engine = physicsUs / jitterUs;
+        var (slots, pairs, scanUs) = play.PairTable;
+        table.Add("physics step / Jitter2's step (engine overhead)", engine, "<= 1.5", engine <= 1.5,
+            Text($"{engine:F2} (physics alone {physicsUs:F0} us over Jitter2's {jitterUs:F0} us; inside Jitter2's step, its walk of a {slots}-slot pair table holding {pairs} pairs takes {scanUs:F1} us, {100 * scanUs / jitterUs:F0}% of it; the same walk over a model table of {slots} slots {PairTableModel.ScanMicroseconds(slots, pairs):F1} us, of 1024 slots {PairTableModel.ScanMicroseconds(1024, pairs):F2} us)"));
+
         var perFrame = (double)play.Allocated / play.Frames;
         table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
             Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames; {play.EndFrameBytes} of them in the {play.Plays - 1} frames a level ended in)"));
@@ -237,7 +243,7 @@ internal static class ReportBench
     {
         using var host = NewHost();
         host.Prefs.SetInt(PrefKeys.Cash, 1);
-        foreach (var scene in (string[])[MenuSceneNames.Splash, MenuSceneNames.MainMenu, MenuSceneNames.CarSelection])
+        foreach (var scene in (string[])[SceneNames.Splash, SceneNames.MainMenu, SceneNames.CarSelection])
         {
             var first = Stopwatch.StartNew();
             host.Scenes.LoadNow(scene);
@@ -268,7 +274,7 @@ internal static class ReportBench
         var script = Path.Combine(data, "report.txt");
         File.WriteAllText(script, "autopilot on\nwait 8\n");
         var output = DesktopBench.Child(useDisplay: true, "dotnet",
-            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", GamePlaySceneBuilder.SceneName, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
+            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", SceneNames.GamePlay, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
             new() { [Desktop.Window.FrameStats.ReportVariable] = "1" });
         Directory.Delete(data, recursive: true);
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -125,7 +126,7 @@ public sealed class CombatHooks : Component
         // No owner check: a round that reaches its own car hurts it too.
         var target = CombatTarget.Of(other);
         Host.Log.Write(lines.For(target.Tag));
-        if (CombatTags.IsCombatant(target.Tag) && LiveHealth(target) is { } health)
+        if (GameTags.IsCombatant(target.Tag) && LiveHealth(target) is { } health)
         {
             health.EnemyDamage(damage);
             health.ShowHealthBar();
@@ -137,7 +138,7 @@ public sealed class CombatHooks : Component
         // The game's damage comes with every hit; whether the kit showed an impact effect does not matter.
         var target = CombatTarget.Of(hit.Collider);
         var tag = target.Tag;
-        if (tag is not (CombatTags.Enemy or CombatTags.Player or CombatTags.Turret) || LiveHealth(target) is not { } health)
+        if (tag is not (GameTags.Enemy or GameTags.Player or GameTags.Turret) || LiveHealth(target) is not { } health)
         {
             return;
         }

@@ -26,16 +26,13 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    public const string SceneName = "GamePlay";
-    public const int BuildIndex = 3;
-
     /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
     public const float FenceClearance = 1.1f;
 
     public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(SceneName, BuildIndex, static scene => Build(scene));
+        host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, static scene => Build(scene));
     }
 
     public static GamePlayScene Build(Scene scene)

@@ -7,6 +7,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -22,9 +23,6 @@ namespace Vantrosk.Game.Level;
 public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
 {
     public const string ObjectName = "GamePlayScripts";
-    public const string GamePlaySceneName = "GamePlay";
-    public const string MainMenuSceneName = "MainMenu";
-    public const int MainMenuBuildIndex = 1;
 
     /// <summary>The player's car always starts at this entry of <see cref="CarSpawnPoint"/> (the fourth).</summary>
     public const int PlayerSpawnIndex = 3;
@@ -87,6 +85,7 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
     private DelayedCalls? _messageHides;
     private DelayedCallsWith<int>? _effectEnds;
     private DelayedCallsWith<Rigidbody?>? _enemyReleases;
+    private readonly List<CarSoundsSwitch> _carSoundSwitches = [];
 
     /// <summary>The level number this scene set up (after bringing a bad value into range).</summary>
     public int PlayedLevelNo => _playedLevelNo;
@@ -230,6 +229,12 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
         // Each car carries its own sounds group; the player's is the one the settings switch.
         mutAllAudio = At(Player_Used_Cars, GameConstants.carNo)?.FindChild(CarRig.AudioGroupName)
             ?? Host.Scenes.Find(CarRig.AudioGroupName);
+        if (GameConstants.IsMusicoff)
+        {
+            // Sound was switched off in an earlier level or the menu; the cars stay quiet here too.
+            SetCarSounds(false);
+        }
+
         AdManager.HideBanner();
         AdManager.Load_RewardedVideo();
         AdManager.Load_Interstitial(AdManager.interstitial_GO);

@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Art;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Level;
 
@@ -14,7 +15,6 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 internal static class PickupBuilder
 {
-    public const string RewardTag = "Reward";
     public const int Count = 13;
 
     public static SceneObject[] Build(Scene scene, GamePlayAssets assets)
@@ -25,7 +25,7 @@ internal static class PickupBuilder
         {
             var colour = ColourOf(n);
             var pickup = holder.CreateChild("RandomReward" + n);
-            pickup.Tag = RewardTag;
+            pickup.Tag = GameTags.Reward;
             var trigger = pickup.Add<SphereCollider>();
             trigger.IsTrigger = true;
             trigger.Radius = 1.6f;

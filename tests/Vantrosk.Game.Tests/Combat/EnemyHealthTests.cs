@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.Gameplay;
 using Vantrosk.Game.Tests.State;
@@ -23,7 +24,7 @@ public sealed class EnemyHealthTests
     private static Collider Fence(LevelFixture level)
     {
         var fence = level.Scene.CreateObject("Fence", new Vector3(0f, 1f, 60f));
-        fence.Tag = EnemyHealth.FenceTag;
+        fence.Tag = GameTags.Fence;
         var collider = fence.Add<BoxCollider>();
         collider.Size = new Vector3(10f, 2f, 0.5f);
         return collider;

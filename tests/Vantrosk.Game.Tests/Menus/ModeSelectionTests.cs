@@ -1,3 +1,4 @@
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -66,7 +67,7 @@ public sealed class ModeSelectionTests
         Assert.Equal(2, menu.Script<ModeSelectionScript>().currentModeNumber);
 
         // The next visit reads the stored modes: mode 2's badge is gone, its label stays.
-        menu.Open(MenuSceneNames.MainMenu);
+        menu.Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(1);
         Assert.False(menu.IsActive("Lock2"));
@@ -113,9 +114,9 @@ public sealed class ModeSelectionTests
         Assert.True(menu.IsActive("LoadingScreen"));
         Assert.True(menu.IsActive("ModeSelection_UI"));
         menu.Seconds(1.9f);
-        Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
+        Assert.Equal(SceneNames.MainMenu, menu.SceneName);
         menu.Seconds(0.2f);
-        Assert.Equal(MenuSceneNames.GamePlay, menu.SceneName);
+        Assert.Equal(SceneNames.GamePlay, menu.SceneName);
         Assert.Equal(6, GameConstants.levelNo);
     }
 
@@ -132,7 +133,7 @@ public sealed class ModeSelectionTests
         menu.Click(nameof(OffRoadLevelSelectionScript.StartButton_OnClick));
         menu.Seconds(2.1f);
 
-        Assert.Equal(MenuSceneNames.GamePlay, menu.SceneName);
+        Assert.Equal(SceneNames.GamePlay, menu.SceneName);
         Assert.Equal(level, GameConstants.levelNo);
         Assert.Equal(level, GameConstants.OffRoad_levelNo);
     }
@@ -171,7 +172,7 @@ public sealed class ModeSelectionTests
             {
                 h.Prefs.SetInt(PrefKeys.ModeNo, m);
             }
-        }).Open(MenuSceneNames.MainMenu);
+        }).Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(1);
         return menu;

@@ -1,14 +1,12 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Weapons;
+namespace Vantrosk.Game.Content;
 
 /// <summary>The ten weapon set-ups a car can mount, one per weapon pickup of the game.</summary>
 public static class WeaponCatalogue
 {
-    /// <summary>Tags homing missiles chase unless a set-up says otherwise.</summary>
-    public static readonly IReadOnlyList<string> DefaultTargetTags = ["Enemy", "Player", "Turret"];
-
     public static readonly WeaponSetup TwinMachineGuns = new()
     {
         Name = "TwinMachineGuns",
@@ -107,7 +105,7 @@ public static class WeaponCatalogue
         HomingDegreesPerSecond = 120f,
         SeekAngleDegrees = 40f,
         SeekRange = 90f,
-        TargetTags = DefaultTargetTags,
+        TargetTags = GameTags.Combatants,
         Damage = 25f,
         DamageKind = "missile",
         BodyColor = new Color(200, 200, 205),

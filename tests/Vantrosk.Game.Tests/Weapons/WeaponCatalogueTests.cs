@@ -3,9 +3,11 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Content;
+using Vantrosk.Kits.Tests.Weapons;
 using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Tests.Weapons;
+namespace Vantrosk.Game.Tests.Weapons;
 
 public sealed class WeaponCatalogueTests : IDisposable
 {
