@@ -11,16 +11,18 @@ public sealed class ControlTooltip : Component
     public Selectable? control;
     public SceneObject? tag;
 
-    /// <summary>Adds a tag reading <paramref name="text"/> to <paramref name="control"/>'s object.</summary>
-    public static ControlTooltip Add(Selectable control, string text, bool above = true)
+    public static readonly Vector2 Above = new(0f, 1f);
+    public static readonly Vector2 Below = new(0f, -1f);
+    public static readonly Vector2 RightSide = new(1f, 0f);
+
+    /// <summary>Adds a tag reading <paramref name="text"/> to <paramref name="control"/>'s object, on <paramref name="side"/> of it (<see cref="Above"/>, <see cref="Below"/>, <see cref="RightSide"/>).</summary>
+    public static ControlTooltip Add(Selectable control, string text, Vector2 side)
     {
         ArgumentNullException.ThrowIfNull(control);
+        ArgumentNullException.ThrowIfNull(text);
         var width = MathF.Max(120f, (text.Length * 13f) + 28f);
-        var anchor = above ? MenuUi.Top : MenuUi.Bottom;
-        var box = MenuUi.Box(control.Owner, "Tooltip", anchor, new Vector2(0f, above ? 40f : -40f), new Vector2(width, 36f));
-        var pivot = box.Get<RectTransform>()!;
-        pivot.Pivot = new Vector2(0.5f, above ? 0f : 1f);
-        pivot.AnchoredPosition = new Vector2(0f, above ? 6f : -6f);
+        var box = MenuUi.Box(control.Owner, "Tooltip", new Vector2(0.5f) + (side * 0.5f), side * 6f, new Vector2(width, 36f));
+        box.Get<RectTransform>()!.Pivot = new Vector2(0.5f) - (side * 0.5f);
         MenuUi.Picture(box, new Color(8, 10, 26, 230), radius: 12f, raycast: false);
         MenuUi.Label(box, "Text", text, 18f, MenuUi.Center, Vector2.Zero, new Vector2(width, 36f), Color.White, bold: true);
         box.SetActive(false);

@@ -196,7 +196,7 @@ public static class MainMenuSceneBuilder
             var (label, address, color, icon) = SocialLinks[i];
             var social = ui.RoundButton(front, "Social " + label, MenuUi.BottomRight, new Vector2(-124f - ((SocialLinks.Length - 1 - i) * 80f), 30f), 70f, color, icon);
             social.OnClick.Add(menu.media_buttons, address);
-            ControlTooltip.Add(social, label, above: true);
+            ControlTooltip.Add(social, label, ControlTooltip.Above);
         }
 
         var exit = ui.RoundButton(front, "ExitButton", MenuUi.BottomRight, new Vector2(-28f, 26f), 82f, MenuUi.Red, MenuIcon.Exit);
