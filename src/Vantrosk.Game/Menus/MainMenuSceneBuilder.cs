@@ -18,7 +18,7 @@ namespace Vantrosk.Game.Menus;
 public static class MainMenuSceneBuilder
 {
     // The bottom-left round buttons sit above the 60-pixel ad banner, which shares that corner.
-    private const float BottomRowAboveBanner = 86f;
+    private const float BottomRowAboveBanner = MenuUi.BannerStrip + 10f;
 
     /// <summary>Addresses the social buttons open.</summary>
     public static readonly (string Label, string Address, Color Color, MenuIcon Icon)[] SocialLinks =
@@ -317,7 +317,7 @@ public static class MainMenuSceneBuilder
         levels.prevLevel_Button = prev.Owner;
         levels.nextLevel_Button = next.Owner;
 
-        var info = MenuUi.Box(panel, "LevelInfo", MenuUi.Bottom, new Vector2(-300f, 40f), new Vector2(420f, 90f));
+        var info = MenuUi.Box(panel, "LevelInfo", MenuUi.Bottom, new Vector2(-300f, MenuUi.BannerStrip), new Vector2(420f, 90f));
         MenuUi.Picture(info, new Color(8, 10, 26, 190), radius: 24f, raycast: false);
         levels.levelNumber_Text = MenuUi.Label(info, "levelNumber_Text", "Level 1", 40f, MenuUi.Left, new Vector2(24f, 0f), new Vector2(200f, 70f), bold: true, align: TextAlignment.MiddleLeft, outline: 2f);
         levels.levelDifficulty_Text = MenuUi.Label(info, "levelDifficulty_Text", "Easy", 38f, MenuUi.Right, new Vector2(-24f, 0f), new Vector2(180f, 70f), Color.FromFloats(0f, 1f, 0f), bold: true, align: TextAlignment.MiddleRight, outline: 2f);
@@ -346,7 +346,7 @@ public static class MainMenuSceneBuilder
             MenuUi.Label(number, "Text", levelNo.ToString(CultureInfo.InvariantCulture), 24f, MenuUi.Center, Vector2.Zero, new Vector2(44f), bold: true, outline: 2f);
         }
 
-        var info = MenuUi.Box(panel, "OffRoadInfo", MenuUi.Bottom, new Vector2(-250f, 40f), new Vector2(520f, 90f));
+        var info = MenuUi.Box(panel, "OffRoadInfo", MenuUi.Bottom, new Vector2(-250f, MenuUi.BannerStrip), new Vector2(520f, 90f));
         MenuUi.Picture(info, new Color(8, 10, 26, 190), radius: 24f, raycast: false);
         offRoad.levelName_Text = MenuUi.Label(info, "levelName_Text", string.Empty, 32f, MenuUi.Center, Vector2.Zero, new Vector2(500f, 80f), bold: true, outline: 2f);
         var start = ui.Button(panel, "StartOffRoadButton", MenuUi.Bottom, new Vector2(250f, 36f), new Vector2(320f, 96f), MenuUi.Green, "START", MenuIcon.Play, 44f);

@@ -23,6 +23,9 @@ internal sealed class MenuUi
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
+    /// <summary>Height kept clear along the bottom for the ad banner (60 units) and a margin.</summary>
+    public const float BannerStrip = 76f;
+
     public static readonly Color Green = Color.FromHex("#31B94A");
     public static readonly Color Orange = Color.FromHex("#FF8A1F");
     public static readonly Color Blue = Color.FromHex("#2F7BEA");
