@@ -82,8 +82,8 @@ public static class CarSelectionSceneBuilder
         var list = MenuUi.Fill(canvas, "Cars_Parent");
         garage.Cars_Parent = list;
         // The arrows stand clear of the car on the turntable, on either side of it.
-        var prev = ui.ArrowButton(list, "carPrev_Button", new Vector2(-175f, 20f), 92f, MenuIcon.ArrowLeft, garage.PreviousCar);
-        var next = ui.ArrowButton(list, "carNext_Button", new Vector2(530f, 20f), 92f, MenuIcon.ArrowRight, garage.NextCar);
+        var prev = ui.ArrowButton(list, "carPrev_Button", new Vector2(-205f, 20f), 92f, MenuIcon.ArrowLeft, garage.PreviousCar);
+        var next = ui.ArrowButton(list, "carNext_Button", new Vector2(575f, 20f), 92f, MenuIcon.ArrowRight, garage.NextCar);
         garage.carPrev_Button = prev.Owner;
         garage.carNext_Button = next.Owner;
         // Above the ad banner's strip along the bottom-left corner.
