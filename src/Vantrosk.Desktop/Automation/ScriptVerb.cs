@@ -22,4 +22,5 @@ internal enum ScriptVerb
     Expect,
     Mark,
     Screenshot,
+    Window,
 }

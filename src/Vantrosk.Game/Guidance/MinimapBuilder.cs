@@ -4,6 +4,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Hud;
 
 namespace Vantrosk.Game.Guidance;
@@ -39,9 +40,9 @@ public static class MinimapBuilder
         radar.Range = range;
         // Each kind has its own shape too: pickups stars, turrets squares, enemy cars rings.
         var art = MenuArt.For(hud.Scene.Host);
-        radar.TrackTag(CombatTags.Reward, PickupColour, 8, 15f, art.Icon(MenuIcon.Star), cue: Cue.Pickup);
-        radar.TrackTag(CombatTags.Turret, TurretColour, 12, 11f, round: false, cue: Cue.Turret);
-        radar.TrackTag(CombatTags.Enemy, EnemyColour, 4, 18f, art.Icon(MenuIcon.Ring), cue: Cue.Enemy);
+        radar.TrackTag(GameTags.Reward, PickupColour, 8, 15f, art.Icon(MenuIcon.Star), cue: Cue.Pickup);
+        radar.TrackTag(GameTags.Turret, TurretColour, 12, 11f, round: false, cue: Cue.Turret);
+        radar.TrackTag(GameTags.Enemy, EnemyColour, 4, 18f, art.Icon(MenuIcon.Ring), cue: Cue.Enemy);
 
         var you = UiFactory.CreateImage(disc.Owner, "PlayerMark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 18f), Color.White);
         you.CornerRadius = 4f;

@@ -59,7 +59,7 @@ public sealed class BoundPrompt : Component
             return "unbound";
         }
 
-        return device == BindingDevice.Keyboard ? KeyNames.Label(names[0]) : "Pad " + PadNames.Label(names[0]);
+        return device == BindingDevice.Keyboard ? KeyNames.Label(names[0]) : PadNames.Label(names[0]);
     }
 
     /// <summary>Makes <paramref name="text"/> show <paramref name="template"/> with the bindings of the moment.</summary>
