@@ -25,6 +25,7 @@ internal static class HudBuilder
         var art = MenuArt.For(scene.Host);
         var canvas = UiFactory.CreateCanvas(scene, "HUD", 0);
         NarrowWindowScale.Attach(canvas);
+        HudInterfaceSize.Apply(canvas);
         var root = canvas.Owner;
 
         // Top left: the car, its health and the pickup timer.

@@ -128,7 +128,8 @@ internal static class OptionsScreensBuilder
             screen.valueTexts.Add(MenuUi.Label(button.Owner, "Text", string.Empty, 24f, MenuUi.Center, Vector2.Zero, new Vector2(350f, 46f), bold: true, outline: 2f));
         }
 
-        screen.uiScaleText = MenuUi.Label(panel, "UiScaleText", string.Empty, 24f, MenuUi.TopLeft, new Vector2(50f, -486f), new Vector2(330f, 36f), bold: true, align: TextAlignment.MiddleLeft);
+        screen.uiScaleText = MenuUi.Label(panel, "UiScaleText", string.Empty, 24f, MenuUi.TopLeft, new Vector2(50f, -482f), new Vector2(400f, 30f), bold: true, align: TextAlignment.MiddleLeft);
+        MenuUi.Label(panel, "Note UiScale", "the level's controls; bigger as far as the window has room", 14f, MenuUi.TopLeft, new Vector2(50f, -510f), new Vector2(400f, 20f), Soft, align: TextAlignment.MiddleLeft);
         var scale = ui.Slider(panel, "UiScaleSlider", MenuUi.TopLeft, new Vector2(490f, -494f), new Vector2(340f, 22f), MenuUi.Orange);
         scale.MinValue = DisplayOptions.MinUiScalePercent;
         scale.MaxValue = DisplayOptions.MaxUiScalePercent;

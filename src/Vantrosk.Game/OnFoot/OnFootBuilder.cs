@@ -122,6 +122,7 @@ public static class OnFootBuilder
     {
         var canvasComponent = UiFactory.CreateCanvas(scene, "HumenPlayerControl_canves", sortOrder: 5);
         Hud.NarrowWindowScale.Attach(canvasComponent);
+        Hud.HudInterfaceSize.Apply(canvasComponent);
         var canvas = canvasComponent.Owner;
         var controls = canvas.Add<OnFootTouchControls>();
 
