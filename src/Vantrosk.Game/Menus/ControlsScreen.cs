@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Game.Menus;
@@ -25,6 +26,11 @@ public sealed class ControlsScreen : Component
     public Text? deadzoneText;
     public Text? keyRampText;
     public Text? pauseOnFocusText;
+
+    private static readonly Color WaitingColour = Color.FromHex("#FF8A1F");
+
+    /// <summary>The colour of a binding cell at rest.</summary>
+    public Color cellColour = Color.FromHex("#3A4A8C");
 
     private const string IdleHint = "Pick a binding, then press the new key or pad button. Tab and Enter work here too.";
 
@@ -87,6 +93,7 @@ public sealed class ControlsScreen : Component
         _device = device;
         _captureFrame = Time.FrameCount;
         CellText(row, device)?.Value = device == BindingDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON";
+        Mark(row, device, waiting: true);
         hintText?.Value = string.Create(CultureInfo.InvariantCulture,
             $"{(device == BindingDevice.Keyboard ? "Press a key" : "Press a pad button or push a stick")} for {BindingCatalogue.Inputs[row].Label}. Pick the cell again to keep it.");
     }
@@ -159,6 +166,7 @@ public sealed class ControlsScreen : Component
     {
         var row = _row;
         var device = _device;
+        Mark(row, device, waiting: false);
         _row = -1;
         if (Bindings.FindConflict(row, device, name) is { } conflict)
         {
@@ -187,10 +195,20 @@ public sealed class ControlsScreen : Component
         if (_row >= 0)
         {
             CellText(_row, _device)?.Value = Bindings.Describe(_row, _device);
+            Mark(_row, _device, waiting: false);
         }
 
         _row = -1;
         hintText?.Value = IdleHint;
+    }
+
+    // The cell waiting for a key turns orange, so it is plain which binding the next key goes to.
+    private void Mark(int row, BindingDevice device, bool waiting)
+    {
+        if (CellText(row, device)?.Owner.Parent?.Get<Image>() is { } cell)
+        {
+            cell.Color = waiting ? WaitingColour : cellColour;
+        }
     }
 
     private Text? CellText(int row, BindingDevice device)
