@@ -1,5 +1,4 @@
 using Vantrosk.Desktop.Automation;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Launch;

@@ -1,5 +1,4 @@
 using Vantrosk.Dev;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Game;
 

@@ -5,7 +5,6 @@ using Vantrosk.Desktop.Input;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
 using Vantrosk.Desktop.Ui;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 
