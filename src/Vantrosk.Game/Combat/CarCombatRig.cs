@@ -21,7 +21,7 @@ public static class CarCombatRig
     /// "Enemy" before this call) and a trigger box a little larger than its solid body box, which is what
     /// other cars come into contact with.
     /// </summary>
-    public static VehicalCollision Attach(SceneObject car, GamePlayScript? gameplay, Template? mineExplosion)
+    public static VehicalCollision Attach(SceneObject car, ICombatReports? gameplay, Template? mineExplosion)
     {
         ArgumentNullException.ThrowIfNull(car);
         var handler = car.Get<VehicalCollision>() ?? car.Add<VehicalCollision>();

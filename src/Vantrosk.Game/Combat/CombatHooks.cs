@@ -37,6 +37,9 @@ public sealed class CombatHooks : Component
     private Action<HitPointManager>? _hitPointDeath;
     private Action? _chaseStep;
 
+    /// <summary>The level the hooks report to, set by the scene builder.</summary>
+    public ICombatReports? Reports { get; set; }
+
     /// <summary>Puts the hooks into <paramref name="scene"/> once; a second call returns the first.</summary>
     public static CombatHooks Install(Scene scene)
     {
@@ -164,8 +167,7 @@ public sealed class CombatHooks : Component
     private void OnHitPointDeath(HitPointManager target)
     {
         // A lost level stays lost: a target dying afterwards must not open the finish.
-        var gameplay = Host.Scenes.Find(GamePlayScript.ObjectName)?.Get<GamePlayScript>();
-        if (gameplay is { Outcome: LevelOutcome.Lost } || GameConstants.isGameOver)
+        if (Reports is { IsLevelLost: true } || GameConstants.isGameOver)
         {
             Host.Log.Write("Level already lost; target death ignored");
             return;

@@ -19,9 +19,6 @@ public sealed class EnemyHealth : Component, IContactHandler
     /// <summary>The win test looks for an active object of this name (not tag).</summary>
     public const string EnemyObjectName = "Enemy";
 
-    /// <summary>Name of the object that carries the level controller.</summary>
-    public const string ControllerObjectName = "GamePlayScripts";
-
     public const int RamDamage = 10;
     public const int FenceDamage = 5;
 
@@ -47,7 +44,7 @@ public sealed class EnemyHealth : Component, IContactHandler
     public WorldBar? healthBar_image;
     public float fiftyPercent;
     public float twentypercent;
-    public GamePlayScript? _gameplay;
+    public ICombatReports? _gameplay;
     public bool Isplayer = false;
     public bool IsEnemy = false;
     public bool colide = false;
@@ -69,7 +66,6 @@ public sealed class EnemyHealth : Component, IContactHandler
     {
         IsEnemy = Owner.Tag == GameTags.Enemy;
         Isplayer = Owner.Tag == GameTags.Player;
-        _gameplay = Host.Scenes.Find(ControllerObjectName)?.Get<GamePlayScript>();
         currentHealth = MaxHealth;
         if (healthBar_image is not null)
         {
@@ -281,7 +277,7 @@ public sealed class EnemyHealth : Component, IContactHandler
         }
     }
 
-    private float PlayerSpeed() => _gameplay?._CarController?.Speed ?? 0f;
+    private float PlayerSpeed() => _gameplay?.PlayerCarSpeed ?? 0f;
 
     /// <summary>
     /// The bar display: shows the bar and queues its hide 3 s later on the one reused routine (a new

@@ -19,18 +19,12 @@ public sealed class VehicalCollision : Component, ITriggerHandler
     /// <summary>Impulse that lifts an enemy car that comes into contact with a car.</summary>
     public const float EnemyPushImpulse = 500f;
 
-    public GamePlayScript? Gameplay;
+    public ICombatReports? Gameplay;
     public int landminesHitDamage = 5;
     public Template? explosion;
     public bool player = false;
 
     protected override void Awake() => player = Owner.Tag == GameTags.Player;
-
-    protected override void Start()
-    {
-        // The scene builder sets the controller; a car placed without it still finds the level's own.
-        Gameplay ??= Host.Scenes.Find(GamePlayScript.ObjectName)?.Get<GamePlayScript>();
-    }
 
     public void OnTriggerEnter(Collider other)
     {

@@ -190,6 +190,8 @@ public static class WeaponCatalogue
         Lifetime = 2.2f,
         Gravity = 9.81f,
         Bounciness = 0.45f,
+        // It bounces and rolls to a stop well short of its flight.
+        Reach = 18f,
         ExplosionRadius = 5f,
         ExplosionForce = 7000f,
         Damage = 20f,

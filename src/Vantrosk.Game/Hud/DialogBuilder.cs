@@ -20,6 +20,7 @@ internal static class DialogBuilder
     public static DialogParts Build(Scene scene, ArenaDefinition arena)
     {
         var canvas = UiFactory.CreateCanvas(scene, "Dialogs", 10);
+        NarrowWindowScale.Attach(canvas);
         var root = canvas.Owner;
 
         // The menus' glossy style (MenuUi), so every dialog of the game looks alike.

@@ -20,7 +20,7 @@ namespace Vantrosk.Game.Level;
 /// <see cref="GameConstants.carNo"/>; from then on the level runs on events: pickups, the clock, car
 /// health and the outcome. The scene builder sets every public field; this class builds nothing.
 /// </summary>
-public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
+public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, ICombatReports
 {
     public const string ObjectName = "GamePlayScripts";
 
@@ -52,6 +52,8 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
     public Text? Coin_Show_Text;
     public Text? CountDownInput_Text;
     public CarController? _CarController;
+
+    public float PlayerCarSpeed => _CarController?.Speed ?? 0f;
     private AiCarController? _AiCar_scripts;
     public VehicleCamera? PlayerCamerScript;
     public SceneObject? LevelCompleteDailog;

@@ -50,6 +50,7 @@ public static class ResultsScreenBuilder
         script.Crashed_Sprite = kept.Keep("results-crashed", ResultsTitlePainter.Crashed);
 
         var canvas = ui.Canvas(CanvasName, CanvasSortOrder);
+        Hud.NarrowWindowScale.Attach(canvas.Get<Canvas>()!);
         var rewards = BuildResultsDialog(ui, canvas, script);
         BuildRateUs(ui, canvas, script);
         BuildRevive(ui, canvas, script);

@@ -197,7 +197,7 @@ internal sealed class LevelFixture : IDisposable
             PlayerCars[c] = car;
         }
 
-        Pickups = new SceneObject[GamePlayScript.RewardKinds];
+        Pickups = new SceneObject[PickupCatalogue.Count];
         for (var r = 0; r < Pickups.Length; r++)
         {
             Pickups[r] = Inactive(scene, "Reward " + r);
@@ -278,9 +278,11 @@ internal sealed class LevelFixture : IDisposable
         _edit?.Invoke(this);
     }
 
-    private static EnemyHealth AddHealth(SceneObject obj)
+    // Each health reports to the controller, as the scene builder wires it.
+    private EnemyHealth AddHealth(SceneObject obj)
     {
         var health = obj.Add<EnemyHealth>();
+        health._gameplay = Gameplay;
         var bar = obj.CreateChild("HealthBar");
         health.healthBar_image = bar.Add<WorldBar>();
         health.healthBar_image.FillColor = BarStartColor;

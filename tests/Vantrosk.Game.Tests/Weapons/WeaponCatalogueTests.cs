@@ -16,6 +16,7 @@ public sealed class WeaponCatalogueTests : IDisposable
     public void Every_set_up_builds_a_visible_mount_that_fires_and_each_looks_and_sounds_different()
     {
         Assert.Equal(10, WeaponCatalogue.All.Count);
+        Assert.Equal(PickupCatalogue.WeaponCount, WeaponCatalogue.All.Count);
         var meshes = new HashSet<string>();
         var sounds = new List<float[]>();
         for (var i = 0; i < WeaponCatalogue.All.Count; i++)
