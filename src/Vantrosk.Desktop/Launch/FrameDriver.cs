@@ -37,7 +37,7 @@ internal sealed class FrameDriver
                 _observers[i].BeforeStep();
             }
 
-            _host.Step(platform.NextFrameSeconds());
+            _host.Step(platform.BeginStep());
             for (var i = 0; i < _observers.Length; i++)
             {
                 _observers[i].AfterFrame();
