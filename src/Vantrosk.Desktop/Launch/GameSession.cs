@@ -2,6 +2,7 @@ using Vantrosk.Desktop.Automation;
 using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;
 

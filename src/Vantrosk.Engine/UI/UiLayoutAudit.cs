@@ -20,7 +20,7 @@ public static class UiLayoutAudit
     ];
 
     /// <summary>Every usable control of the running scene and the persistent objects that a pointer can reach.</summary>
-    public static List<Selectable> LiveControls(EngineHost host)
+    public static List<Selectable> LiveControls(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var all = new List<Selectable>();
@@ -43,7 +43,7 @@ public static class UiLayoutAudit
     /// drawn things that take no clicks but hide what is under them (an ad banner): a live control
     /// under one is a fault too, reported with no other control.
     /// </summary>
-    public static List<UiLayoutFault> Check(EngineHost host, IReadOnlyList<UiRect>? covers = null)
+    public static List<UiLayoutFault> Check(EngineCore host, IReadOnlyList<UiRect>? covers = null)
     {
         var live = LiveControls(host);
         var faults = new List<UiLayoutFault>();

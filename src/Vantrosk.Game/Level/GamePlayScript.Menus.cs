@@ -2,6 +2,7 @@ using System.Collections;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Level;
@@ -163,19 +164,19 @@ public sealed partial class GamePlayScript
     public IEnumerator RestartDelay(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);
-        Host.Scenes.LoadAsync(GamePlaySceneName);
+        Host.Scenes.LoadAsync(SceneNames.GamePlay);
     }
 
     public IEnumerator MainMenuDelay(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);
-        Host.Scenes.LoadAsync(MainMenuSceneName);
+        Host.Scenes.LoadAsync(SceneNames.MainMenu);
     }
 
     public IEnumerator NextDelay(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);
-        Host.Scenes.LoadAsync(GamePlaySceneName);
+        Host.Scenes.LoadAsync(SceneNames.GamePlay);
     }
 
     /// <summary>Bound: pauses the game 2 s later.</summary>

@@ -5,6 +5,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Menus;
@@ -282,7 +283,7 @@ public sealed class MainMenuScript : Component
     private IEnumerator LoadGarage()
     {
         yield return Wait.Seconds(garageDelay);
-        Host.Scenes.Load(MenuSceneNames.CarSelection);
+        Host.Scenes.Load(SceneNames.CarSelection);
     }
 
     private void ShowMoney()

@@ -5,6 +5,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
@@ -316,7 +317,7 @@ public sealed class GameOverScript : Component
     public IEnumerator NextDelay(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);
-        Host.Scenes.LoadAsync(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadAsync(SceneNames.GamePlay);
     }
 
     public IEnumerator RestartDelay(float delayTime)
@@ -324,13 +325,13 @@ public sealed class GameOverScript : Component
         // Real time: a pause set behind the loading overlay cannot hold the load.
         yield return Wait.RealSeconds(delayTime);
         Time.Scale = 1f;
-        Host.Scenes.LoadAsync(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadAsync(SceneNames.GamePlay);
     }
 
     public IEnumerator MainMenuDelay(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);
-        Host.Scenes.LoadAsync(GamePlayScript.MainMenuSceneName);
+        Host.Scenes.LoadAsync(SceneNames.MainMenu);
     }
 
     private bool BeginLeaving()

@@ -96,7 +96,7 @@ public static class ResultsScreenBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(zone);
         var finish = scene.CreateObject(FinishObjectName, parent);
-        finish.Tag = LevelComplete.FinishTag;
+        finish.Tag = GameTags.Finish;
         finish.Transform.LocalPosition = zone.Centre;
         finish.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, zone.YawDegrees * (MathF.PI / 180f));
         var trigger = finish.Add<BoxCollider>();
