@@ -3,6 +3,7 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.Storage;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Gameplay;
 using Vantrosk.Game.Menus;
@@ -25,9 +26,6 @@ public static class GamePlaySceneBuilder
 {
     public const string SceneName = "GamePlay";
     public const int BuildIndex = 3;
-
-    /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
-    public const float FenceClearance = 1.1f;
 
     public static void Register(EngineHost host)
     {
@@ -87,7 +85,7 @@ public static class GamePlaySceneBuilder
 
         playerCars[carNo].Get<WeaponRack>()!.BuildMounts();
         var pickups = PickupBuilder.Build(scene, assets);
-        var camera = BuildCamera(scene, arena.StartPoints[3], arena.Gate);
+        var camera = BuildCamera(scene, arena.StartPoints[3], arenas[levelNo - 1].Enemy.Owner, host.Prefs);
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
@@ -172,7 +170,7 @@ public static class GamePlaySceneBuilder
         obj.Add(health);
     }
 
-    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, ArenaGate gate)
+    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, SceneObject enemy, Prefs prefs)
     {
         var obj = scene.CreateObject("PlayerCamera");
         obj.Tag = RenderWorld.MainCameraTag;
@@ -180,13 +178,12 @@ public static class GamePlaySceneBuilder
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
         obj.Add<AudioListener>();
-        var follow = obj.Add<VehicleCamera>();
 
-        // Close enough that at the start it stays inside the gate pen, in front of the fence: in the
-        // shallower pens a camera at the usual distance sits in the fence and sees only its face.
-        var penDepth = Vector3.Distance(Place.Floor(Place.Flat(gate.FenceCentre)), Place.Floor(Place.Flat(start.Position)));
-        follow.Distance = Math.Min(5.5f, penDepth - FenceClearance);
-        follow.Height = 2.9f;
+        // A chase camera a player would pick: high and far enough back to see the arena ahead, kept out of
+        // the gate pen's fence and every wall by its sphere cast, and turning its look toward a near enemy.
+        var follow = obj.Add<VehicleCamera>();
+        follow.Focus = enemy;
+        follow.ShakeEnabled = EffectPrefs.ShakesCamera(prefs);
 
         // Start behind the player's start point, so the first frame already looks at the car.
         var back = Vector3.Transform(new Vector3(0f, 0f, follow.Distance), Place.Yaw(start.YawDegrees));
