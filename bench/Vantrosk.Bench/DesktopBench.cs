@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Vantrosk.Desktop.Demo;
 using Vantrosk.Desktop.Launch;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
 
 namespace Vantrosk.Bench;

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
-using Vantrosk.Game.Scenes;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Bench;
@@ -96,7 +96,7 @@ internal static class ReportBench
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
         var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1" });
-        GameScenes.Register(host);
+        DevScenes.Register(host);
         return host;
     }
 

@@ -1,4 +1,4 @@
-using Vantrosk.Desktop.Demo;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Vantrosk.Desktop.Automation;
-using Vantrosk.Desktop.Demo;
 using Vantrosk.Desktop.Launch;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
 
 namespace Vantrosk.Desktop.Tests;

@@ -1,5 +1,5 @@
 using Vantrosk.Desktop.Automation;
-using Vantrosk.Desktop.Demo;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;

@@ -4,7 +4,7 @@ using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Kits.Ads;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;

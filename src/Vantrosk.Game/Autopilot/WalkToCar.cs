@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Combat.OnFoot;
+using Vantrosk.Game.OnFoot;
 
 namespace Vantrosk.Game.Autopilot;
 

@@ -1,7 +1,7 @@
+using Vantrosk.Dev.AdTest;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Scenes.AdTest;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Ads;

@@ -1,7 +1,6 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Audio;

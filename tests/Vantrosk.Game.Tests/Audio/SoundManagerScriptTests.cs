@@ -1,5 +1,4 @@
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 

@@ -7,9 +7,8 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 

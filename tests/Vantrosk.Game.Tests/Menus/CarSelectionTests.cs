@@ -1,7 +1,7 @@
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Cars;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
-using Vantrosk.Game.Scenes.Cars;
-using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 

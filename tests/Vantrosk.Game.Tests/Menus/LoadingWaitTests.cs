@@ -75,7 +75,7 @@ public sealed class LoadingWaitTests
         Assert.True(source.IsPlaying);
         menu.Seconds(2.8f);
         Assert.Equal(MenuSceneNames.Splash, menu.SceneName);
-        Assert.True(menu.Find("SplashScreen")!.Get<Vantrosk.Game.Scenes.Menus.MenuArtWarmup>()!.IsDone, "the menus' pictures are painted before the menu opens");
+        Assert.True(menu.Find("SplashScreen")!.Get<Vantrosk.Game.Menus.MenuArtWarmup>()!.IsDone, "the menus' pictures are painted before the menu opens");
         menu.Seconds(0.4f);
         Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
         var loads = menu.Host.Scenes.LoadCount;
@@ -111,7 +111,7 @@ public sealed class LoadingWaitTests
     public void Another_scene_can_build_the_overlay_and_it_covers_everything()
     {
         using var menu = new MenuHost();
-        menu.Host.Scenes.Register("Other", 9, static scene => Vantrosk.Game.Scenes.Menus.LoadingOverlay.Build(scene));
+        menu.Host.Scenes.Register("Other", 9, static scene => Vantrosk.Game.Menus.LoadingOverlay.Build(scene));
         menu.Open("Other");
         var loading = menu.Script<LoadingScript>();
         Assert.Equal("LoadingScreen", loading.Owner.Name);

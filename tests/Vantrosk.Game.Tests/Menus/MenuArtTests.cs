@@ -1,7 +1,7 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Scenes.Art;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Art;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Tests.Menus;
 

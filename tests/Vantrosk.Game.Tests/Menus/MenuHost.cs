@@ -3,7 +3,6 @@ using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Menus;
-using Vantrosk.Game.Scenes.Menus;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Menus;

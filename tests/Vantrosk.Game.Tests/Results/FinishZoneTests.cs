@@ -1,9 +1,8 @@
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.Results;
-using Vantrosk.Game.Scenes.Results;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 

@@ -1,8 +1,7 @@
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.Results;
-using Vantrosk.Game.Scenes.Results;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.Gameplay;
 using Vantrosk.Game.Tests.State;

@@ -5,12 +5,11 @@ using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.Results;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.Results;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Results;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.Hud;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 

@@ -5,9 +5,8 @@ using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Autopilot;
-using Vantrosk.Game.Combat.OnFoot;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.OnFoot;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Xunit.Abstractions;
@@ -230,7 +229,7 @@ public sealed class OnFootStartTests(ITestOutputHelper output)
         Assert.Empty(moved);
         foreach (var crowd in built.Living.Crowds)
         {
-            Assert.True(crowd.Get<Vantrosk.Game.SceneHelpers.AnimationPauser>()!.IsFrozen);
+            Assert.True(crowd.Get<Vantrosk.Game.Living.AnimationPauser>()!.IsFrozen);
         }
 
         fixture.Host.Input.SetAxis(InputNames.Vertical, 0f);
