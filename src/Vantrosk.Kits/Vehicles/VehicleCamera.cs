@@ -184,18 +184,30 @@ public sealed class VehicleCamera : Component
         {
             _boom = free;
         }
-        else
+        else if (_boom < length)
         {
+            // Held in by a wall a moment ago: let the boom out slowly, and follow freely once it is all out.
             _boom = MathF.Min(free, _boom + (RecoverySpeed * dt));
         }
 
-        var placed = pivot + (direction * _boom);
-
-        // A sweep that starts inside something finds nothing to stop it; walk in until the spot is clear.
-        while (_boom > 0.3f && Blocked(world, placed, ignore))
+        if (_boom >= length - 1e-4f)
         {
-            _boom = MathF.Max(0.3f, _boom - 0.5f);
-            placed = pivot + (direction * _boom);
+            _boom = float.PositiveInfinity;
+            return KeptOut(world, pivot, direction, length, ignore);
+        }
+
+        return KeptOut(world, pivot, direction, _boom, ignore);
+    }
+
+    // A sweep that starts inside something finds nothing to stop it; walk in until the spot is clear.
+    private Vector3 KeptOut(PhysicsWorld world, Vector3 pivot, Vector3 direction, float boom, Rigidbody? ignore)
+    {
+        var placed = pivot + (direction * boom);
+        while (boom > 0.3f && Blocked(world, placed, ignore))
+        {
+            boom = MathF.Max(0.3f, boom - 0.5f);
+            _boom = boom;
+            placed = pivot + (direction * boom);
         }
 
         return placed;
