@@ -92,6 +92,7 @@ public static class GamePlaySceneBuilder
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
+        WireFightFeedback(host, hud.Canvas.Owner, camera, playerCars[carNo].Owner, arenas[levelNo - 1], living);
         var onFoot = arena.OnFootStart ? OnFootStartBuilder.Build(arenas[levelNo - 1], playerCars, carNo, hud, camera, living) : null;
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
@@ -171,6 +172,36 @@ public static class GamePlaySceneBuilder
             destroyCar = wreck,
         };
         obj.Add(health);
+        DamageLookBuilder.Attach(obj, health, height * 0.85f);
+    }
+
+    // The HUD's account of the fight: hit markers on what the player hits, the edge flash for hits taken,
+    // the banner and the shake when a car goes.
+    private static void WireFightFeedback(EngineHost host, SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
+    {
+        var feedback = FightFeedbackBuilder.Build(hud);
+        feedback.View = camera.Get<Camera>();
+        feedback.Shaker = camera;
+        feedback.Player = player;
+        feedback.Hints = living.Hints;
+        feedback.FlashEnabled = EffectPrefs.FlashesScreen(host.Prefs);
+        if (player.Get<DamageLook>() is { } own)
+        {
+            feedback.Watch(own, isPlayer: true);
+        }
+
+        if (current.Enemy.Owner.Get<DamageLook>() is { } enemy)
+        {
+            feedback.Watch(enemy, isPlayer: false);
+        }
+
+        foreach (var turret in current.Turrets)
+        {
+            if (turret.Parts?.Health.Get<DamageLook>() is { } look)
+            {
+                feedback.Watch(look, isPlayer: false);
+            }
+        }
     }
 
     private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, SceneObject enemy, Prefs prefs)

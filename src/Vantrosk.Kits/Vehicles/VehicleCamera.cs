@@ -85,6 +85,9 @@ public sealed class VehicleCamera : Component
     /// <summary>False turns shakes off (a setting for players who find them unpleasant).</summary>
     public bool ShakeEnabled { get; set; } = true;
 
+    /// <summary>True while a shake is under way.</summary>
+    public bool IsShaking => _shake.IsShaking;
+
     /// <summary>Shakes the view for <paramref name="seconds"/>, <paramref name="strength"/> degrees at its start.</summary>
     public void Shake(float strength, float seconds)
     {
