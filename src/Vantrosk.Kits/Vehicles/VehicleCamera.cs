@@ -20,6 +20,7 @@ public sealed class VehicleCamera : Component
     private Vector3 _lastFlatForward = -Vector3.UnitZ;
     private Vector3 _look;
     private bool _hasLook;
+    private float _swing;
     private float _boom = -1f;
     private float _speedShare;
     private float _baseFieldOfView = -1f;
@@ -72,6 +73,9 @@ public sealed class VehicleCamera : Component
 
     /// <summary>Within this distance of the car the <see cref="Focus"/> pulls the look point.</summary>
     public float FocusRange { get; set; } = 60f;
+
+    /// <summary>Most the camera swings round the car toward framing a focus off to one side, in degrees.</summary>
+    public float FocusSwingDegrees { get; set; } = 35f;
 
     /// <summary>Share of the way from the car to the focus that the look point moves (near focus).</summary>
     public float FocusBias { get; set; } = 0.35f;
@@ -136,6 +140,14 @@ public sealed class VehicleCamera : Component
         _speedShare = MathUtil.Lerp(_speedShare, share, blend);
 
         var behind = LookingBack ? _lastFlatForward : -_lastFlatForward;
+        if (!LookingBack)
+        {
+            // Swing a little round the car, away from a near focus off to one side, so the shot looks
+            // across the car at it; the car stays where the player's steering puts it.
+            _swing = MathUtil.Lerp(_swing, FocusSwing(t.Position), blend);
+            behind = Vector3.Transform(behind, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _swing));
+        }
+
         var pull = 1f + (SpeedPullBack * _speedShare);
         var pivot = t.Position + new Vector3(0f, LookHeight, 0f);
         var wanted = t.Position + (behind * Distance * pull) + new Vector3(0f, Height * pull, 0f);
@@ -231,6 +243,38 @@ public sealed class VehicleCamera : Component
 
         _overlaps.Clear();
         return blocked;
+    }
+
+    // Radians to turn the "behind" direction: against the side the focus is on, more the further round it is.
+    private float FocusSwing(Vector3 car)
+    {
+        if (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } focus || !(FocusRange > 0f))
+        {
+            return 0f;
+        }
+
+        var to = focus.Transform.Position - car;
+        to.Y = 0f;
+        var distance = to.Length();
+        if (distance < 1f || distance > FocusRange)
+        {
+            return 0f;
+        }
+
+        to /= distance;
+        var cross = (_lastFlatForward.X * to.Z) - (_lastFlatForward.Z * to.X);
+        var dot = Vector3.Dot(_lastFlatForward, to);
+        var angle = MathF.Atan2(cross, dot);
+
+        // Beside or ahead of the car only: a focus right behind would swing the camera to and fro.
+        if (MathF.Abs(angle) > 2.2f)
+        {
+            return 0f;
+        }
+
+        var most = FocusSwingDegrees * MathUtil.DegToRad;
+        var fade = MathF.Min(1f, 2f * (1f - (distance / FocusRange)));
+        return -Math.Clamp(angle * 0.6f, -most, most) * fade;
     }
 
     // The car's pivot, pulled toward a near focus: more the nearer it is, none beyond the range.
