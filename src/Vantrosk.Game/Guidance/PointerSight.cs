@@ -13,8 +13,11 @@ namespace Vantrosk.Game.Guidance;
 /// </summary>
 public sealed class PointerSight : Component
 {
-    /// <summary>Share of the screen kept clear of the pointer at each side and at top and bottom (the HUD's corners).</summary>
-    public static readonly Vector2 EdgeInset = new(0.2f, 0.2f);
+    /// <summary>
+    /// Share of the screen kept clear of the pointer at each side and at top and bottom: the HUD's corners,
+    /// and at the top the clock and the pickup message under it.
+    /// </summary>
+    public static readonly Vector2 EdgeInset = new(0.2f, 0.32f);
 
     public Intelligent2DArrow? Arrow { get; set; }
 

@@ -50,6 +50,23 @@ public static class FightFeedbackBuilder
         return feedback;
     }
 
+    /// <summary>The weapon's name under the pickup message, watching <paramref name="weapons"/> (the player's car's).</summary>
+    public static WeaponToast BuildWeaponToast(SceneObject hud, SceneObject[] weapons)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        var label = UiFactory.CreateText(hud, "WeaponName_Text", string.Empty, 50f, new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(900f, 60f));
+        label.Bold = true;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        var outline = label.Owner.Add<Outline>();
+        outline.EffectColor = new Color(10, 14, 24, 230);
+        outline.EffectDistance = new Vector2(3f, 3f);
+        var toast = label.Owner.Add<WeaponToast>();
+        toast.Label = label;
+        toast.Weapons = weapons;
+        return toast;
+    }
+
     private static Image Edge(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Texture glow)
     {
         var rect = UiFactory.CreateRect(parent, name, anchorMin, Vector2.Zero, Vector2.Zero);

@@ -93,6 +93,7 @@ public static class GamePlaySceneBuilder
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
         WireFightFeedback(host, hud.Canvas.Owner, camera, playerCars[carNo].Owner, arenas[levelNo - 1], living);
+        FightFeedbackBuilder.BuildWeaponToast(hud.Canvas.Owner, weapons[carNo].Level_Objective);
         var onFoot = arena.OnFootStart ? OnFootStartBuilder.Build(arenas[levelNo - 1], playerCars, carNo, hud, camera, living) : null;
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks

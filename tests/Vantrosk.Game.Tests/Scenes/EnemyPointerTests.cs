@@ -74,9 +74,9 @@ public sealed class EnemyPointerTests
     }
 
     [Theory]
-    [InlineData(0.5f, 2f, 1f, 0.5f, 0.8f)]
+    [InlineData(0.5f, 2f, 1f, 0.5f, 0.68f)]
     [InlineData(2f, 0.5f, 1f, 0.8f, 0.5f)]
-    [InlineData(0.5f, 0.5f, -1f, 0.5f, 0.2f)]
+    [InlineData(0.5f, 0.5f, -1f, 0.5f, 0.32f)]
     [InlineData(0.9f, 0.5f, -1f, 0.2f, 0.4625f)]
     public void The_edge_point_lies_on_the_inset_frame_toward_the_destination(float x, float y, float z, float edgeX, float edgeY)
     {
