@@ -48,6 +48,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private int _sweepMask;
     private Rigidbody? _sweepIgnore;
+    private bool _sweepWorldOnly;
     private bool _structureDirty;
     private bool _staticsMoved = true;
     private int _nextColliderId = 1;
@@ -190,10 +191,11 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
     /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along
     /// <paramref name="direction"/> and returns the first solid collider it touches within
     /// <paramref name="maxDistance"/>: <see cref="RaycastHit.Distance"/> is how far the centre got
-    /// (0 when it starts touching one). Triggers and colliders of <paramref name="ignore"/> are skipped.
+    /// (0 when it starts touching one). Triggers and colliders of <paramref name="ignore"/> are skipped, and
+    /// with <paramref name="solidWorldOnly"/> those of moving bodies too (cars passing a camera).
     /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
-        int layerMask = AllLayers, Rigidbody? ignore = null)
+        int layerMask = AllLayers, Rigidbody? ignore = null, bool solidWorldOnly = false)
     {
         hit = default;
         var length = direction.Length();
@@ -207,6 +209,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
         var dir = direction / length;
         _sweepMask = layerMask;
         _sweepIgnore = ignore;
+        _sweepWorldOnly = solidWorldOnly;
         var found = _world.DynamicTree.SweepCastSphere(radius, JitterMath.ToJ(origin), JitterMath.ToJ(dir), maxDistance,
             _sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
         _sweepIgnore = null;
@@ -222,6 +225,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
     private bool SweepAccepts(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape && !shape.IsTrigger
         && (_sweepIgnore is null || shape.Collider.AssignedBody != _sweepIgnore)
+        && (!_sweepWorldOnly || shape.Collider.AssignedBody is not { IsKinematic: false })
         && OnLayer(shape.Collider, _sweepMask);
 
     /// <summary>

@@ -160,7 +160,7 @@ public sealed class VehicleCamera : Component
         if (world.Raycast(probeTop, -Vector3.UnitY, out var ground, 3f + GroundClearance, CollisionMask, body))
         {
             var lifted = MathF.Max(position.Y, ground.Point.Y + GroundClearance);
-            if (lifted > position.Y && !Blocked(world, new Vector3(position.X, lifted, position.Z), body))
+            if (lifted > position.Y && !Blocked(world, new Vector3(position.X, lifted, position.Z)))
             {
                 position.Y = lifted;
             }
@@ -190,7 +190,8 @@ public sealed class VehicleCamera : Component
 
         var direction = toCamera / length;
         var free = length;
-        if (world.SphereCast(pivot, CollisionRadius, direction, out var hit, length, CollisionMask, ignore))
+        // Walls, fences and props hold the camera in; another car passing between does not yank it.
+        if (world.SphereCast(pivot, CollisionRadius, direction, out var hit, length, CollisionMask, ignore, solidWorldOnly: true))
         {
             free = MathF.Max(0f, hit.Distance - 0.05f);
         }
@@ -208,17 +209,17 @@ public sealed class VehicleCamera : Component
         if (_boom >= length - 1e-4f)
         {
             _boom = float.PositiveInfinity;
-            return KeptOut(world, pivot, direction, length, ignore);
+            return KeptOut(world, pivot, direction, length);
         }
 
-        return KeptOut(world, pivot, direction, _boom, ignore);
+        return KeptOut(world, pivot, direction, _boom);
     }
 
     // A sweep that starts inside something finds nothing to stop it; walk in until the spot is clear.
-    private Vector3 KeptOut(PhysicsWorld world, Vector3 pivot, Vector3 direction, float boom, Rigidbody? ignore)
+    private Vector3 KeptOut(PhysicsWorld world, Vector3 pivot, Vector3 direction, float boom)
     {
         var placed = pivot + (direction * boom);
-        while (boom > 0.3f && Blocked(world, placed, ignore))
+        while (boom > 0.3f && Blocked(world, placed))
         {
             boom = MathF.Max(0.3f, boom - 0.5f);
             _boom = boom;
@@ -228,13 +229,14 @@ public sealed class VehicleCamera : Component
         return placed;
     }
 
-    private bool Blocked(PhysicsWorld world, Vector3 point, Rigidbody? ignore)
+    // True when the point lies in the solid world (moving bodies, cars, do not count).
+    private bool Blocked(PhysicsWorld world, Vector3 point)
     {
         world.OverlapSphere(point, CollisionRadius * 0.5f, _overlaps, CollisionMask);
         var blocked = false;
         for (var i = 0; i < _overlaps.Count; i++)
         {
-            if (ignore is null || _overlaps[i].AttachedRigidbody != ignore)
+            if (_overlaps[i].AttachedRigidbody is not { IsKinematic: false })
             {
                 blocked = true;
                 break;
