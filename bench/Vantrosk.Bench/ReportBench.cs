@@ -3,18 +3,20 @@ using System.Globalization;
 using System.Runtime;
 using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Bench;
 
 /// <summary>
 /// Every budgeted figure of the game from one run, in one table: the busiest level played headless by
-/// the autopilot (speed, physics share, allocation), the level scene's build time, the window's frame
+/// the autopilot (speed, physics share, allocation), the level and menu scenes' build times, the window's frame
 /// time and draw calls, and memory over repeated scene loads. Each figure is marked against its goal.
 /// </summary>
 internal static class ReportBench
@@ -48,6 +50,7 @@ internal static class ReportBench
         }
 
         Build(level, table);
+        BuildMenus(table);
         if (window)
         {
             Window(level, table);
@@ -104,7 +107,7 @@ internal static class ReportBench
     {
         GameConstants.levelNo = level;
         GameConstants.carNo = 0;
-        var scene = host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        var scene = host.Scenes.LoadNow(SceneNames.GamePlay);
         host.Step(Frame);
         return scene;
     }
@@ -176,6 +179,12 @@ internal static class ReportBench
         table.Add("game / physics alone (per physics step)", ratio, "<= 1.5", ratio <= 1.5,
             Text($"{ratio:F2} (game {frameUs:F0} us, physics alone {physicsUs:F0} us: world step {worldUs:F0} us less {callbackUs:F0} us of game handlers inside it; Jitter2's own step {jitterUs:F0} us, game / Jitter2 {frameUs / jitterUs:F2}; {play.Bodies} bodies, {play.Colliders} colliders)"));
 
+        // The engine's own cost: the world step without the game's handlers over Jitter2's step of the same world.
+        var engine = physicsUs / jitterUs;
+        var (slots, pairs, scanUs) = play.PairTable;
+        table.Add("physics step / Jitter2's step (engine overhead)", engine, "<= 1.5", engine <= 1.5,
+            Text($"{engine:F2} (physics alone {physicsUs:F0} us over Jitter2's {jitterUs:F0} us; inside Jitter2's step, its walk of a {slots}-slot pair table holding {pairs} pairs takes {scanUs:F1} us, {100 * scanUs / jitterUs:F0}% of it; the same walk over a model table of {slots} slots {PairTableModel.ScanMicroseconds(slots, pairs):F1} us, of 1024 slots {PairTableModel.ScanMicroseconds(1024, pairs):F2} us)"));
+
         var perFrame = (double)play.Allocated / play.Frames;
         table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
             Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames; {play.EndFrameBytes} of them in the {play.Plays - 1} frames a level ended in)"));
@@ -229,6 +238,29 @@ internal static class ReportBench
             Text($"{median:F1} ms median of {BuildSamples} ({times[0]:F1}..{times[^1]:F1}; first, cold {cold:F0} ms), + {collection:F0} ms memory return = {(median + collection) / LoadingWaitMs * 100:F1}% of the 2 s loading wait"));
     }
 
+    /// <summary>Each menu scene's build, best of five after the first (which paints the pictures, as the splash does in the game).</summary>
+    private static void BuildMenus(ReportTable table)
+    {
+        using var host = NewHost();
+        host.Prefs.SetInt(PrefKeys.Cash, 1);
+        foreach (var scene in (string[])[SceneNames.Splash, SceneNames.MainMenu, SceneNames.CarSelection])
+        {
+            var first = Stopwatch.StartNew();
+            host.Scenes.LoadNow(scene);
+            host.Step(Frame);
+            first.Stop();
+            var best = double.MaxValue;
+            for (var i = 0; i < 5; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                host.Scenes.LoadNow(scene);
+                best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            }
+
+            table.Add($"{scene} scene build (ms)", best, "<= 20", best <= 20, Text($"{best:F2} ms best of 5 (first {first.Elapsed.TotalMilliseconds:F0} ms)"));
+        }
+    }
+
     private static void Window(int level, ReportTable table)
     {
         if (!DisplayAvailable(out var why))
@@ -242,7 +274,7 @@ internal static class ReportBench
         var script = Path.Combine(data, "report.txt");
         File.WriteAllText(script, "autopilot on\nwait 8\n");
         var output = DesktopBench.Child(useDisplay: true, "dotnet",
-            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", GamePlaySceneBuilder.SceneName, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
+            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", SceneNames.GamePlay, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
             new() { [Desktop.Window.FrameStats.ReportVariable] = "1" });
         Directory.Delete(data, recursive: true);
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));

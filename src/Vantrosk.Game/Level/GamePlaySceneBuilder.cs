@@ -27,13 +27,10 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    public const string SceneName = "GamePlay";
-    public const int BuildIndex = 3;
-
-    public static void Register(EngineHost host)
+    public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(SceneName, BuildIndex, static scene => Build(scene));
+        host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, static scene => Build(scene));
     }
 
     public static GamePlayScene Build(Scene scene)
@@ -49,8 +46,8 @@ public static class GamePlaySceneBuilder
         ground.Add<BoxCollider>().Size = new Vector3(900f, 2f, 900f);
 
         var sound = SoundManagerFactory.Create(scene);
-        CombatHooks.Install(scene);
         var controller = new GamePlayScript();
+        CombatHooks.Install(scene).Reports = controller;
         var arenas = new ArenaParts[ArenaCatalogue.Arenas.Length];
         for (var i = 0; i < arenas.Length; i++)
         {
@@ -62,12 +59,13 @@ public static class GamePlaySceneBuilder
         foreach (var parts in arenas)
         {
             var enemyCar = CarCatalogue.Get(parts.Arena.Enemy.BodyCarIndex);
-            AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50));
+            AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50), controller);
             CarCombatRig.Attach(parts.Enemy.Owner, controller, explosion);
             foreach (var turret in parts.Turrets)
             {
                 turret.Explosion = explosion;
                 turret.Wreck = turretWreck;
+                turret.Reports = controller;
                 if (parts.Arena.LevelNo == levelNo)
                 {
                     turret.BuildRig();
@@ -82,7 +80,7 @@ public static class GamePlaySceneBuilder
             var car = CarCatalogue.Cars[i];
             weapons[i] = new Level_Obj();
             playerCars[i] = CarBuilder.BuildPlayer(scene, car, arena.Surface.GripFactor, assets, weapons[i]);
-            AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90));
+            AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90), controller);
             CarCombatRig.Attach(playerCars[i].Owner, controller, explosion);
         }
 
@@ -161,7 +159,7 @@ public static class GamePlaySceneBuilder
     }
 
     /// <summary>The health component of a car with its bar floating above it.</summary>
-    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour)
+    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour, ICombatReports reports)
     {
         var bar = Bar(obj, height, barColour);
         var health = new EnemyHealth
@@ -171,6 +169,7 @@ public static class GamePlaySceneBuilder
             healthBar_image = bar,
             explosion = explosion,
             destroyCar = wreck,
+            _gameplay = reports,
         };
         obj.Add(health);
         DamageLookBuilder.Attach(obj, health, height * 0.85f);
@@ -178,7 +177,7 @@ public static class GamePlaySceneBuilder
 
     // The HUD's account of the fight: hit markers on what the player hits, the edge flash for hits taken,
     // the banner and the shake when a car goes.
-    private static void WireFightFeedback(EngineHost host, SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
+    private static void WireFightFeedback(EngineCore host, SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
     {
         var feedback = FightFeedbackBuilder.Build(hud);
         feedback.View = camera.Get<Camera>();

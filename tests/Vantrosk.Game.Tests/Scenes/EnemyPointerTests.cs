@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Guidance;
 using Vantrosk.Game.Tests.State;

@@ -1,3 +1,4 @@
+using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Hud;
 using Vantrosk.Game.Tests.State;
 
