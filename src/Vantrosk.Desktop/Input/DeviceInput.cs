@@ -30,14 +30,7 @@ internal sealed class DeviceInput
         var input = host.Input;
         var controls = host.Controls;
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var pad = Raylib.IsGamepadAvailable(0);
-        if (pad && !input.GamepadConnected)
-        {
-            // A pad plugged in is the device in hand until a key says otherwise.
-            controls.NoteDevice(BindingDevice.Gamepad);
-        }
-
-        input.GamepadConnected = pad;
+        input.GamepadConnected = Raylib.IsGamepadAvailable(0);
 
         // Alt+Enter is the fullscreen switch, not a Submit.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

@@ -18,6 +18,7 @@ public static class BindingCatalogue
         Button(InputNames.Fire2, "Next weapon (held)", BindingContext.Driving, ["Q"], ["Y"]),
         Button(InputNames.NextWeapon, "Next weapon", BindingContext.Driving, ["Q"], ["Y"]),
         Button(InputNames.Handbrake, "Handbrake", BindingContext.Driving, ["Space"], ["LB"]),
+        Button(InputNames.LookBack, "Look back", BindingContext.Driving, ["C"], ["RightStick"]),
         Button(InputNames.Run, "Run", BindingContext.OnFoot, ["LeftShift", "RightShift"], ["LB", "LeftStick"]),
         Button(InputNames.Jump, "Jump", BindingContext.OnFoot, ["Space"], ["A"]),
         Button(InputNames.GetIn, "Get in", BindingContext.OnFoot, ["E", "F"], ["Y"]),

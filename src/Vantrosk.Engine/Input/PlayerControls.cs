@@ -26,6 +26,7 @@ public sealed class PlayerControls
     private readonly float[] _keyAxis;
     private readonly float[] _padAxis;
     private int _prefsVersion = -1;
+    private bool _padWasConnected;
     private int _builtVersion = -1;
 
     public PlayerControls(Prefs prefs, Log log)
@@ -111,6 +112,13 @@ public sealed class PlayerControls
             Rebuild();
         }
 
+        // A pad plugged in is the device in hand until a key says otherwise.
+        if (input.GamepadConnected && !_padWasConnected)
+        {
+            NoteDevice(BindingDevice.Gamepad);
+        }
+
+        _padWasConnected = input.GamepadConnected;
         NoteEdges();
         Array.Clear(_keyAxis);
         Array.Clear(_padAxis);
