@@ -37,7 +37,9 @@ public sealed partial class AutomationDocTests
         }
 
         Assert.Equal(Enum.GetValues<ScriptVerb>().ToHashSet(), verbs);
-        Assert.Equal(["active", "const", "health", "inactive", "log", "no-log", "pref", "scene", "text", "timescale"], expectations.Order(StringComparer.Ordinal));
+        // The parser names every expectation it reads in its answer to a bare "expect".
+        var known = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.ParseLine(1, "expect")).Reason;
+        Assert.Equal(known["expected expect ".Length..].Split(' ')[0].Split('|').Order(StringComparer.Ordinal), expectations.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -59,7 +61,7 @@ public sealed partial class AutomationDocTests
     [GeneratedRegex(@"([\w-]+)(?:\\\|[\w-]+)+")]
     private static partial Regex Choice();
 
-    [GeneratedRegex(@"\b(SECONDS|TIMEOUT|VALUE|WIDTH|HEIGHT)\b")]
+    [GeneratedRegex(@"\b(SECONDS|TIMEOUT|VALUE|W|H)\b")]
     private static partial Regex Number();
 
     [GeneratedRegex(@"--[a-z][a-z-]*(?:\.\.\.)?")]

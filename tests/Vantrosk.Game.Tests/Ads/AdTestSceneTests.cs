@@ -18,7 +18,7 @@ public sealed class AdTestSceneTests : IDisposable
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
         _host = new EngineHost();
-        AdService.Install(_host, new AdSettings { LoadLatencySeconds = 0f, RewardedVideoSeconds = 0.5f });
+        AdService.Install(_host, new AdSettings { LoadLatencySeconds = 0f, RewardedVideoSeconds = 0.5f, EntrySeconds = 0f });
         _host.Scenes.Register(AdTestScene.Name, 0, AdTestScene.Build);
         _host.Scenes.LoadNow(AdTestScene.Name);
         Frames(3);
