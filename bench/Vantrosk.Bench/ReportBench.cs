@@ -243,16 +243,8 @@ internal static class ReportBench
             return;
         }
 
-        var data = Path.Combine(Path.GetTempPath(), "vantrosk-report-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
-        var script = Path.Combine(data, "report.txt");
-        File.WriteAllText(script, "autopilot on\nwait 8\n");
-        var output = DesktopBench.Child(useDisplay: true, "dotnet",
-            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", GamePlaySceneBuilder.SceneName, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
-            new() { [Desktop.Window.FrameStats.ReportVariable] = "1" });
-        Directory.Delete(data, recursive: true);
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
-        var stats = line is null ? null : FrameLine.Parse(line);
+        var output = WindowRun(level, multisample: null);
+        var stats = FrameOf(output);
         if (stats is null)
         {
             table.Skip("window frame time", "no frame report from the window run: " + FirstLines(output));
@@ -264,6 +256,48 @@ internal static class ReportBench
             Text($"mean {stats.MeanMs:F2} ms, p95 {stats.P95Ms:F2} ms over {stats.Frames} frames (Xvfb, Mesa software GL{shadows})"));
         table.Add("draw calls per frame", stats.DrawCalls, "-", null, Text($"{stats.DrawCalls:F0}"));
         table.Add("window bytes allocated per frame", stats.BytesPerFrame, "0", stats.BytesPerFrame == 0, Text($"{stats.BytesPerFrame:F0}"));
+
+        // Side by side with a bare Raylib-cs program of like content, both without multisampling (the
+        // software renderer's setting) and both with 4x.
+        foreach (var multisample in new[] { false, true })
+        {
+            var game = FrameOf(WindowRun(level, multisample));
+            var bare = BareRaylibBench.Measure(multisample);
+            var name = $"window frame / bare Raylib-cs frame, MSAA {(multisample ? "4x" : "off")}";
+            if (game is null || bare is null)
+            {
+                table.Skip(name, "no frame report from " + (game is null ? "the game" : "the bare program"));
+                continue;
+            }
+
+            var ratio = game.MeanMs / bare.MeanMs;
+            table.Add(name, ratio, "<= 1.5", ratio <= 1.5, Text($"{ratio:F2} (game {game.MeanMs:F2} ms, bare program {bare.MeanMs:F2} ms: 300 lit cubes, text, a HUD)"));
+        }
+    }
+
+    private static FrameLine? FrameOf(string output)
+    {
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
+        return line is null ? null : FrameLine.Parse(line);
+    }
+
+    private static string WindowRun(int level, bool? multisample)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "vantrosk-report-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        var script = Path.Combine(data, "report.txt");
+        File.WriteAllText(script, "autopilot on\nwait 8\n");
+        var environment = new Dictionary<string, string> { [Desktop.Window.FrameStats.ReportVariable] = "1" };
+        if (multisample is { } on)
+        {
+            environment[Desktop.Window.WindowLoop.MultisampleVariable] = on ? "1" : "0";
+        }
+
+        var output = DesktopBench.Child(useDisplay: true, "dotnet",
+            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", GamePlaySceneBuilder.SceneName, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
+            environment);
+        Directory.Delete(data, recursive: true);
+        return output;
     }
 
     /// <summary>Memory over repeated loads, measured in a fresh process so the other figures' runs leave nothing behind.</summary>
