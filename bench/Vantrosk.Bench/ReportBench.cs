@@ -27,6 +27,7 @@ internal static class ReportBench
     private const int DefaultPlayFrames = 3600;
     private const int BuildSamples = 7;
     private const int SceneLoads = 50;
+    private const int PlayBetweenLoads = 300;
     private const double LoadingWaitMs = 2000;
 
     public static int Run(string[] options)
@@ -326,12 +327,12 @@ internal static class ReportBench
 
         if (!values.TryGetValue("ws1", out var afterOne) || !values.TryGetValue("ws50", out var afterFifty))
         {
-            table.Skip($"working set after {SceneLoads} loads / after 1", "the memory run gave no readings: " + FirstLines(string.Join('\n', lines)));
+            table.Skip($"working set after {SceneLoads} loads, 5 s of play each / after 1", "the memory run gave no readings: " + FirstLines(string.Join('\n', lines)));
             return;
         }
 
         var ratio = afterFifty / afterOne;
-        table.Add($"working set after {SceneLoads} loads / after 1", ratio, "<= 1.1", ratio <= 1.1,
+        table.Add($"working set after {SceneLoads} loads, 5 s of play each / after 1", ratio, "<= 1.1", ratio <= 1.1,
             Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {values["ws10"] / 1048576.0:F0} MB after 10 -> {afterFifty / 1048576.0:F0} MB; managed heap after full GC {values["heap1"] / 1048576.0:F1} MB -> {values["heap50"] / 1048576.0:F1} MB, GC committed {values["committed1"] / 1048576.0:F0} MB -> {values["committed50"] / 1048576.0:F0} MB; {values["ws50aggressive"] / 1048576.0:F0} MB after an aggressive GC; one load allocates {values["load"] / 1048576.0:F0} MB)"));
         table.Add("peak working set (MB, 50 loads and 10 s of play)", values["peak"] / 1048576.0, "-", null, Text($"{values["peak"] / 1048576.0:F0} MB"));
     }
@@ -339,6 +340,14 @@ internal static class ReportBench
     public const string MemoryChildArgument = "report-memory";
 
     /// <summary>The memory run's own process: one load and a reading, 49 more loads and a reading, then a play; prints name=value lines.</summary>
+    private static void Play(EngineHost host, int frames)
+    {
+        for (var i = 0; i < frames && !LevelOver; i++)
+        {
+            host.Step(Frame);
+        }
+    }
+
     public static int RunMemoryChild(string[] args)
     {
         var level = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : BusiestLevel(out _);
@@ -350,15 +359,20 @@ internal static class ReportBench
             Desktop.Launch.MemoryReturn.Attach(host);
         }
 
+        // Each load is played for 5 s by the built-in driver, as a player plays between restarts.
+        var driver = new AutopilotDriver(host);
+        driver.SetEnabled(true);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         LoadLevel(host, level);
         Print("load", GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Play(host, PlayBetweenLoads);
         Print("ws1", FullGcWorkingSet());
         Print("heap1", GC.GetTotalMemory(forceFullCollection: false));
         Print("committed1", GC.GetGCMemoryInfo(GCKind.FullBlocking).TotalCommittedBytes);
         for (var i = 1; i < SceneLoads; i++)
         {
             LoadLevel(host, level);
+            Play(host, PlayBetweenLoads);
             if (i == 9)
             {
                 Print("ws10", FullGcWorkingSet());
@@ -378,8 +392,6 @@ internal static class ReportBench
             Print("ws50aggressive", now.WorkingSet64);
         }
 
-        var driver = new AutopilotDriver(host);
-        driver.SetEnabled(true);
         for (var i = 0; i < 600; i++)
         {
             if (LevelOver)
