@@ -15,7 +15,7 @@ namespace Vantrosk.Game;
 /// </summary>
 public static class GameScenes
 {
-    public static void Register(EngineHost host)
+    public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         MenuScenes.Register(host);
@@ -23,11 +23,11 @@ public static class GameScenes
     }
 
     /// <summary>For automation ("close-ad"): an advert covers the game.</summary>
-    public static bool IsAdShowing(EngineHost host) => AdManager.Service?.IsAdOnScreen ?? false;
+    public static bool IsAdShowing(EngineCore host) => AdManager.Service?.IsAdOnScreen ?? false;
 
     /// <summary>For automation: the advert on screen offers its close control now.</summary>
-    public static bool CanCloseAd(EngineHost host) => AdManager.Service?.CanCloseNow ?? false;
+    public static bool CanCloseAd(EngineCore host) => AdManager.Service?.CanCloseNow ?? false;
 
     /// <summary>For automation: closes the advert as a player's tap on its close control would.</summary>
-    public static void CloseAd(EngineHost host) => AdManager.Service?.Close();
+    public static void CloseAd(EngineCore host) => AdManager.Service?.Close();
 }

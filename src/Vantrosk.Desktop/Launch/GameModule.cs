@@ -1,5 +1,6 @@
 using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game;
 
 namespace Vantrosk.Desktop.Launch;

@@ -4,6 +4,7 @@ using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
@@ -31,7 +32,7 @@ public sealed class AutopilotDriver : IInputPhase
     private const float PassedRewardDistance = 1.5f;
     private const float PassedRewardSeconds = 12f;
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
@@ -61,7 +62,7 @@ public sealed class AutopilotDriver : IInputPhase
     private Vector2 _shownRewardAt;
     private double _shownSince;
 
-    public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
+    public AutopilotDriver(EngineCore host, AutopilotSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         _host = host;
@@ -427,8 +428,8 @@ public sealed class AutopilotDriver : IInputPhase
             _shownSince = now;
         }
 
-        var wanted = kind is >= 0 and < GamePlayScript.HealthReward || kind == GamePlayScript.EnemyStuckReward
-            || (kind == GamePlayScript.HealthReward && _view.HealthFraction < 0.9f);
+        var wanted = PickupCatalogue.IsWeapon(kind) || kind == PickupCatalogue.EnemyStuck
+            || (kind == PickupCatalogue.Health && _view.HealthFraction < 0.9f);
         if (!wanted || armedInRange || (now < _passedRewardUntil && ReferenceEquals(reward, _passedReward)))
         {
             return null;
@@ -467,18 +468,10 @@ public sealed class AutopilotDriver : IInputPhase
     {
         ProjectileKind.Mine or ProjectileKind.ShockWave => 0f,
         ProjectileKind.Missile => MathF.Min(gun.SeekRange * Settings.AimRangeShare, Settings.AimRangeMax),
-        _ => MathF.Min(Reach(gun) * Settings.AimRangeShare, Settings.AimRangeMax),
+        _ => MathF.Min(gun.Reach * Settings.AimRangeShare, Settings.AimRangeMax),
     };
 
     /// <summary>How far a gun's shots carry: a ray's range, a round's flight, a grenade's lob and bounces.</summary>
-    private static float Reach(WeaponSetup gun) => gun.Kind switch
-    {
-        ProjectileKind.Ray => gun.Range,
-        ProjectileKind.Grenade => 18f,
-        ProjectileKind.Missile => gun.SeekRange,
-        _ => MathF.Min(gun.Speed * gun.Lifetime, 90f) * 0.9f,
-    };
-
     private static float FlightSeconds(WeaponSetup gun, float distance) =>
         gun.Kind is ProjectileKind.Ray or ProjectileKind.Missile ? 0f : distance / MathF.Max(gun.Speed, 1f);
 
@@ -823,7 +816,7 @@ public sealed class AutopilotDriver : IInputPhase
                     && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(to))) < gun.SeekAngleDegrees * 0.6f * MathUtil.DegToRad;
         }
 
-        if (enemyDistance > Reach(gun))
+        if (enemyDistance > gun.Reach)
         {
             return false;
         }

@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -35,6 +36,9 @@ public sealed class CombatHooks : Component
     private Action<Explosion, Collider>? _explosion;
     private Action<HitPointManager>? _hitPointDeath;
     private Action? _chaseStep;
+
+    /// <summary>The level the hooks report to, set by the scene builder.</summary>
+    public ICombatReports? Reports { get; set; }
 
     /// <summary>Puts the hooks into <paramref name="scene"/> once; a second call returns the first.</summary>
     public static CombatHooks Install(Scene scene)
@@ -125,7 +129,7 @@ public sealed class CombatHooks : Component
         // No owner check: a round that reaches its own car hurts it too.
         var target = CombatTarget.Of(other);
         Host.Log.Write(lines.For(target.Tag));
-        if (CombatTags.IsCombatant(target.Tag) && LiveHealth(target) is { } health)
+        if (GameTags.IsCombatant(target.Tag) && LiveHealth(target) is { } health)
         {
             health.EnemyDamage(damage);
             health.ShowHealthBar();
@@ -137,7 +141,7 @@ public sealed class CombatHooks : Component
         // The game's damage comes with every hit; whether the kit showed an impact effect does not matter.
         var target = CombatTarget.Of(hit.Collider);
         var tag = target.Tag;
-        if (tag is not (CombatTags.Enemy or CombatTags.Player or CombatTags.Turret) || LiveHealth(target) is not { } health)
+        if (tag is not (GameTags.Enemy or GameTags.Player or GameTags.Turret) || LiveHealth(target) is not { } health)
         {
             return;
         }
@@ -163,8 +167,7 @@ public sealed class CombatHooks : Component
     private void OnHitPointDeath(HitPointManager target)
     {
         // A lost level stays lost: a target dying afterwards must not open the finish.
-        var gameplay = Host.Scenes.Find(GamePlayScript.ObjectName)?.Get<GamePlayScript>();
-        if (gameplay is { Outcome: LevelOutcome.Lost } || GameConstants.isGameOver)
+        if (Reports is { IsLevelLost: true } || GameConstants.isGameOver)
         {
             Host.Log.Write("Level already lost; target death ignored");
             return;

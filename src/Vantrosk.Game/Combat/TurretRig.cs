@@ -38,8 +38,8 @@ public static class TurretRig
         }
 
         // The root's tag makes its destruction remove the wreck; the head's lets its gun react to the player.
-        turretRoot.Tag = CombatTags.Turret;
-        head.Tag = CombatTags.Turret;
+        turretRoot.Tag = GameTags.Turret;
+        head.Tag = GameTags.Turret;
         var health = turretRoot.Get<EnemyHealth>() ?? turretRoot.Add<EnemyHealth>();
         health.MaxHealth = maxHealth;
 

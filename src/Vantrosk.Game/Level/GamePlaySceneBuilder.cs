@@ -26,16 +26,13 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    public const string SceneName = "GamePlay";
-    public const int BuildIndex = 3;
-
     /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
     public const float FenceClearance = 1.1f;
 
-    public static void Register(EngineHost host)
+    public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(SceneName, BuildIndex, static scene => Build(scene));
+        host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, static scene => Build(scene));
     }
 
     public static GamePlayScene Build(Scene scene)
@@ -51,8 +48,9 @@ public static class GamePlaySceneBuilder
         ground.Add<BoxCollider>().Size = new Vector3(900f, 2f, 900f);
 
         var sound = SoundManagerFactory.Create(scene);
-        CombatHooks.Install(scene);
         var controller = new GamePlayScript();
+        CombatHooks.Install(scene).Reports = controller;
+
         // Only the level played is built whole: another arena's contents are built if it is ever switched on.
         Template? explosion = null;
         Template? turretWreck = null;
@@ -61,7 +59,7 @@ public static class GamePlaySceneBuilder
         {
             var arenaNo = i + 1;
             arenas[i] = ArenaBuilder.Build(scene, ArenaCatalogue.Arenas[i], assets, arenaNo == levelNo,
-                parts => ArmTurrets(parts, explosion!, turretWreck!, rig: true));
+                parts => ArmTurrets(parts, explosion!, turretWreck!, controller, rig: true));
         }
 
         explosion = WreckTemplates.Explosion();
@@ -69,11 +67,11 @@ public static class GamePlaySceneBuilder
         foreach (var parts in arenas)
         {
             var enemyCar = CarCatalogue.Get(parts.Arena.Enemy.BodyCarIndex);
-            AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50));
+            AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50), controller);
             CarCombatRig.Attach(parts.Enemy.Owner, controller, explosion);
             if (parts.IsBuilt)
             {
-                ArmTurrets(parts, explosion, turretWreck, rig: parts.Arena.LevelNo == levelNo);
+                ArmTurrets(parts, explosion, turretWreck, controller, rig: parts.Arena.LevelNo == levelNo);
             }
         }
 
@@ -84,7 +82,7 @@ public static class GamePlaySceneBuilder
             var car = CarCatalogue.Cars[i];
             weapons[i] = new Level_Obj();
             playerCars[i] = CarBuilder.BuildPlayer(scene, car, arena.Surface.GripFactor, assets, weapons[i]);
-            AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90));
+            AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90), controller);
             CarCombatRig.Attach(playerCars[i].Owner, controller, explosion);
         }
 
@@ -148,12 +146,13 @@ public static class GamePlaySceneBuilder
         return owners;
     }
 
-    private static void ArmTurrets(ArenaParts parts, Template explosion, Template wreck, bool rig)
+    private static void ArmTurrets(ArenaParts parts, Template explosion, Template wreck, GamePlayScript controller, bool rig)
     {
         foreach (var turret in parts.Turrets)
         {
             turret.Explosion = explosion;
             turret.Wreck = wreck;
+            turret.Reports = controller;
             if (rig)
             {
                 turret.BuildRig();
@@ -174,7 +173,7 @@ public static class GamePlaySceneBuilder
     }
 
     /// <summary>The health component of a car with its bar floating above it.</summary>
-    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour)
+    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour, ICombatReports reports)
     {
         var bar = Bar(obj, height, barColour);
         var health = new EnemyHealth
@@ -184,6 +183,7 @@ public static class GamePlaySceneBuilder
             healthBar_image = bar,
             explosion = explosion,
             destroyCar = wreck,
+            _gameplay = reports,
         };
         obj.Add(health);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;
@@ -28,10 +29,10 @@ internal sealed class ResultsStage : IDisposable
         Host = new EngineHost(new EngineHostOptions { Seed = 3, UrlLauncher = Urls });
         prefs?.Invoke(Host.Prefs);
         Host.Scenes.Persistent.CreateObject("AdManager").Add<AdManager>();
-        Host.Scenes.Register(GamePlayScript.MainMenuSceneName, GamePlayScript.MainMenuBuildIndex, static s => s.CreateObject("MainMenuContent"));
-        Host.Scenes.Register(GamePlayScript.GamePlaySceneName, 3, Build);
+        Host.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, static s => s.CreateObject("MainMenuContent"));
+        Host.Scenes.Register(SceneNames.GamePlay, 3, Build);
         Host.Scenes.SceneLoaded += _ => Loads++;
-        Host.Scenes.LoadNow(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadNow(SceneNames.GamePlay);
         Step();
     }
 
@@ -67,19 +68,19 @@ internal sealed class ResultsStage : IDisposable
     /// <summary>Loads the scene again, as leaving for the next level or a restart does.</summary>
     public void Reload()
     {
-        Host.Scenes.LoadNow(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadNow(SceneNames.GamePlay);
         Step();
     }
 
     /// <summary>Taps the reachable control bound to <paramref name="handler"/>, as a player would.</summary>
     public void Click(string handler)
     {
-        var control = Host.Ui.FindReachable(handler, null);
+        var control = Host.Ui.Controls.FindReachable(handler, null);
         Assert.True(control is not null, $"no reachable control bound to {handler}");
         Assert.True(Host.Ui.Click(control!), $"the tap on {handler} did not click it");
     }
 
-    public bool CanClick(string handler) => Host.Ui.FindReachable(handler, null) is not null;
+    public bool CanClick(string handler) => Host.Ui.Controls.FindReachable(handler, null) is not null;
 
     public string TextOf(string name) => Host.Scenes.Active.FindIncludingInactive(name)!.Get<Text>()!.Value;
 

@@ -1,14 +1,12 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Weapons;
+namespace Vantrosk.Game.Content;
 
 /// <summary>The ten weapon set-ups a car can mount, one per weapon pickup of the game.</summary>
 public static class WeaponCatalogue
 {
-    /// <summary>Tags homing missiles chase unless a set-up says otherwise.</summary>
-    public static readonly IReadOnlyList<string> DefaultTargetTags = ["Enemy", "Player", "Turret"];
-
     public static readonly WeaponSetup TwinMachineGuns = new()
     {
         Name = "TwinMachineGuns",
@@ -107,7 +105,7 @@ public static class WeaponCatalogue
         HomingDegreesPerSecond = 120f,
         SeekAngleDegrees = 40f,
         SeekRange = 90f,
-        TargetTags = DefaultTargetTags,
+        TargetTags = GameTags.Combatants,
         Damage = 25f,
         DamageKind = "missile",
         BodyColor = new Color(200, 200, 205),
@@ -192,6 +190,8 @@ public static class WeaponCatalogue
         Lifetime = 2.2f,
         Gravity = 9.81f,
         Bounciness = 0.45f,
+        // It bounces and rolls to a stop well short of its flight.
+        Reach = 18f,
         ExplosionRadius = 5f,
         ExplosionForce = 7000f,
         Damage = 20f,

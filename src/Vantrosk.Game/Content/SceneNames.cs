@@ -1,7 +1,7 @@
-namespace Vantrosk.Game.Menus;
+namespace Vantrosk.Game.Content;
 
-/// <summary>The names and build indices of the scenes the menus lead to.</summary>
-public static class MenuSceneNames
+/// <summary>The game's scenes: their names and build indices. The splash (0) is the scene a launch opens.</summary>
+public static class SceneNames
 {
     public const string Splash = "Splash";
     public const string MainMenu = "MainMenu";
@@ -12,4 +12,7 @@ public static class MenuSceneNames
     public const int MainMenuIndex = 1;
     public const int CarSelectionIndex = 2;
     public const int GamePlayIndex = 3;
+
+    /// <summary>The first build index after the game's own scenes, for the development scenes.</summary>
+    public const int Count = 4;
 }

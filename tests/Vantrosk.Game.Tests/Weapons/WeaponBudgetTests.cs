@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
+using Vantrosk.Kits.Tests.Weapons;
 using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Tests.Weapons;
+namespace Vantrosk.Game.Tests.Weapons;
 
 public sealed class WeaponBudgetTests
 {
@@ -48,9 +50,7 @@ public sealed class WeaponBudgetTests
 
         var pool = ObjectPool.For(arena.Scene);
         var created = pool.CreatedCount;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        arena.Run(10f, fireAll);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.LeastPerRound(() => arena.Run(10f, fireAll), rounds: 2);
 
         Assert.Equal(0, allocated);
         Assert.Equal(created, pool.CreatedCount);

@@ -1,7 +1,9 @@
 using Vantrosk.Engine.Audio;
+using Vantrosk.Game.Content;
+using Vantrosk.Kits.Tests.Weapons;
 using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Tests.Weapons;
+namespace Vantrosk.Game.Tests.Weapons;
 
 public sealed class LauncherTests : IDisposable
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Content;
+using Vantrosk.Kits.Tests.Weapons;
 using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Tests.Weapons;
+namespace Vantrosk.Game.Tests.Weapons;
 
 /// <summary>
 /// Each set-up, mounted at a car's bonnet height and held on the trigger for a few seconds, reaches a

@@ -3,9 +3,11 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Content;
+using Vantrosk.Kits.Tests.Weapons;
 using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Kits.Tests.Weapons;
+namespace Vantrosk.Game.Tests.Weapons;
 
 public sealed class WeaponCatalogueTests : IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class WeaponCatalogueTests : IDisposable
     public void Every_set_up_builds_a_visible_mount_that_fires_and_each_looks_and_sounds_different()
     {
         Assert.Equal(10, WeaponCatalogue.All.Count);
+        Assert.Equal(PickupCatalogue.WeaponCount, WeaponCatalogue.All.Count);
         var meshes = new HashSet<string>();
         var sounds = new List<float[]>();
         for (var i = 0; i < WeaponCatalogue.All.Count; i++)
