@@ -359,7 +359,7 @@ internal static class ReportBench
 
         var ratio = afterFifty / afterOne;
         table.Add($"working set after {SceneLoads} loads, 5 s of play each / after 1", ratio, "<= 1.1", ratio <= 1.1,
-            Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {values["ws10"] / 1048576.0:F0} MB after 10 -> {afterFifty / 1048576.0:F0} MB; managed heap after full GC {values["heap1"] / 1048576.0:F1} MB -> {values["heap50"] / 1048576.0:F1} MB, GC committed {values["committed1"] / 1048576.0:F0} MB -> {values["committed50"] / 1048576.0:F0} MB; {values["ws50aggressive"] / 1048576.0:F0} MB after an aggressive GC; one load allocates {values["load"] / 1048576.0:F0} MB)"));
+            Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {values["ws10"] / 1048576.0:F0} MB after 10 -> {afterFifty / 1048576.0:F0} MB; managed heap after full GC {values["heap1"] / 1048576.0:F1} MB -> {values["heap50"] / 1048576.0:F1} MB, GC committed {values["committed1"] / 1048576.0:F0} MB -> {values["committed50"] / 1048576.0:F0} MB; {values["ws50aggressive"] / 1048576.0:F0} MB after an aggressive GC; the first load allocates {values["load"] / 1048576.0:F0} MB, the next {values["load2"] / 1048576.0:F1} MB)"));
         table.Add("peak working set (MB, 50 loads and 10 s of play)", values["peak"] / 1048576.0, "-", null, Text($"{values["peak"] / 1048576.0:F0} MB"));
     }
 
@@ -397,7 +397,13 @@ internal static class ReportBench
         Print("committed1", GC.GetGCMemoryInfo(GCKind.FullBlocking).TotalCommittedBytes);
         for (var i = 1; i < SceneLoads; i++)
         {
+            allocated = GC.GetAllocatedBytesForCurrentThread();
             LoadLevel(host, level);
+            if (i == 1)
+            {
+                Print("load2", GC.GetAllocatedBytesForCurrentThread() - allocated);
+            }
+
             Play(host, PlayBetweenLoads);
             if (i == 9)
             {

@@ -8,7 +8,7 @@ namespace Vantrosk.Game.Tests.Scenes;
 public sealed class LazyArenaTests
 {
     [Fact]
-    public void A_load_builds_the_played_arena_only_and_stays_under_its_allocation_budget()
+    public void A_load_builds_the_played_arena_only_and_allocates_under_10_MB()
     {
         using var fixture = new GamePlaySceneFixture();
         fixture.Load(2, 0);
@@ -23,8 +23,8 @@ public sealed class LazyArenaTests
             Assert.NotNull(built.Arenas[i].Enemy);
         }
 
-        // Building all fifteen arenas took 58 MB a load; the played one with the rest of the scene about 25.
-        Assert.True(allocated < 40L * 1024 * 1024, $"a load allocated {allocated / 1048576.0:F1} MB");
+        // A load after the first (which makes the process's one-time caches) stays under 10 MB.
+        Assert.True(allocated < 10L * 1024 * 1024, $"a load allocated {allocated / 1048576.0:F1} MB");
     }
 
     [Theory]
