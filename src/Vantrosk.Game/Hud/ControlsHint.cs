@@ -27,16 +27,13 @@ public sealed class ControlsHint : Component
     private void Refresh()
     {
         var pad = Host.Input.GamepadConnected;
-        if (_shownForPad == pad)
+        if (_shownForPad == pad || driving is null)
         {
             return;
         }
 
         _shownForPad = pad;
-        if (driving is not null)
-        {
-            driving.Value = pad ? PadDriving : KeyboardDriving;
-        }
+        driving.Value = pad ? PadDriving : KeyboardDriving;
 
         if (onFoot is not null)
         {
