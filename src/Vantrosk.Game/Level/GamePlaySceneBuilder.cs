@@ -181,6 +181,7 @@ public static class GamePlaySceneBuilder
         var camera = obj.Add<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
+        WideViewCamera.Attach(camera);
         obj.Add<AudioListener>();
         var follow = obj.Add<VehicleCamera>();
 
