@@ -76,8 +76,8 @@ internal static class HudBuilder
         coinIcon.Sprite = art.Icon(MenuIcon.Coin);
         var coinText = Label(coinPanel.Owner, "Coin_Show_Text", coins.ToString(CultureInfo.InvariantCulture), 34f, V(1f, 0.5f), V(-14f, 0f), V(130f, 50f), Gold, TextAlignment.MiddleRight);
 
-        // Middle: the pickup message.
-        var message = Label(root, "RewardText_ShowObj", string.Empty, 44f, V(0.5f, 0.5f), V(0f, 150f), V(800f, 64f), Gold);
+        // Under the clock, clear of the enemy pointer (which keeps below it): the pickup message.
+        var message = Label(root, "RewardText_ShowObj", string.Empty, 38f, V(0.5f, 1f), V(0f, -112f), V(800f, 46f), Gold);
         message.Owner.SetActive(false);
         // Left edge: record and replay.
         var record = IconButton(root, "RecordButton", assets.Sprite("hud:record", static () => HudIconPainter.Paint(HudIcon.Record)), V(0f, 0.5f), V(16f, 60f), 60f, new Color(30, 40, 60, 220));

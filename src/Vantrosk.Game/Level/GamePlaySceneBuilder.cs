@@ -3,6 +3,7 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.Storage;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Cars;
 using Vantrosk.Game.Combat;
@@ -26,9 +27,6 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
-    public const float FenceClearance = 1.1f;
-
     public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -88,10 +86,12 @@ public static class GamePlaySceneBuilder
 
         playerCars[carNo].Get<WeaponRack>()!.BuildMounts();
         var pickups = PickupBuilder.Build(scene, assets);
-        var camera = BuildCamera(scene, arena.StartPoints[3], arena.Gate);
+        var camera = BuildCamera(scene, arena.StartPoints[3], arenas[levelNo - 1].Enemy.Owner, host.Prefs);
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
+        WireFightFeedback(host, hud.Canvas.Owner, camera, playerCars[carNo].Owner, arenas[levelNo - 1], living);
+        FightFeedbackBuilder.BuildWeaponToast(hud.Canvas.Owner, weapons[carNo].Level_Objective);
         var onFoot = arena.OnFootStart ? OnFootStartBuilder.Build(arenas[levelNo - 1], playerCars, carNo, hud, camera, living) : null;
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
@@ -172,9 +172,39 @@ public static class GamePlaySceneBuilder
             _gameplay = reports,
         };
         obj.Add(health);
+        DamageLookBuilder.Attach(obj, health, height * 0.85f);
     }
 
-    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, ArenaGate gate)
+    // The HUD's account of the fight: hit markers on what the player hits, the edge flash for hits taken,
+    // the banner and the shake when a car goes.
+    private static void WireFightFeedback(EngineCore host, SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
+    {
+        var feedback = FightFeedbackBuilder.Build(hud);
+        feedback.View = camera.Get<Camera>();
+        feedback.Shaker = camera;
+        feedback.Player = player;
+        feedback.Hints = living.Hints;
+        feedback.FlashEnabled = EffectPrefs.FlashesScreen(host.Prefs);
+        if (player.Get<DamageLook>() is { } own)
+        {
+            feedback.Watch(own, isPlayer: true);
+        }
+
+        if (current.Enemy.Owner.Get<DamageLook>() is { } enemy)
+        {
+            feedback.Watch(enemy, isPlayer: false);
+        }
+
+        foreach (var turret in current.Turrets)
+        {
+            if (turret.Parts?.Health.Get<DamageLook>() is { } look)
+            {
+                feedback.Watch(look, isPlayer: false);
+            }
+        }
+    }
+
+    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, SceneObject enemy, Prefs prefs)
     {
         var obj = scene.CreateObject("PlayerCamera");
         obj.Tag = RenderWorld.MainCameraTag;
@@ -183,13 +213,12 @@ public static class GamePlaySceneBuilder
         camera.FarClip = 900f;
         WideViewCamera.Attach(camera);
         obj.Add<AudioListener>();
-        var follow = obj.Add<VehicleCamera>();
 
-        // Close enough that at the start it stays inside the gate pen, in front of the fence: in the
-        // shallower pens a camera at the usual distance sits in the fence and sees only its face.
-        var penDepth = Vector3.Distance(Place.Floor(Place.Flat(gate.FenceCentre)), Place.Floor(Place.Flat(start.Position)));
-        follow.Distance = Math.Min(5.5f, penDepth - FenceClearance);
-        follow.Height = 2.9f;
+        // A chase camera a player would pick: high and far enough back to see the arena ahead, kept out of
+        // the gate pen's fence and every wall by its sphere cast, and turning its look toward a near enemy.
+        var follow = obj.Add<VehicleCamera>();
+        follow.Focus = enemy;
+        follow.ShakeEnabled = EffectPrefs.ShakesCamera(prefs);
 
         // Start behind the player's start point, so the first frame already looks at the car.
         var back = Vector3.Transform(new Vector3(0f, 0f, follow.Distance), Place.Yaw(start.YawDegrees));

@@ -60,6 +60,11 @@ internal static class LivingArenaBuilder
         aim.Arrow = arrow;
         aim.Enemy = arena.Enemy.Owner;
         aim.Finish = arena.Finish;
+        var sight = arrow.Owner.Add<PointerSight>();
+        sight.Arrow = arrow;
+        sight.HidesFor = arena.Enemy.Owner;
+        sight.ShowWhileInSight = arena.Enemy.Owner.Get<EnemyHealth>()?.healthBarObj;
+        sight.LookPast = playerCar;
 
         var radar = MinimapBuilder.Create(hud, new Vector2(1f, 1f), RadarPosition);
         radar.Player = playerCar;
