@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Platform;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Scenes;
@@ -95,7 +96,7 @@ internal static class ReportBench
     {
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
-        var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1" });
+        var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1", ConsoleLogLevel = LogLevel.Info });
         GameScenes.Register(host);
         return host;
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Platform;
 
 namespace Vantrosk.Desktop.Automation;
 
@@ -15,6 +16,8 @@ internal sealed class TraceWriter : IDisposable
     private readonly Utf8JsonWriter _json;
     private readonly int _bodyEveryFrames;
     private readonly BodyDigest? _bodies;
+    private readonly string _path;
+    private bool _failed;
 
     public TraceWriter(EngineHost host, string path, int bodyEveryFrames = 0)
     {
@@ -22,6 +25,7 @@ internal sealed class TraceWriter : IDisposable
         _host = host;
         _bodyEveryFrames = bodyEveryFrames;
         _bodies = bodyEveryFrames > 0 ? new BodyDigest(host) : null;
+        _path = path;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -37,6 +41,11 @@ internal sealed class TraceWriter : IDisposable
     public void ScriptLine(ScriptCommand command, bool passed, string? problem)
     {
         ArgumentNullException.ThrowIfNull(command);
+        if (_failed)
+        {
+            return;
+        }
+
         Begin("line");
         _json.WriteNumber("line", command.LineNumber);
         _json.WriteString("text", command.Text);
@@ -52,7 +61,7 @@ internal sealed class TraceWriter : IDisposable
     /// <summary>After each frame: the body digest when one is due.</summary>
     public void AfterFrame()
     {
-        if (_bodies is not null && _host.Time.FrameCount % _bodyEveryFrames == 0)
+        if (!_failed && _bodies is not null && _host.Time.FrameCount % _bodyEveryFrames == 0)
         {
             Begin("bodies");
             _json.WriteString("text", _bodies.Describe());
@@ -62,6 +71,11 @@ internal sealed class TraceWriter : IDisposable
 
     private void OnLog(string text)
     {
+        if (_failed)
+        {
+            return;
+        }
+
         Begin("log");
         _json.WriteString("text", text);
         End();
@@ -69,6 +83,11 @@ internal sealed class TraceWriter : IDisposable
 
     private void OnSceneLoaded(Scene scene)
     {
+        if (_failed)
+        {
+            return;
+        }
+
         Begin("scene");
         _json.WriteString("name", scene.Name);
         _json.WriteNumber("index", scene.BuildIndex);
@@ -87,16 +106,32 @@ internal sealed class TraceWriter : IDisposable
     private void End()
     {
         _json.WriteEndObject();
-        _json.Flush();
-        _stream.WriteByte((byte)'\n');
-        _stream.Flush();
+        try
+        {
+            _json.Flush();
+            _stream.WriteByte((byte)'\n');
+            _stream.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk or a closed pipe ends the trace, not the game.
+            _failed = true;
+            StandardError.TryWriteLine($"The trace {_path} cannot be written ({ex.Message}); tracing stopped and the game plays on.");
+        }
     }
 
     public void Dispose()
     {
         _host.Log.LineWritten -= OnLog;
         _host.Scenes.SceneLoaded -= OnSceneLoaded;
-        _json.Dispose();
-        _stream.Dispose();
+        try
+        {
+            _json.Dispose();
+            _stream.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _ = ex;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Demo;
 using Vantrosk.Engine.Core;
@@ -12,7 +13,13 @@ namespace Vantrosk.Desktop.Launch;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
+    /// <summary>Scripts larger than this are not scripts.</summary>
+    public const long MaxScriptBytes = 16 * 1024 * 1024;
+
     private readonly IReadOnlyList<ScriptCommand>? _commands;
+    private readonly List<PosixSignalRegistration> _signals = [];
+    private DataFolderLock? _folderLock;
+    private int _stopSignal;
 
     private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace)
     {
@@ -35,6 +42,9 @@ internal sealed class GameSession : IDisposable
 
     public ScriptRunner? Script { get; private set; }
 
+    /// <summary>True once SIGTERM, SIGINT or SIGHUP asked the game to end: the loop ends after its frame and the run exits 0.</summary>
+    public bool StopRequested => Volatile.Read(ref _stopSignal) != 0;
+
     /// <summary>True when the game's scenes were registered (false: the demo scene stands in).</summary>
     public bool HasGame { get; private set; }
 
@@ -51,16 +61,14 @@ internal sealed class GameSession : IDisposable
         IReadOnlyList<ScriptCommand>? commands = null;
         if (options.ScriptFile is { } scriptFile)
         {
-            string text;
-            try
+            var read = RegularFile.TryRead(scriptFile, MaxScriptBytes, out var bytes, out var problem);
+            if (read != RegularFileRead.Read)
             {
-                text = File.ReadAllText(scriptFile);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                error.WriteLine($"Cannot read the script {scriptFile}: {ex.Message}");
+                error.WriteLine($"Cannot read the script {scriptFile}: {(read == RegularFileRead.Missing ? "there is no such file" : problem)}.");
                 return ExitCodes.BadCommandLine;
             }
+
+            var text = ScriptText(bytes);
 
             try
             {
@@ -84,11 +92,19 @@ internal sealed class GameSession : IDisposable
             return ExitCodes.BadCommandLine;
         }
 
+        // One data folder, one game: a second one would overwrite the first one's progress.
+        if (!DataFolderLock.TryAcquire(dataDirectory, out var folderLock, out var heldElsewhere, out var lockProblem) && heldElsewhere)
+        {
+            error.WriteLine($"Vantrosk is already running with the data folder {dataDirectory}; close that game first, or give this one its own --data-dir.");
+            return ExitCodes.BadCommandLine;
+        }
+
         var host = new EngineHost(new EngineHostOptions
         {
             Seed = options.Seed,
             DataDirectory = dataDirectory,
             EchoLogToConsole = true,
+            ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             CatchExceptions = true,
             // A random player never opens a browser.
             UrlLauncher = options.Headless || options.MonkeySeed is not null ? new RecordingUrlLauncher() : new SystemUrlLauncher(),
@@ -105,12 +121,18 @@ internal sealed class GameSession : IDisposable
             {
                 error.WriteLine($"Cannot write the trace {traceFile}: {ex.Message}");
                 host.Dispose();
+                folderLock?.Dispose();
                 return ExitCodes.BadCommandLine;
             }
         }
 
+        if (folderLock is null)
+        {
+            host.Log.Warn($"The data folder {dataDirectory} cannot be locked ({lockProblem}); another game on it could overwrite this one's progress.");
+        }
+
         MemoryReturn.Attach(host);
-        var created = new GameSession(options, dataDirectory, host, commands, trace);
+        var created = new GameSession(options, dataDirectory, host, commands, trace) { _folderLock = folderLock };
         created.Hooks.Autopilot = new GameAutopilot(host);
         if (registerScenes is not null)
         {
@@ -143,9 +165,44 @@ internal sealed class GameSession : IDisposable
             return ExitCodes.BadCommandLine;
         }
 
+        created.ListenForSignals();
         session = created;
         return ExitCodes.Success;
     }
+
+    /// <summary>Called by the loop when it ends for a signal: says so; the settings are written as the session closes.</summary>
+    public void NoteStop()
+    {
+        var signal = (PosixSignal)Volatile.Read(ref _stopSignal);
+        var name = signal switch
+        {
+            PosixSignal.SIGTERM => "SIGTERM",
+            PosixSignal.SIGINT => "SIGINT",
+            PosixSignal.SIGHUP => "SIGHUP",
+            _ => signal.ToString(),
+        };
+        Host.Log.Warn($"Stopped by {name}; saving and exiting.");
+    }
+
+    private void ListenForSignals()
+    {
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+        {
+            try
+            {
+                _signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // That signal does not exist here; the others still end the game cleanly.
+            }
+        }
+    }
+
+    // Runs on a thread of its own: only a flag is set, the main loop does the rest between frames.
+    // A second signal is left to the system, so a game that no longer runs its frames can still be ended.
+    private void OnSignal(PosixSignalContext context) =>
+        context.Cancel = Interlocked.CompareExchange(ref _stopSignal, (int)context.Signal, 0) == 0;
 
     /// <summary>
     /// Applies the launch choices and the script's leading settings, then loads the start scene.
@@ -199,14 +256,29 @@ internal sealed class GameSession : IDisposable
 
         if (!GameConstantsAccess.TrySet(field, number.ToString(System.Globalization.CultureInfo.InvariantCulture), out var problem))
         {
-            Host.Log.Write($"{flag} ignored: {problem}.");
+            Host.Log.Warn($"{flag} ignored: {problem}.");
         }
     }
 
-    /// <summary>Unloads the scenes and flushes the settings.</summary>
+    private static string ScriptText(byte[] bytes)
+    {
+        ReadOnlySpan<byte> span = bytes;
+        var preamble = System.Text.Encoding.UTF8.Preamble;
+        return System.Text.Encoding.UTF8.GetString(span.StartsWith(preamble) ? span[preamble.Length..] : span);
+    }
+
+    /// <summary>Unloads the scenes, flushes the settings and lets the data folder go.</summary>
     public void Dispose()
     {
+        foreach (var registration in _signals)
+        {
+            registration.Dispose();
+        }
+
+        _signals.Clear();
         Host.Dispose();
         Trace?.Dispose();
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 }

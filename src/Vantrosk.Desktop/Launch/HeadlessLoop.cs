@@ -20,6 +20,12 @@ internal static class HeadlessLoop
         var quitSeen = false;
         while (true)
         {
+            if (session.StopRequested)
+            {
+                session.NoteStop();
+                return ExitCodes.Success;
+            }
+
             script?.BeforeFrame();
             if (script is { Status: not ScriptStatus.Running })
             {
@@ -57,7 +63,7 @@ internal static class HeadlessLoop
             {
                 reportStartup = false;
                 var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"startup: first headless frame after {ms:F0} ms"));
+                Launch.ConsoleText.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"startup: first headless frame after {ms:F0} ms"));
             }
         }
 

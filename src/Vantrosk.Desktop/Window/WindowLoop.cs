@@ -90,6 +90,12 @@ internal static class WindowLoop
         Action drawUi = ui.Draw;
         while (true)
         {
+            if (session.StopRequested)
+            {
+                session.NoteStop();
+                return ExitCodes.Success;
+            }
+
             script?.BeforeFrame();
             if (script is { Status: not ScriptStatus.Running })
             {
@@ -181,8 +187,8 @@ internal static class WindowLoop
         {
             if (++faults <= 5)
             {
-                host.Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
-                host.Log.Write(ex.StackTrace ?? string.Empty);
+                host.Log.Error($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+                host.Log.Error(ex.StackTrace ?? string.Empty);
             }
         }
     }

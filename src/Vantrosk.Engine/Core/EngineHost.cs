@@ -23,7 +23,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(EngineHostOptions? options = null)
     {
         Options = options ?? new EngineHostOptions();
-        Log = new Log { EchoToConsole = Options.EchoLogToConsole };
+        Log = new Log { EchoToConsole = Options.EchoLogToConsole, ConsoleLevel = Options.ConsoleLogLevel };
         if (Options.DataDirectory is { } folder)
         {
             Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
@@ -33,7 +33,9 @@ public sealed class EngineHost : IDisposable
         Platform = new PlatformServices(Log, Options.UrlLauncher ?? new RecordingUrlLauncher());
         var store = Options.PrefsStore
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
-        Prefs = new Prefs(store);
+        Prefs = new Prefs(store, Log);
+        // Quitting writes the settings at once, before the last frames and the shutdown.
+        Platform.QuitRequestedEvent += Prefs.Flush;
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -107,6 +109,10 @@ public sealed class EngineHost : IDisposable
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
         Audio.Update(Time.UnscaledDeltaTime);
+
+        // Frame time runs on while paused, so a change made under a pause dialog is saved too.
+        Prefs.FlushIfDue(Time.UnscaledTime);
+        Log.FlushIfDue();
     }
 
     /// <summary>Removes <paramref name="obj"/> at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -164,8 +170,8 @@ public sealed class EngineHost : IDisposable
     {
         ExceptionCount++;
         var where = target is Component c ? $"{c.GetType().Name} on '{c.Owner.Name}'" : target.GetType().Name;
-        Log.Write($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
-        Log.Write(ex.StackTrace ?? string.Empty);
+        Log.Error($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
+        Log.Error(ex.StackTrace ?? string.Empty);
     }
 
     private void RunFixedStep()

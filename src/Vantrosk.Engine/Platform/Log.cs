@@ -1,26 +1,63 @@
+using System.Globalization;
+using System.Text;
+
 namespace Vantrosk.Engine.Platform;
 
 /// <summary>
-/// The game's diagnostic log: plain lines, written to the console and a log file when configured,
-/// and kept in memory so automation can look for them: the last <see cref="MaxKeptLines"/> lines, in a
-/// ring made at the start so that writing a line never allocates.
+/// The game's diagnostic log: plain lines, kept in memory so automation can look for them (the last
+/// <see cref="MaxKeptLines"/>, in a ring made at the start so that writing a line never allocates),
+/// written to a log file and, from <see cref="ConsoleLevel"/> up, to the console.
+/// A line repeated back to back reaches the file and the console once, then as one line with a count
+/// when a different line arrives or a second passes; memory keeps every line. The file is written
+/// through a buffer, flushed a few times a second (<see cref="FlushIfDue"/>), at every warning or
+/// error, and at the end. Writing a line never throws: a console or file that fails is reported once
+/// on standard error and left alone from then on.
 /// </summary>
 public sealed class Log : IDisposable
 {
     public const int MaxKeptLines = 100_000;
 
+    /// <summary>How long buffered lines may wait before they reach the file.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>How long a run of repeated lines is counted before its count is written.</summary>
+    public static readonly TimeSpan RepeatWindow = TimeSpan.FromSeconds(1);
+
+    private static readonly UTF8Encoding FileEncoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     private readonly string[] _ring = new string[MaxKeptLines];
-    private readonly object _fileLock = new();
+    private readonly object _lock = new();
+    private readonly TimeProvider _clock;
+    private readonly TextWriter? _consoleOverride;
+    private readonly TextWriter? _errorOverride;
     private TextWriter? _file;
+    private string? _filePath;
+    private bool _fileDirty;
+    private long _lastFlush;
+    private string? _lastText;
+    private LogLevel _lastLevel;
+    private long _repeats;
+    private long _repeatStart;
+    private bool _consoleFailed;
     private long _written;
 
-    public Log()
+    /// <param name="clock">The real-time source for flushing and repeat counts (tests pass their own).</param>
+    /// <param name="console">Where console lines go instead of standard output (tests).</param>
+    /// <param name="errors">Where write failures are reported instead of standard error (tests).</param>
+    public Log(TimeProvider? clock = null, TextWriter? console = null, TextWriter? errors = null)
     {
+        _clock = clock ?? TimeProvider.System;
+        _consoleOverride = console;
+        _errorOverride = errors;
+        _lastFlush = _clock.GetTimestamp();
         Lines = new LogLines(this);
     }
 
     /// <summary>Echo lines to standard output.</summary>
     public bool EchoToConsole { get; set; }
+
+    /// <summary>The least a line must matter to reach the console (warnings unless verbose).</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>Number of lines written since the start, including any dropped from memory.</summary>
     public long LineCount => _written;
@@ -31,7 +68,7 @@ public sealed class Log : IDisposable
     /// <summary>The line <paramref name="index"/> of those still held, oldest first.</summary>
     internal string KeptLine(int index) => _ring[(int)((_written - KeptCount + index) % MaxKeptLines)];
 
-    /// <summary>Raised for every line written.</summary>
+    /// <summary>Raised for every line written, repeats included.</summary>
     public event Action<string>? LineWritten;
 
     /// <summary>Also writes lines to <paramref name="path"/>, replacing it; the previous log is kept beside it.</summary>
@@ -50,46 +87,96 @@ public sealed class Log : IDisposable
                 File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
             }
 
-            var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            lock (_fileLock)
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
+            var writer = new StreamWriter(stream, FileEncoding, bufferSize: 16 * 1024) { AutoFlush = false };
+            lock (_lock)
             {
-                _file?.Dispose();
+                CloseFile();
                 _file = writer;
+                _filePath = path;
             }
 
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Write($"Log file {path} cannot be written ({ex.Message}); logging to the console only.");
+            Warn($"Log file {path} cannot be written ({ex.Message}); logging to the console only.");
             return false;
         }
     }
 
     /// <summary>Writes one plain line.</summary>
-    public void Write(string text)
-    {
-        text ??= string.Empty;
-        _ring[(int)(_written % MaxKeptLines)] = text;
-        _written++;
-        if (EchoToConsole)
-        {
-            Console.Out.WriteLine(text);
-        }
+    public void Write(string text) => Write(text, LogLevel.Info);
 
-        lock (_fileLock)
+    /// <summary>Writes a line about something that went wrong but that the game works around.</summary>
+    public void Warn(string text) => Write(text, LogLevel.Warning);
+
+    /// <summary>Writes a line about a fault.</summary>
+    public void Error(string text) => Write(text, LogLevel.Error);
+
+    /// <summary>Writes one line at <paramref name="level"/>.</summary>
+    public void Write(string text, LogLevel level)
+    {
+        text = LogText.Encodable(text ?? string.Empty);
+        lock (_lock)
         {
-            try
+            _ring[(int)(_written % MaxKeptLines)] = text;
+            _written++;
+            var now = _clock.GetTimestamp();
+            if (level == _lastLevel && string.Equals(text, _lastText, StringComparison.Ordinal))
             {
-                _file?.WriteLine(text);
+                if (_repeats++ == 0)
+                {
+                    _repeatStart = now;
+                }
+                else if (_clock.GetElapsedTime(_repeatStart, now) >= RepeatWindow)
+                {
+                    WriteRepeats();
+                }
             }
-            catch (IOException)
+            else
             {
-                _file = null;
+                WriteRepeats();
+                _lastText = text;
+                _lastLevel = level;
+                Emit(text, level);
+            }
+
+            if (level >= LogLevel.Warning)
+            {
+                FlushFile(now);
             }
         }
 
         LineWritten?.Invoke(text);
+    }
+
+    /// <summary>Writes a waiting repeat count once its second is up and the buffer when it is due; cheap enough for every frame.</summary>
+    public void FlushIfDue()
+    {
+        lock (_lock)
+        {
+            var now = _clock.GetTimestamp();
+            if (_repeats > 0 && _clock.GetElapsedTime(_repeatStart, now) >= RepeatWindow)
+            {
+                WriteRepeats();
+            }
+
+            if (_fileDirty && _clock.GetElapsedTime(_lastFlush, now) >= FlushInterval)
+            {
+                FlushFile(now);
+            }
+        }
+    }
+
+    /// <summary>Writes everything still waiting to the file.</summary>
+    public void Flush()
+    {
+        lock (_lock)
+        {
+            WriteRepeats();
+            FlushFile(_clock.GetTimestamp());
+        }
     }
 
     /// <summary>A position in the log for <see cref="ContainsSince"/>.</summary>
@@ -123,12 +210,107 @@ public sealed class Log : IDisposable
 
     private int FirstKeptSince(long mark) => (int)Math.Clamp(mark - (_written - KeptCount), 0, KeptCount);
 
+    private void WriteRepeats()
+    {
+        if (_repeats == 0 || _lastText is null)
+        {
+            return;
+        }
+
+        var line = _repeats == 1
+            ? _lastText
+            : string.Create(CultureInfo.InvariantCulture, $"{_lastText} (repeated {_repeats:N0} times)");
+        _repeats = 0;
+        Emit(line, _lastLevel);
+    }
+
+    private void Emit(string text, LogLevel level)
+    {
+        if (EchoToConsole && !_consoleFailed && level >= ConsoleLevel)
+        {
+            try
+            {
+                (_consoleOverride ?? Console.Out).WriteLine(text);
+            }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+            {
+                _consoleFailed = true;
+                ReportOnStandardError($"Standard output cannot be written ({ex.Message}); log lines go to the log file only.");
+            }
+        }
+
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(text);
+            _fileDirty = true;
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            FileFailed(ex);
+        }
+    }
+
+    private void FlushFile(long now)
+    {
+        _lastFlush = now;
+        if (_file is null || !_fileDirty)
+        {
+            return;
+        }
+
+        _fileDirty = false;
+        try
+        {
+            _file.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            FileFailed(ex);
+        }
+    }
+
+    private void FileFailed(Exception ex)
+    {
+        var path = _filePath;
+        CloseFile();
+        ReportOnStandardError($"Log file {path} cannot be written ({ex.Message}); logging to it stopped.");
+    }
+
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        _fileDirty = false;
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // What the buffer held is lost with the file; the failure was reported when it happened.
+            _ = ex;
+        }
+    }
+
+    private void ReportOnStandardError(string message) => StandardError.TryWriteLine(message, _errorOverride);
+
     public void Dispose()
     {
-        lock (_fileLock)
+        lock (_lock)
         {
-            _file?.Dispose();
-            _file = null;
+            WriteRepeats();
+            FlushFile(_clock.GetTimestamp());
+            CloseFile();
         }
     }
 }
