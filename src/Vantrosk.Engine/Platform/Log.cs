@@ -217,20 +217,19 @@ public sealed class Log : IDisposable
             return;
         }
 
-        var line = _repeats == 1
-            ? _lastText
-            : string.Create(CultureInfo.InvariantCulture, $"{_lastText} (repeated {_repeats:N0} times)");
+        var repeats = _repeats;
         _repeats = 0;
-        Emit(line, _lastLevel);
+        Emit(_lastText, _lastLevel, repeats > 1 ? repeats : 0);
     }
 
-    private void Emit(string text, LogLevel level)
+    /// <summary>Writes a line, or with <paramref name="repeats"/> its count, to the console and the file; built in place, without a new string.</summary>
+    private void Emit(string text, LogLevel level, long repeats = 0)
     {
         if (EchoToConsole && !_consoleFailed && level >= ConsoleLevel)
         {
             try
             {
-                (_consoleOverride ?? Console.Out).WriteLine(text);
+                WriteLine(_consoleOverride ?? Console.Out, text, repeats);
             }
             catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -246,13 +245,29 @@ public sealed class Log : IDisposable
 
         try
         {
-            _file.WriteLine(text);
+            WriteLine(_file, text, repeats);
             _fileDirty = true;
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
             FileFailed(ex);
         }
+    }
+
+    private static void WriteLine(TextWriter writer, string text, long repeats)
+    {
+        if (repeats == 0)
+        {
+            writer.WriteLine(text);
+            return;
+        }
+
+        Span<char> count = stackalloc char[32];
+        repeats.TryFormat(count, out var length, "N0", CultureInfo.InvariantCulture);
+        writer.Write(text);
+        writer.Write(" (repeated ");
+        writer.Write(count[..length]);
+        writer.WriteLine(" times)");
     }
 
     private void FlushFile(long now)
