@@ -1,7 +1,7 @@
-using System.Runtime.InteropServices;
 using Vantrosk.Desktop.Automation;
-using Vantrosk.Desktop.Demo;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;
 
@@ -17,9 +17,7 @@ internal sealed class GameSession : IDisposable
     public const long MaxScriptBytes = 16 * 1024 * 1024;
 
     private readonly IReadOnlyList<ScriptCommand>? _commands;
-    private readonly List<PosixSignalRegistration> _signals = [];
     private DataFolderLock? _folderLock;
-    private int _stopSignal;
 
     private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace)
     {
@@ -42,8 +40,8 @@ internal sealed class GameSession : IDisposable
 
     public ScriptRunner? Script { get; private set; }
 
-    /// <summary>True once SIGTERM, SIGINT or SIGHUP asked the game to end: the loop ends after its frame and the run exits 0.</summary>
-    public bool StopRequested => Volatile.Read(ref _stopSignal) != 0;
+    /// <summary>Ends the run on SIGTERM, SIGINT or SIGHUP; the frame loop's first observer.</summary>
+    public SignalStop? Signals { get; private set; }
 
     /// <summary>True when the game's scenes were registered (false: the demo scene stands in).</summary>
     public bool HasGame { get; private set; }
@@ -165,44 +163,10 @@ internal sealed class GameSession : IDisposable
             return ExitCodes.BadCommandLine;
         }
 
-        created.ListenForSignals();
+        created.Signals = new SignalStop(host);
         session = created;
         return ExitCodes.Success;
     }
-
-    /// <summary>Called by the loop when it ends for a signal: says so; the settings are written as the session closes.</summary>
-    public void NoteStop()
-    {
-        var signal = (PosixSignal)Volatile.Read(ref _stopSignal);
-        var name = signal switch
-        {
-            PosixSignal.SIGTERM => "SIGTERM",
-            PosixSignal.SIGINT => "SIGINT",
-            PosixSignal.SIGHUP => "SIGHUP",
-            _ => signal.ToString(),
-        };
-        Host.Log.Warn($"Stopped by {name}; saving and exiting.");
-    }
-
-    private void ListenForSignals()
-    {
-        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
-        {
-            try
-            {
-                _signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
-            }
-            catch (PlatformNotSupportedException)
-            {
-                // That signal does not exist here; the others still end the game cleanly.
-            }
-        }
-    }
-
-    // Runs on a thread of its own: only a flag is set, the main loop does the rest between frames.
-    // A second signal is left to the system, so a game that no longer runs its frames can still be ended.
-    private void OnSignal(PosixSignalContext context) =>
-        context.Cancel = Interlocked.CompareExchange(ref _stopSignal, (int)context.Signal, 0) == 0;
 
     /// <summary>
     /// Applies the launch choices and the script's leading settings, then loads the start scene.
@@ -270,12 +234,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Unloads the scenes, flushes the settings and lets the data folder go.</summary>
     public void Dispose()
     {
-        foreach (var registration in _signals)
-        {
-            registration.Dispose();
-        }
-
-        _signals.Clear();
+        Signals?.Dispose();
         Host.Dispose();
         Trace?.Dispose();
         _folderLock?.Dispose();
