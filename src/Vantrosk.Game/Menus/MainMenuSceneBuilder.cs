@@ -93,6 +93,7 @@ public static class MainMenuSceneBuilder
         BuildWelcome(ui, canvas, menu);
         BuildModeDialogs(ui, canvas, modeScript);
         BuildLockDialog(ui, canvas, levelScript);
+        BuildSaveNotice(ui, canvas);
 
         canvas.Add<BackKeyScript>().handlers =
         [
@@ -112,6 +113,17 @@ public static class MainMenuSceneBuilder
         var welcome = !prefs.HasKey(PrefKeys.Cash) || !prefs.HasKey(PrefKeys.Coin);
         menu.Congratulation_dailog!.SetActive(welcome);
         front.SetActive(!welcome);
+    }
+
+    // Top right, small and out of the way of every panel, above the dialogs.
+    private static void BuildSaveNotice(MenuUi ui, SceneObject canvas)
+    {
+        var notice = ui.Panel(canvas, "SaveFailedNotice", MenuUi.TopRight, new Vector2(-180f, -28f), new Vector2(330f, 40f), new Color(70, 16, 20, 215), radius: 20f);
+        notice.Get<Image>()!.RaycastTarget = false;
+        MenuUi.Label(notice, "Mark", "!", 26f, MenuUi.Left, new Vector2(24f, 0f), new Vector2(24f, 40f), MenuUi.Gold, bold: true);
+        MenuUi.Label(notice, "Text", SaveFailedNotice.Message, 20f, MenuUi.Left, new Vector2(186f, 0f), new Vector2(280f, 40f), new Color(255, 226, 214), bold: true, align: TextAlignment.MiddleLeft);
+        canvas.Add<SaveFailedNotice>().notice = notice;
+        notice.SetActive(false);
     }
 
     private static void BuildFront(MenuUi ui, SceneObject front, MainMenuScript menu)
