@@ -115,13 +115,13 @@ public static class MainMenuSceneBuilder
         front.SetActive(!welcome);
     }
 
-    // Top right, small and out of the way of every panel, above the dialogs.
+    // Bottom centre, between the round buttons and clear of the banner: small, and over every panel.
     private static void BuildSaveNotice(MenuUi ui, SceneObject canvas)
     {
-        var notice = ui.Panel(canvas, "SaveFailedNotice", MenuUi.TopRight, new Vector2(-180f, -28f), new Vector2(330f, 40f), new Color(70, 16, 20, 215), radius: 20f);
+        var notice = ui.Panel(canvas, "SaveFailedNotice", MenuUi.Bottom, new Vector2(0f, 40f), new Vector2(290f, 38f), new Color(70, 16, 20, 215), radius: 19f);
         notice.Get<Image>()!.RaycastTarget = false;
-        MenuUi.Label(notice, "Mark", "!", 26f, MenuUi.Left, new Vector2(24f, 0f), new Vector2(24f, 40f), MenuUi.Gold, bold: true);
-        MenuUi.Label(notice, "Text", SaveFailedNotice.Message, 20f, MenuUi.Left, new Vector2(186f, 0f), new Vector2(280f, 40f), new Color(255, 226, 214), bold: true, align: TextAlignment.MiddleLeft);
+        MenuUi.Label(notice, "Mark", "!", 24f, MenuUi.Left, new Vector2(14f, 0f), new Vector2(20f, 38f), MenuUi.Gold, bold: true);
+        MenuUi.Label(notice, "Text", SaveFailedNotice.Message, 19f, MenuUi.Left, new Vector2(40f, 0f), new Vector2(240f, 38f), new Color(255, 226, 214), bold: true, align: TextAlignment.MiddleLeft);
         canvas.Add<SaveFailedNotice>().notice = notice;
         notice.SetActive(false);
     }
