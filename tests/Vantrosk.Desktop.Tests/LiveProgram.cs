@@ -17,10 +17,15 @@ internal sealed class LiveProgram : IDisposable
         _error = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts <c>dotnet Vantrosk.dll --verbose ARGS</c>.</summary>
+    /// <summary>
+    /// Starts <c>dotnet Vantrosk.dll --verbose ARGS</c>, with the signals a test sends at their
+    /// defaults: a shell's background job (a test run started with &amp;) inherits SIGINT ignored.
+    /// </summary>
     public static LiveProgram Start(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("--default-signal=INT,TERM,HUP");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Paths.ProgramDll);
         start.ArgumentList.Add("--verbose");
         foreach (var a in args)

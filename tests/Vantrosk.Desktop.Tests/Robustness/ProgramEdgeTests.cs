@@ -22,7 +22,7 @@ public sealed class ProgramEdgeTests
         close-ad
         wait 0.1
         expect pref unlocklevel 2
-        wait 600
+        wait 100000
         """;
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class ProgramEdgeTests
     {
         using var data = new TempFolder();
         var script = data.File("idle.txt");
-        File.WriteAllText(script, "wait-until scene MainMenu 5\nwait 600\n");
+        File.WriteAllText(script, "wait-until scene MainMenu 5\nwait 100000\n");
         using var first = LiveProgram.Start("--headless", "--data-dir", data.Path, "--script", script);
         Assert.True(first.WaitUntil(() => File.Exists(data.File("vantrosk.log")), TimeSpan.FromSeconds(30)), "the first game did not start");
         var log = File.ReadAllText(data.File("vantrosk.log"));
