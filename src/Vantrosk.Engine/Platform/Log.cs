@@ -7,8 +7,9 @@ namespace Vantrosk.Engine.Platform;
 /// The game's diagnostic log: plain lines, kept in memory so automation can look for them (the last
 /// <see cref="MaxKeptLines"/>, in a ring made at the start so that writing a line never allocates),
 /// written to a log file and, from <see cref="ConsoleLevel"/> up, to the console.
-/// A line repeated back to back reaches the file and the console once, then as one line with a count
-/// when a different line arrives or a second passes; memory keeps every line. The file is written
+/// A line that comes again within a second (back to back or between others, as a line logged every
+/// physics step does) reaches the file once, then once more with its count when the second is up;
+/// memory, the <see cref="LineWritten"/> listeners and a verbose console get every line. The file is written
 /// through a buffer, flushed a few times a second (<see cref="FlushIfDue"/>), at every warning or
 /// error, and at the end. Writing a line never throws: a console or file that fails is reported once
 /// on standard error and left alone from then on.
@@ -34,10 +35,7 @@ public sealed class Log : IDisposable
     private string? _filePath;
     private bool _fileDirty;
     private long _lastFlush;
-    private string? _lastText;
-    private LogLevel _lastLevel;
-    private long _repeats;
-    private long _repeatStart;
+    private readonly RepeatFolder _repeats = new();
     private bool _consoleFailed;
     private long _written;
 
@@ -122,46 +120,33 @@ public sealed class Log : IDisposable
         {
             _ring[(int)(_written % MaxKeptLines)] = text;
             _written++;
-            var now = _clock.GetTimestamp();
-            if (level == _lastLevel && string.Equals(text, _lastText, StringComparison.Ordinal))
+            if (Verbose)
             {
-                if (_repeats++ == 0)
-                {
-                    _repeatStart = now;
-                }
-                else if (_clock.GetElapsedTime(_repeatStart, now) >= RepeatWindow)
-                {
-                    WriteRepeats();
-                }
-            }
-            else
-            {
-                WriteRepeats();
-                _lastText = text;
-                _lastLevel = level;
-                Emit(text, level);
+                WriteConsole(text, 0);
             }
 
-            if (level >= LogLevel.Warning)
+            var now = _clock.GetTimestamp();
+            EndWindowIfDue(now);
+            if (!_repeats.Fold(text, level, now))
             {
-                FlushFile(now);
+                Emit(text, level, 0);
+                if (level >= LogLevel.Warning)
+                {
+                    FlushFile(now);
+                }
             }
         }
 
         LineWritten?.Invoke(text);
     }
 
-    /// <summary>Writes a waiting repeat count once its second is up and the buffer when it is due; cheap enough for every frame.</summary>
+    /// <summary>Writes the repeat counts once their second is up and the buffer when it is due; cheap enough for every frame.</summary>
     public void FlushIfDue()
     {
         lock (_lock)
         {
             var now = _clock.GetTimestamp();
-            if (_repeats > 0 && _clock.GetElapsedTime(_repeatStart, now) >= RepeatWindow)
-            {
-                WriteRepeats();
-            }
-
+            EndWindowIfDue(now);
             if (_fileDirty && _clock.GetElapsedTime(_lastFlush, now) >= FlushInterval)
             {
                 FlushFile(now);
@@ -210,32 +195,40 @@ public sealed class Log : IDisposable
 
     private int FirstKeptSince(long mark) => (int)Math.Clamp(mark - (_written - KeptCount), 0, KeptCount);
 
-    private void WriteRepeats()
-    {
-        if (_repeats == 0 || _lastText is null)
-        {
-            return;
-        }
+    // Every console line, as it comes, when verbose; otherwise the console shares the file's folded lines.
+    private bool Verbose => EchoToConsole && ConsoleLevel == LogLevel.Info;
 
-        var repeats = _repeats;
-        _repeats = 0;
-        Emit(_lastText, _lastLevel, repeats > 1 ? repeats : 0);
+    private void EndWindowIfDue(long now)
+    {
+        if (_repeats.Count > 0 && _clock.GetElapsedTime(_repeats.Started, now) >= RepeatWindow)
+        {
+            WriteRepeats();
+        }
     }
 
-    /// <summary>Writes a line, or with <paramref name="repeats"/> its count, to the console and the file; built in place, without a new string.</summary>
-    private void Emit(string text, LogLevel level, long repeats = 0)
+    /// <summary>Writes the count of every line that came again in this window, then starts the next one.</summary>
+    private void WriteRepeats()
     {
-        if (EchoToConsole && !_consoleFailed && level >= ConsoleLevel)
+        if (_repeats.HasRepeats)
         {
-            try
+            for (var i = 0; i < _repeats.Count; i++)
             {
-                WriteLine(_consoleOverride ?? Console.Out, text, repeats);
+                if (_repeats.Repeats(i) > 0)
+                {
+                    Emit(_repeats.Text(i), _repeats.Level(i), _repeats.Repeats(i));
+                }
             }
-            catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
-            {
-                _consoleFailed = true;
-                ReportOnStandardError($"Standard output cannot be written ({ex.Message}); log lines go to the log file only.");
-            }
+        }
+
+        _repeats.Clear();
+    }
+
+    /// <summary>Writes a line, or with <paramref name="repeats"/> its count, to the file and (unless verbose) the console.</summary>
+    private void Emit(string text, LogLevel level, long repeats)
+    {
+        if (!Verbose && level >= ConsoleLevel)
+        {
+            WriteConsole(text, repeats);
         }
 
         if (_file is null)
@@ -254,9 +247,28 @@ public sealed class Log : IDisposable
         }
     }
 
+    private void WriteConsole(string text, long repeats)
+    {
+        if (!EchoToConsole || _consoleFailed)
+        {
+            return;
+        }
+
+        try
+        {
+            WriteLine(_consoleOverride ?? Console.Out, text, repeats);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _consoleFailed = true;
+            ReportOnStandardError($"Standard output cannot be written ({ex.Message}); log lines go to the log file only.");
+        }
+    }
+
+    /// <summary>A line, or the line with its count (1 is the line once more), built in place without a new string.</summary>
     private static void WriteLine(TextWriter writer, string text, long repeats)
     {
-        if (repeats == 0)
+        if (repeats <= 1)
         {
             writer.WriteLine(text);
             return;

@@ -6,54 +6,68 @@ namespace Vantrosk.Engine.Tests.Platform;
 public sealed class LogOutputTests
 {
     [Fact]
-    public void A_line_repeated_back_to_back_is_written_once_then_counted_when_another_line_comes()
+    public void A_line_that_comes_again_within_a_second_is_written_once_then_once_with_its_count()
     {
         using var folder = new TempFolder();
         var path = folder.File("game.log");
-        var console = new StringWriter();
-        var log = new Log(new ManualClock(), console) { EchoToConsole = true, ConsoleLevel = LogLevel.Info };
+        var clock = new ManualClock();
+        var log = new Log(clock);
         log.OpenFile(path);
 
+        // The enemy's line every physics step, with a collision line now and then between them.
         for (var i = 0; i < 2001; i++)
         {
-            log.Write("Player detectected.............");
+            log.Write("Target Switched to chase player.....");
+            if (i % 500 == 0)
+            {
+                log.Write(" Collided player=Rustbucket");
+            }
         }
 
         log.Write("Level Complete.......");
-        log.Write("Level Complete.......");
-        log.Write("done");
+        clock.Advance(Log.RepeatWindow);
+        log.FlushIfDue();
+        log.Write("Target Switched to chase player.....");
         log.Dispose();
 
         string[] expected =
         [
-            "Player detectected.............",
-            "Player detectected............. (repeated 2,000 times)",
+            "Target Switched to chase player.....",
+            " Collided player=Rustbucket",
             "Level Complete.......",
-            "Level Complete.......",
-            "done",
+            "Target Switched to chase player..... (repeated 2,000 times)",
+            " Collided player=Rustbucket (repeated 4 times)",
+            "Target Switched to chase player.....",
         ];
         Assert.Equal(expected, File.ReadAllLines(path));
-        Assert.Equal(expected, Lines(console));
         // Automation still sees every line.
-        Assert.Equal(2004, log.LineCount);
-        Assert.Equal(2004, log.Lines.Count);
+        Assert.Equal(2008, log.LineCount);
+        Assert.Equal(2008, log.Lines.Count);
     }
 
     [Fact]
-    public void A_run_of_repeats_is_counted_once_a_second_while_it_lasts()
+    public void A_verbose_console_echoes_every_line_and_a_quiet_one_counts_repeated_warnings()
     {
         var clock = new ManualClock();
-        var console = new StringWriter();
-        using var log = new Log(clock, console) { EchoToConsole = true, ConsoleLevel = LogLevel.Info };
+        var verbose = new StringWriter();
+        var quiet = new StringWriter();
+        using var loud = new Log(clock, verbose) { EchoToConsole = true, ConsoleLevel = LogLevel.Info };
+        using var calm = new Log(clock, quiet) { EchoToConsole = true };
 
-        for (var i = 0; i < 31; i++)
+        foreach (var log in new[] { loud, calm })
         {
-            log.Write("chase");
-            clock.Advance(TimeSpan.FromMilliseconds(50));
+            for (var i = 0; i < 3; i++)
+            {
+                log.Write("chase");
+                log.Error("Exception in X (Update): boom");
+            }
+
+            clock.Advance(Log.RepeatWindow);
             log.FlushIfDue();
         }
 
-        Assert.Equal(["chase", "chase (repeated 20 times)"], Lines(console));
+        Assert.Equal(["chase", "Exception in X (Update): boom", "chase", "Exception in X (Update): boom", "chase", "Exception in X (Update): boom"], Lines(verbose));
+        Assert.Equal(["Exception in X (Update): boom", "Exception in X (Update): boom (repeated 2 times)"], Lines(quiet));
     }
 
     [Fact]
