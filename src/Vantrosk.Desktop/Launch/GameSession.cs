@@ -1,5 +1,6 @@
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Dev.Demo;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
@@ -19,13 +20,17 @@ internal sealed class GameSession : IDisposable
     private readonly IReadOnlyList<ScriptCommand>? _commands;
     private DataFolderLock? _folderLock;
 
-    private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace)
+    private readonly WavFileRecorder? _audioOut;
+
+    private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace, WavFileRecorder? audioOut)
     {
         Options = options;
         DataDirectory = dataDirectory;
         Host = host;
         _commands = commands;
         Trace = trace;
+        _audioOut = audioOut;
+        host.Audio.Recorder = audioOut;
     }
 
     public LaunchOptions Options { get; }
@@ -129,8 +134,25 @@ internal sealed class GameSession : IDisposable
             host.Log.Warn($"The data folder {dataDirectory} cannot be locked ({lockProblem}); another game on it could overwrite this one's progress.");
         }
 
+        WavFileRecorder? audioOut = null;
+        if (options.AudioOutFile is { } audioFile)
+        {
+            try
+            {
+                audioOut = new WavFileRecorder(audioFile, host.Audio.OutputSampleRate);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"Cannot write the sound to {audioFile}: {ex.Message}");
+                trace?.Dispose();
+                host.Dispose();
+                folderLock?.Dispose();
+                return ExitCodes.BadCommandLine;
+            }
+        }
+
         MemoryReturn.Attach(host);
-        var created = new GameSession(options, dataDirectory, host, commands, trace) { _folderLock = folderLock };
+        var created = new GameSession(options, dataDirectory, host, commands, trace, audioOut) { _folderLock = folderLock };
         created.Hooks.Autopilot = new GameAutopilot(host);
         if (registerScenes is not null)
         {
@@ -237,6 +259,7 @@ internal sealed class GameSession : IDisposable
         Signals?.Dispose();
         Host.Dispose();
         Trace?.Dispose();
+        _audioOut?.Dispose();
         _folderLock?.Dispose();
         _folderLock = null;
     }
