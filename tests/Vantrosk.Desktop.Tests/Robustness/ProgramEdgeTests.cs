@@ -9,7 +9,7 @@ namespace Vantrosk.Desktop.Tests.Robustness;
 /// </summary>
 public sealed class ProgramEdgeTests
 {
-    // Level 1 won from the objective dialog, the win's dialog seen, then the game idles until told to stop.
+    // Level 1 won from the objective dialog, its advert closed and the results seen, then the game idles until told to stop.
     private const string WinThenIdle = """
         set pref cash 1000
         set pref Coin 2000
@@ -20,7 +20,7 @@ public sealed class ProgramEdgeTests
         call Enemy EnemyDamage 1000
         wait 5.5
         close-ad
-        wait 0.1
+        wait-until active gameOver_Dialog 10
         expect pref unlocklevel 2
         wait 100000
         """;
