@@ -50,9 +50,10 @@ public sealed class DataFolderFaultTests
         Assert.DoesNotContain("Exception in", run.All, StringComparison.Ordinal);
     }
 
-    [PrivateMountFact]
+    [SkippableFact]
     public void A_full_disk_costs_one_warning_shows_the_notice_and_the_game_plays_on()
     {
+        Skip.IfNot(PrivateMount.Available, "needs a mount of its own (unshare -m as root)");
         using var data = new TempFolder();
         var script = data.File("full.txt");
         File.WriteAllText(script, """

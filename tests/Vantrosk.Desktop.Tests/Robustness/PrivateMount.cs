@@ -2,21 +2,10 @@ using System.Diagnostics;
 
 namespace Vantrosk.Desktop.Tests.Robustness;
 
-/// <summary>A test that needs a mount of its own (root and unshare, as on CI); skipped where that cannot be had.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class PrivateMountFactAttribute : FactAttribute
+/// <summary>Whether a test may mount a disk of its own (root and unshare, as on CI).</summary>
+internal static class PrivateMount
 {
-    private static readonly Lazy<bool> Available = new(Probe);
-
-    public PrivateMountFactAttribute()
-    {
-        if (!Available.Value)
-        {
-            Skip = "needs a private mount (unshare -m as root)";
-        }
-    }
-
-    private static bool Probe()
+    private static readonly Lazy<bool> Probe = new(() =>
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -38,5 +27,7 @@ public sealed class PrivateMountFactAttribute : FactAttribute
         {
             return false;
         }
-    }
+    });
+
+    public static bool Available => Probe.Value;
 }
