@@ -126,11 +126,8 @@ public sealed class JsonFilePrefsStore : IPrefsStore
             _ = ex;
         }
 
-        var legacy = FilePath + TemporarySuffix;
-        if (File.Exists(legacy) || new FileInfo(legacy).LinkTarget is not null)
-        {
-            TryDelete(legacy);
-        }
+        // Deleting a link removes the link, never what it points to.
+        TryDelete(FilePath + TemporarySuffix);
     }
 
     private static string? Parse(byte[] bytes, Dictionary<string, PrefValue> values)
