@@ -14,6 +14,8 @@ public sealed class LayoutScenarioTests
     [InlineData("layout-options.txt")]
     [InlineData("layout-garage.txt", "--scene", "CarSelection")]
     [InlineData("layout-gameplay.txt", "--scene", "GamePlay", "--level", "3")]
+    [InlineData("layout-gameplay-wheel.txt", "--scene", "GamePlay", "--level", "1")]
+    [InlineData("layout-gameplay-tilt.txt", "--scene", "GamePlay", "--level", "1")]
     [InlineData("layout-onfoot.txt", "--scene", "GamePlay", "--level", "2")]
     public void No_live_control_overlaps_another_or_the_banner_or_leaves_the_window(string scenario, params string[] start)
     {

@@ -64,6 +64,7 @@ public static class OnFootBuilder
         camera.IsMain = true;
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
+        Level.WideViewCamera.Attach(camera);
         cameraObject.Add<AudioListener>();
         var orbit = cameraObject.Add<OrbitCamera>();
 
