@@ -35,6 +35,7 @@ public abstract class EngineCore : IDisposable
         Prefs = new Prefs(store, Log);
         // Quitting writes the settings at once, before the last frames and the shutdown.
         Platform.QuitRequestedEvent += Prefs.Flush;
+        Controls = new PlayerControls(Prefs, Log);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -49,6 +50,9 @@ public abstract class EngineCore : IDisposable
     public InputState Input { get; } = new();
 
     public Prefs Prefs { get; }
+
+    /// <summary>The player's key and pad bindings and steering feel, applied to <see cref="Input"/> each frame.</summary>
+    public PlayerControls Controls { get; }
 
     public Log Log { get; }
 
@@ -98,6 +102,7 @@ public abstract class EngineCore : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         Time.IsSuspended = IsSuspended;
         Time.BeginFrame(deltaSeconds);
+        Controls.Apply(Input, Time.UnscaledDeltaTime);
         Input.BeginFrame();
 
         // A scene loaded at the end of the last frame sets itself up before any input reaches it.

@@ -37,6 +37,9 @@ public sealed class Prefs
     /// <summary>Every stored value, for inspection.</summary>
     public IReadOnlyDictionary<string, PrefValue> Values => _values;
 
+    /// <summary>Goes up at every change of a value, so readers of a few settings re-read them only then.</summary>
+    public int Version { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var value) && !value.IsText ? value.Number : defaultValue;
 
@@ -59,11 +62,23 @@ public sealed class Prefs
         Set(key, PrefValue.Of(value));
     }
 
-    public void DeleteKey(string key) => IsDirty |= _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            IsDirty = true;
+            Version++;
+        }
+    }
 
     public void DeleteAll()
     {
-        IsDirty |= _values.Count > 0;
+        if (_values.Count > 0)
+        {
+            IsDirty = true;
+            Version++;
+        }
+
         _values.Clear();
     }
 
@@ -126,6 +141,7 @@ public sealed class Prefs
 
         _values[key] = value;
         IsDirty = true;
+        Version++;
     }
 
     private void Refuse(string key, string problem) =>
