@@ -33,9 +33,9 @@ public abstract class EngineCore : IDisposable
         var store = Options.PrefsStore
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
         Prefs = new Prefs(store, Log);
+        Controls = new PlayerControls(Prefs, Log);
         // Quitting writes the settings at once, before the last frames and the shutdown.
         Platform.QuitRequestedEvent += Prefs.Flush;
-        Controls = new PlayerControls(Prefs, Log);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
