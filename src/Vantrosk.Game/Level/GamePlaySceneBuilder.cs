@@ -225,6 +225,7 @@ public static class GamePlaySceneBuilder
         var camera = obj.Add<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
+        WideViewCamera.Attach(camera);
         obj.Add<AudioListener>();
 
         // A chase camera a player would pick: high and far enough back to see the arena ahead, kept out of
