@@ -11,6 +11,7 @@ public sealed class LayoutScenarioTests
 {
     [Theory]
     [InlineData("layout-menus.txt")]
+    [InlineData("layout-options.txt")]
     [InlineData("layout-garage.txt", "--scene", "CarSelection")]
     [InlineData("layout-gameplay.txt", "--scene", "GamePlay", "--level", "3")]
     [InlineData("layout-gameplay-wheel.txt", "--scene", "GamePlay", "--level", "1")]

@@ -22,14 +22,16 @@ internal sealed class WindowFrames : IFramePlatform
     private readonly UiRenderer _ui;
     private readonly ScreenshotTaker _screenshots;
     private readonly DeviceInput _input;
+    private readonly DisplayApplier _display;
     private readonly Action _drawWorld;
     private readonly Action _drawUi;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastStep = -1.0;
     private int _drawFaults;
 
-    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots)
+    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots, DisplayApplier display)
     {
+        _display = display;
         _session = session;
         _host = session.Host;
         _renderer = renderer;
@@ -52,7 +54,20 @@ internal sealed class WindowFrames : IFramePlatform
     {
         Stats?.BeginFrame();
         HandleWindowKeys();
-        _input.Poll(_host.Input);
+        _display.Update();
+        var focused = Raylib.IsWindowFocused();
+        if (!focused && _host.Platform.HasFocus)
+        {
+            DeviceInput.ReleaseAll(_host);
+        }
+
+        // A script stands in for the window's focus; the real one is not asked while it runs.
+        if (_session.Script is null)
+        {
+            _host.Platform.SetFocus(focused);
+        }
+
+        _input.Poll(_host);
     }
 
     public float BeginStep()
@@ -113,7 +128,7 @@ internal sealed class WindowFrames : IFramePlatform
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleFullscreen();
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))

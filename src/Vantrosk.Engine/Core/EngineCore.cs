@@ -33,6 +33,7 @@ public abstract class EngineCore : IDisposable
         var store = Options.PrefsStore
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
         Prefs = new Prefs(store);
+        Controls = new PlayerControls(Prefs, Log);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -47,6 +48,9 @@ public abstract class EngineCore : IDisposable
     public InputState Input { get; } = new();
 
     public Prefs Prefs { get; }
+
+    /// <summary>The player's key and pad bindings and steering feel, applied to <see cref="Input"/> each frame.</summary>
+    public PlayerControls Controls { get; }
 
     public Log Log { get; }
 
@@ -96,6 +100,7 @@ public abstract class EngineCore : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         Time.IsSuspended = IsSuspended;
         Time.BeginFrame(deltaSeconds);
+        Controls.Apply(Input, Time.UnscaledDeltaTime);
         Input.BeginFrame();
 
         // A scene loaded at the end of the last frame sets itself up before any input reaches it.
