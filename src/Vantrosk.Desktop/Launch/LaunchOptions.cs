@@ -35,6 +35,9 @@ internal sealed record LaunchOptions
     /// <summary>Seed of the random player (<c>--monkey</c>), or null for none.</summary>
     public int? MonkeySeed { get; init; }
 
+    /// <summary>Echo every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Start the built-in demo arena even when the game registers its scenes.</summary>
     public bool Demo { get; init; }
 }

@@ -55,7 +55,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced = new LitShader(instanced: true);
         if (!_lit.Valid)
         {
-            host.Log.Write("The lit shader did not compile; meshes are drawn unlit.");
+            host.Log.Warn("The lit shader did not compile; meshes are drawn unlit.");
         }
 
         _material = Raylib.LoadMaterialDefault();
@@ -515,7 +515,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!_shadowBudgetLogged)
             {
                 _shadowBudgetLogged = true;
-                _host.Log.Write("Frames are slow; sun shadows are off until they speed up.");
+                _host.Log.Warn("Frames are slow; sun shadows are off until they speed up.");
             }
         }
         else if (!ShadowsOn && _frameAverage < FastFrameSeconds)

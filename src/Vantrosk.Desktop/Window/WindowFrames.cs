@@ -117,8 +117,8 @@ internal sealed class WindowFrames : IFramePlatform
         {
             if (++_drawFaults <= 5)
             {
-                _host.Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
-                _host.Log.Write(ex.StackTrace ?? string.Empty);
+                _host.Log.Error($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+                _host.Log.Error(ex.StackTrace ?? string.Empty);
             }
         }
     }

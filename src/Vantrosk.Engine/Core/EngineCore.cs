@@ -22,7 +22,7 @@ public abstract class EngineCore : IDisposable
     protected EngineCore(EngineHostOptions? options)
     {
         Options = options ?? new EngineHostOptions();
-        Log = new Log { EchoToConsole = Options.EchoLogToConsole };
+        Log = new Log { EchoToConsole = Options.EchoLogToConsole, ConsoleLevel = Options.ConsoleLogLevel };
         if (Options.DataDirectory is { } folder)
         {
             Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
@@ -32,8 +32,10 @@ public abstract class EngineCore : IDisposable
         Platform = new PlatformServices(Log, Options.UrlLauncher ?? new RecordingUrlLauncher());
         var store = Options.PrefsStore
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
-        Prefs = new Prefs(store);
+        Prefs = new Prefs(store, Log);
         Controls = new PlayerControls(Prefs, Log);
+        // Quitting writes the settings at once, before the last frames and the shutdown.
+        Platform.QuitRequestedEvent += Prefs.Flush;
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -126,6 +128,10 @@ public abstract class EngineCore : IDisposable
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
         EndFrame();
+
+        // Frame time runs on while paused, so a change made under a pause dialog is saved too.
+        Prefs.FlushIfDue(Time.UnscaledTime);
+        Log.FlushIfDue();
     }
 
     /// <summary>Removes <paramref name="obj"/> at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -183,8 +189,8 @@ public abstract class EngineCore : IDisposable
     {
         ExceptionCount++;
         var where = target is Component c ? $"{c.GetType().Name} on '{c.Owner.Name}'" : target.GetType().Name;
-        Log.Write($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
-        Log.Write(ex.StackTrace ?? string.Empty);
+        Log.Error($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
+        Log.Error(ex.StackTrace ?? string.Empty);
     }
 
     /// <summary>The last step of a frame, after a pending scene load: where the layers above catch up (the mixer).</summary>
