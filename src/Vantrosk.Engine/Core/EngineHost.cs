@@ -72,6 +72,18 @@ public sealed class EngineHost : IDisposable
 
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>The replay recorder or player listening to this host's frames, if any.</summary>
+    internal Replays.IFrameTap? FrameTap { get; set; }
+
+    /// <summary>
+    /// True while the outside world may still reach the simulation: between frames, and inside an input
+    /// phase that drives it from outside (a script's or the autopilot's), not in the frame's own steps.
+    /// </summary>
+    internal bool IsOutsideInput => !_stepping || (_runningPhase is not null && _runningPhase is not UiEventSystem);
+
+    private bool _stepping;
+    private IInputPhase? _runningPhase;
+
     /// <summary>Adds work to the input phase at the start of each frame (for example the UI event system).</summary>
     public void AddInputPhase(IInputPhase phase) => _inputPhases.Add(phase);
 
@@ -81,6 +93,23 @@ public sealed class EngineHost : IDisposable
     public void Step(float deltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        FrameTap?.BeforeFrame(deltaSeconds);
+        _stepping = true;
+        try
+        {
+            StepFrame(deltaSeconds);
+        }
+        finally
+        {
+            _stepping = false;
+            _runningPhase = null;
+        }
+
+        FrameTap?.AfterFrame();
+    }
+
+    private void StepFrame(float deltaSeconds)
+    {
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
 
@@ -88,9 +117,12 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunPendingStarts();
         for (var i = 0; i < _inputPhases.Count; i++)
         {
-            _inputPhases[i].ProcessInput();
+            _runningPhase = _inputPhases[i];
+            _runningPhase.ProcessInput();
         }
 
+        _runningPhase = null;
+        FrameTap?.AfterInputPhases();
         Lifecycle.RunPendingStarts();
 
         var steps = 0;

@@ -376,6 +376,7 @@ public sealed class UiEventSystem : IInputPhase
             return false;
         }
 
+        Tell(Replays.UiOperationKind.Type, _scriptTap, position, text);
         field.Type(text);
         if (endEdit)
         {
@@ -388,6 +389,7 @@ public sealed class UiEventSystem : IInputPhase
     /// <summary>Presses the focused control as the Submit button does.</summary>
     public void Submit()
     {
+        Tell(Replays.UiOperationKind.Submit, _scriptTap, Vector2.Zero);
         if (_focused is { IsUsable: true } focused)
         {
             Deliver(focused, UiDelivery.Submit, CenterOf(focused), over: true);
@@ -562,8 +564,61 @@ public sealed class UiEventSystem : IInputPhase
         }
     }
 
+    /// <summary>Repeats a recorded scripted-finger operation (replays).</summary>
+    internal void ApplyOperation(Replays.UiOperationKind kind, int pointer, Vector2 position, string? text)
+    {
+        switch (kind)
+        {
+            case Replays.UiOperationKind.Down:
+                PointerDown(ScriptPointer(pointer), position);
+                break;
+            case Replays.UiOperationKind.Move:
+                PointerMove(ScriptPointer(pointer), position);
+                break;
+            case Replays.UiOperationKind.Up:
+                PointerUp(ScriptPointer(pointer), position);
+                break;
+            case Replays.UiOperationKind.Type:
+                if (_focused is InputField field)
+                {
+                    field.Type(text ?? string.Empty);
+                }
+
+                break;
+            case Replays.UiOperationKind.Submit:
+                Submit();
+                break;
+        }
+    }
+
+    private UiPointer ScriptPointer(int index)
+    {
+        if (index <= 0)
+        {
+            return _scriptTap;
+        }
+
+        while (_scriptHolds.Count < index)
+        {
+            _scriptHolds.Add(new UiPointer());
+        }
+
+        return _scriptHolds[index - 1];
+    }
+
+    private void Tell(Replays.UiOperationKind kind, UiPointer pointer, Vector2 position, string? text = null)
+    {
+        if (pointer == _device || _host.FrameTap is not { } tap || !_host.IsOutsideInput)
+        {
+            return;
+        }
+
+        tap.UiOperation(kind, pointer == _scriptTap ? 0 : _scriptHolds.IndexOf(pointer) + 1, position, text);
+    }
+
     private void PointerDown(UiPointer pointer, Vector2 position)
     {
+        Tell(Replays.UiOperationKind.Down, pointer, position);
         if (pointer.Held)
         {
             PointerUp(pointer, pointer.Position);
@@ -590,6 +645,7 @@ public sealed class UiEventSystem : IInputPhase
 
     private void PointerMove(UiPointer pointer, Vector2 position)
     {
+        Tell(Replays.UiOperationKind.Move, pointer, position);
         if (!pointer.Held || position == pointer.Position)
         {
             return;
@@ -604,6 +660,7 @@ public sealed class UiEventSystem : IInputPhase
 
     private void PointerUp(UiPointer pointer, Vector2 position)
     {
+        Tell(Replays.UiOperationKind.Up, pointer, position);
         pointer.Position = position;
         pointer.Held = false;
         var pressed = pointer.Pressed;

@@ -1,0 +1,58 @@
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
+
+namespace Vantrosk.Engine.Replays;
+
+/// <summary>
+/// A 32-bit hash of the simulation: the exact bits of every body's pose and velocities in the running
+/// and the persistent scene, the random source and the physics step count. Two runs that part differ
+/// here as soon as one float does. Allocates nothing once its list has grown.
+/// </summary>
+public sealed class WorldDigest
+{
+    private const uint Offset = 2166136261u;
+    private const uint Prime = 16777619u;
+
+    private readonly List<Rigidbody> _bodies = new(512);
+
+    public uint Compute(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _bodies.Clear();
+        host.Scenes.FindAll(_bodies);
+        var hash = Offset;
+        Mix(ref hash, (uint)_bodies.Count);
+        Mix(ref hash, (uint)host.Time.FixedStepCount);
+        var (s0, s1, s2, s3) = host.Random.State;
+        Mix(ref hash, s0 ^ s1 ^ s2 ^ s3);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var transform = body.Owner.Transform;
+            var p = transform.Position;
+            var r = transform.Rotation;
+            var v = body.Velocity;
+            var w = body.AngularVelocity;
+            Mix(ref hash, p.X);
+            Mix(ref hash, p.Y);
+            Mix(ref hash, p.Z);
+            Mix(ref hash, r.X);
+            Mix(ref hash, r.Y);
+            Mix(ref hash, r.Z);
+            Mix(ref hash, r.W);
+            Mix(ref hash, v.X);
+            Mix(ref hash, v.Y);
+            Mix(ref hash, v.Z);
+            Mix(ref hash, w.X);
+            Mix(ref hash, w.Y);
+            Mix(ref hash, w.Z);
+        }
+
+        _bodies.Clear();
+        return hash;
+    }
+
+    private static void Mix(ref uint hash, float value) => Mix(ref hash, BitConverter.SingleToUInt32Bits(value));
+
+    private static void Mix(ref uint hash, uint value) => hash = System.Numerics.BitOperations.RotateLeft((hash ^ value) * Prime, 13);
+}
