@@ -19,6 +19,11 @@ internal static class Program
             return ExitCodes.Success;
         }
 
+        if (options.ReplayFile is { } replayFile && options.Headless)
+        {
+            return Replays.ReplayVerifier.Run(replayFile, Console.Out, Console.Error);
+        }
+
         if (!options.Headless && !Window.DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine(Window.DisplayProbe.NoDisplayMessage);

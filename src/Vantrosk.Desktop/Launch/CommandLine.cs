@@ -21,6 +21,9 @@ internal static class CommandLine
           --demo             start the built-in demo arena instead of the game
           --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
           --ads-...          the ad service's options: latency, fill, failures (see docs/ads.md)
+          --replay FILE      watch a saved replay (with --headless: play it through)
+          --verify           with --replay and --headless: exit 0 when it matches, 1 at the first frame that differs, 2 if not a replay
+          --replay-out FILE  save the replay of the first level played when the run ends
           --help             show this text
 
         Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
@@ -46,6 +49,7 @@ internal static class CommandLine
             switch (arg)
             {
                 case "--headless":
+                case "--verify":
                 case "--demo":
                 case "--help":
                 case "-h":
@@ -59,6 +63,7 @@ internal static class CommandLine
                     {
                         "--headless" => options with { Headless = true },
                         "--demo" => options with { Demo = true },
+                        "--verify" => options with { Verify = true },
                         _ => options with { ShowHelp = true },
                     };
                     break;
@@ -72,6 +77,8 @@ internal static class CommandLine
                 case "--trace-bodies":
                 case "--max-seconds":
                 case "--monkey":
+                case "--replay":
+                case "--replay-out":
                     var value = inlineValue;
                     if (value is null)
                     {
@@ -112,6 +119,18 @@ internal static class CommandLine
         if (options.MonkeySeed is not null && options.ScriptFile is not null)
         {
             error = "--monkey and --script cannot be used together.";
+            return false;
+        }
+
+        if (options.Verify && (options.ReplayFile is null || !options.Headless))
+        {
+            error = "--verify needs --replay FILE and --headless.";
+            return false;
+        }
+
+        if (options.ReplayFile is not null && (options.ScriptFile is not null || options.MonkeySeed is not null || options.Demo))
+        {
+            error = "--replay plays a recorded level; it takes no --script, --monkey or --demo.";
             return false;
         }
 
@@ -196,6 +215,8 @@ internal static class CommandLine
             "--data-dir" => options with { DataDirectory = value },
             "--scene" => options with { Scene = value },
             "--script" => options with { ScriptFile = value },
+            "--replay" => options with { ReplayFile = value },
+            "--replay-out" => options with { ReplayOutFile = value },
             _ => options with { TraceFile = value },
         };
         return true;

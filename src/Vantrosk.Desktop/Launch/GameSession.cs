@@ -2,6 +2,7 @@ using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Demo;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Platform;
+using Vantrosk.Engine.Replays;
 using Vantrosk.Engine.Storage;
 
 namespace Vantrosk.Desktop.Launch;
@@ -34,6 +35,9 @@ internal sealed class GameSession : IDisposable
     public AutomationHooks Hooks { get; } = new();
 
     public ScriptRunner? Script { get; private set; }
+
+    /// <summary>Records every level played (null when the game's scenes are not there).</summary>
+    public ReplayRecorder? Recorder { get; private set; }
 
     /// <summary>True when the game's scenes were registered (false: the demo scene stands in).</summary>
     public bool HasGame { get; private set; }
@@ -130,7 +134,9 @@ internal sealed class GameSession : IDisposable
             else
             {
                 // Before any scene: the game's ad facade finds this service, set from ads.json and --ads-*.
-                Kits.Ads.AdService.Install(host, Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log));
+                var adSettings = Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log);
+                Kits.Ads.AdService.Install(host, adSettings);
+                created.Recorder = new ReplayRecorder(host, Replays.GameReplaySetup.Create(adSettings));
             }
         }
 
@@ -180,6 +186,30 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    private void SaveReplayOut()
+    {
+        if (Options.ReplayOutFile is not { } path)
+        {
+            return;
+        }
+
+        if ((Recorder?.First ?? Recorder?.Last) is not { } replay)
+        {
+            Host.Log.Write($"--replay-out: no level was played, so {path} was not written.");
+            return;
+        }
+
+        try
+        {
+            replay.Save(path);
+            Host.Log.Write($"Replay of level {replay.Info.Level} saved to {path} ({replay.Info.Frames} frames).");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Host.Log.Write($"--replay-out: cannot write {path}: {ex.Message}");
+        }
+    }
+
     private string FirstRegisteredName()
     {
         foreach (var registration in Host.Scenes.Registered)
@@ -206,6 +236,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>Unloads the scenes and flushes the settings.</summary>
     public void Dispose()
     {
+        SaveReplayOut();
+        Recorder?.Dispose();
         Host.Dispose();
         Trace?.Dispose();
     }

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 
 namespace Vantrosk.Engine.Replays;
@@ -201,8 +200,4 @@ public sealed class Replay
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level{info.Level:00}-car{info.Car}-{localTime:yyyyMMdd-HHmmss}{Extension}");
     }
-
-    internal static string Describe(Exception ex) => ex is ReplayFormatException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}";
-
-    internal static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 }

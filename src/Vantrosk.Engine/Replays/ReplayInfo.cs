@@ -16,6 +16,9 @@ public sealed class ReplayInfo
     /// <summary>When the level started, UTC, ISO 8601.</summary>
     public string RecordedAt { get; set; } = string.Empty;
 
+    /// <summary>The seed the recording host was started with.</summary>
+    public int Seed { get; set; }
+
     /// <summary>Frames recorded.</summary>
     public int Frames { get; set; }
 

@@ -103,6 +103,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
             Scene = registration.Name,
             Level = level,
             Car = car,
+            Seed = _host.Options.Seed,
             RecordedAt = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture),
             DigestEvery = Math.Max(1, _setup.DigestEvery),
             Start = start,

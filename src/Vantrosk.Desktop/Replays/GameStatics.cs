@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Vantrosk.Desktop.Replays;
+
+/// <summary>
+/// The game's shared static values that a level reads (its menu choices, per-level flags and the ad
+/// facade's units and consent), captured as text by name and put back. Found by reflection on the
+/// game's static classes, so the desktop program needs no reference to them.
+/// </summary>
+internal static class GameStatics
+{
+    private const string ListSeparator = "\u001f";
+    private static readonly string[] TypeNames = ["GameConstants", "AdManager"];
+    private static readonly Lazy<IReadOnlyList<FieldInfo>> Fields = new(FindFields);
+
+    public static Dictionary<string, string> Capture()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var field in Fields.Value)
+        {
+            if (Format(field.GetValue(null)) is { } text)
+            {
+                values[Key(field)] = text;
+            }
+        }
+
+        return values;
+    }
+
+    public static void Restore(IReadOnlyDictionary<string, string> values)
+    {
+        foreach (var field in Fields.Value)
+        {
+            if (values.TryGetValue(Key(field), out var text) && TryParse(text, field.FieldType, out var value))
+            {
+                field.SetValue(null, value);
+            }
+        }
+    }
+
+    private static string Key(FieldInfo field) => field.DeclaringType!.Name + "." + field.Name;
+
+    private static List<FieldInfo> FindFields()
+    {
+        var found = new List<FieldInfo>();
+        Assembly game;
+        try
+        {
+            game = Assembly.Load(Launch.GameModule.AssemblyName);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
+        {
+            return found;
+        }
+
+        foreach (var type in game.GetTypes())
+        {
+            if (Array.IndexOf(TypeNames, type.Name) < 0)
+            {
+                continue;
+            }
+
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            {
+                // The facade's instance is the running host's own and comes with the scene, not with the file.
+                if (!field.IsLiteral && !field.IsInitOnly && IsPlain(field.FieldType))
+                {
+                    found.Add(field);
+                }
+            }
+        }
+
+        found.Sort((a, b) => string.CompareOrdinal(Key(a), Key(b)));
+        return found;
+    }
+
+    private static bool IsPlain(Type type) =>
+        type == typeof(bool) || type == typeof(int) || type == typeof(float) || type == typeof(string) || type.IsEnum
+        || type == typeof(bool?) || type == typeof(IReadOnlyList<string>);
+
+    private static string? Format(object? value) => value switch
+    {
+        null => string.Empty,
+        bool b => b ? "true" : "false",
+        int i => i.ToString(CultureInfo.InvariantCulture),
+        float f => f.ToString("R", CultureInfo.InvariantCulture),
+        string s => s,
+        Enum e => e.ToString(),
+        IReadOnlyList<string> list => string.Join(ListSeparator, list),
+        _ => null,
+    };
+
+    private static bool TryParse(string text, Type type, out object? value)
+    {
+        value = null;
+        if (type == typeof(string))
+        {
+            value = text;
+            return true;
+        }
+
+        if (type == typeof(IReadOnlyList<string>))
+        {
+            value = text.Length == 0 ? Array.Empty<string>() : text.Split(ListSeparator);
+            return true;
+        }
+
+        if (type == typeof(bool?))
+        {
+            value = text.Length == 0 ? null : text == "true";
+            return true;
+        }
+
+        if (type == typeof(bool))
+        {
+            value = text == "true";
+            return true;
+        }
+
+        if (type == typeof(int) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i))
+        {
+            value = i;
+            return true;
+        }
+
+        if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
+        {
+            value = f;
+            return true;
+        }
+
+        if (type.IsEnum && Enum.TryParse(type, text, out var e))
+        {
+            value = e;
+            return true;
+        }
+
+        return false;
+    }
+}

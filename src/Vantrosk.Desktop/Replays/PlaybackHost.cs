@@ -1,0 +1,41 @@
+using Vantrosk.Desktop.Launch;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Platform;
+using Vantrosk.Engine.Replays;
+
+namespace Vantrosk.Desktop.Replays;
+
+/// <summary>
+/// A host of its own for playing a replay: the game's scenes and the recorded ad settings, the stored
+/// settings in memory (a replayed win pays nothing into the player's file), no log file.
+/// </summary>
+internal static class PlaybackHost
+{
+    public static ReplayPlayback Create(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var host = new EngineHost(new EngineHostOptions
+        {
+            Seed = replay.Info.Seed,
+            CatchExceptions = true,
+            UrlLauncher = new RecordingUrlLauncher(),
+        });
+        try
+        {
+            if (!GameModule.TryRegister(host, new Automation.AutomationHooks()) || !host.Scenes.IsRegistered(replay.Info.Scene))
+            {
+                throw new ReplayFormatException($"this game has no scene '{replay.Info.Scene}' to play it in");
+            }
+
+            Kits.Ads.AdService.Install(host, GameReplaySetup.AdSettingsOf(replay.Info));
+            var playback = new ReplayPlayback(host, GameReplaySetup.Create(GameReplaySetup.AdSettingsOf(replay.Info)), replay);
+            playback.Start(host.Scenes.Registered.First().Name);
+            return playback;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+}
