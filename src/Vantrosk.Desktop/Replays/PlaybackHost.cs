@@ -29,6 +29,7 @@ internal static class PlaybackHost
 
             Kits.Ads.AdService.Install(host, GameReplaySetup.AdSettingsOf(replay.Info));
             var playback = new ReplayPlayback(host, GameReplaySetup.Create(GameReplaySetup.AdSettingsOf(replay.Info)), replay);
+            playback.CallResolver = Automation.ReplayCalls.Apply;
             playback.Start(host.Scenes.Registered.First().Name);
             return playback;
         }

@@ -84,6 +84,19 @@ public sealed class EngineHost : IDisposable
     private bool _stepping;
     private IInputPhase? _runningPhase;
 
+    /// <summary>
+    /// Tells a replay recorder that a driver outside the simulation is about to call the game directly,
+    /// as <c>call OBJECT METHOD [ARGS]</c>, so playback can make the same call at the same point.
+    /// </summary>
+    public void NoteOutsideCall(string callLine)
+    {
+        ArgumentNullException.ThrowIfNull(callLine);
+        if (FrameTap is { } tap && IsOutsideInput)
+        {
+            tap.OutsideCall(callLine);
+        }
+    }
+
     /// <summary>Adds work to the input phase at the start of each frame (for example the UI event system).</summary>
     public void AddInputPhase(IInputPhase phase) => _inputPhases.Add(phase);
 

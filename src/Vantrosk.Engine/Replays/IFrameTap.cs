@@ -16,4 +16,7 @@ internal interface IFrameTap
 
     /// <summary>A scripted finger or text entry acting on the interface from outside the simulation.</summary>
     void UiOperation(UiOperationKind kind, int pointer, Vector2 position, string? text);
+
+    /// <summary>A direct call into the game from outside the simulation (a script's <c>call</c> line, the autopilot's fire handlers).</summary>
+    void OutsideCall(string callLine);
 }

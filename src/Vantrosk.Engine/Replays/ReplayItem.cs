@@ -12,4 +12,5 @@ internal enum ReplayItem : byte
     Operation = 6,
     InputPhasesDone = 7,
     Digest = 8,
+    Call = 9,
 }

@@ -53,6 +53,9 @@ public sealed class ReplayPlayback : IInputPhase
 
     public Replay Replay { get; }
 
+    /// <summary>Makes a recorded outside call (<see cref="EngineHost.NoteOutsideCall"/>) on the playback host.</summary>
+    public Action<EngineHost, string>? CallResolver { get; set; }
+
     public EngineHost Host => _host;
 
     /// <summary>Frames played so far.</summary>
@@ -99,6 +102,12 @@ public sealed class ReplayPlayback : IInputPhase
             if (item == ReplayItem.Operation)
             {
                 ApplyOperation();
+                continue;
+            }
+
+            if (item == ReplayItem.Call)
+            {
+                ApplyCall();
                 continue;
             }
 
@@ -180,10 +189,16 @@ public sealed class ReplayPlayback : IInputPhase
             return;
         }
 
-        while ((ReplayItem)_reader.Peek() == ReplayItem.Operation)
+        while (_reader.Peek() is (int)ReplayItem.Operation or (int)ReplayItem.Call)
         {
-            _reader.Byte();
-            ApplyOperation();
+            if ((ReplayItem)_reader.Byte() == ReplayItem.Operation)
+            {
+                ApplyOperation();
+            }
+            else
+            {
+                ApplyCall();
+            }
         }
 
         if ((ReplayItem)_reader.Peek() != ReplayItem.InputPhasesDone)
@@ -200,6 +215,8 @@ public sealed class ReplayPlayback : IInputPhase
     }
 
     private void RestoreStart(SceneRegistration registration) => ReplayStartState.Restore(_host, _setup, Replay.Info.Start);
+
+    private void ApplyCall() => CallResolver?.Invoke(_host, _reader.Text());
 
     private void ApplyOperation()
     {

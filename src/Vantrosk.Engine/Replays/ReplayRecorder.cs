@@ -203,7 +203,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
 
     void IFrameTap.AfterFrame()
     {
-        if (_recording && _frames % _info!.DigestEvery == 0)
+        if (_recording && _frames > 0 && _frames % _info!.DigestEvery == 0)
         {
             _stream.Byte((byte)ReplayItem.Digest);
             _stream.UInt(_digest.Compute(_host));
@@ -225,6 +225,15 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
         if (kind == UiOperationKind.Type)
         {
             _stream.Text(text ?? string.Empty);
+        }
+    }
+
+    void IFrameTap.OutsideCall(string callLine)
+    {
+        if (_recording)
+        {
+            _stream.Byte((byte)ReplayItem.Call);
+            _stream.Text(callLine);
         }
     }
 

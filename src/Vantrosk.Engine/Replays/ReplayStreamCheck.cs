@@ -81,6 +81,9 @@ internal static class ReplayStreamCheck
                     }
 
                     break;
+                case ReplayItem.Call:
+                    reader.Text();
+                    break;
                 case ReplayItem.InputPhasesDone:
                     break;
                 case ReplayItem.Digest:
