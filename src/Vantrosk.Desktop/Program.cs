@@ -30,6 +30,11 @@ internal static class Program
             return ExitCodes.NoDisplay;
         }
 
+        if (options.ReplayFile is not null)
+        {
+            return Replays.ReplayWindow.Run(options, Console.Error);
+        }
+
         var code = GameSession.TryCreate(options, Console.Error, out var session);
         if (session is null)
         {

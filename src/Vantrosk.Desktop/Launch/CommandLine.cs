@@ -24,6 +24,7 @@ internal static class CommandLine
           --replay FILE      watch a saved replay (with --headless: play it through)
           --verify           with --replay and --headless: exit 0 when it matches, 1 at the first frame that differs, 2 if not a replay
           --replay-out FILE  save the replay of the first level played when the run ends
+          --replay-shot CAMERA@SECONDS=FILE   with --replay: save a picture (camera game, chase, chase-enemy, free, orbit; add -nohud), then quit
           --help             show this text
 
         Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
@@ -79,6 +80,7 @@ internal static class CommandLine
                 case "--monkey":
                 case "--replay":
                 case "--replay-out":
+                case "--replay-shot":
                     var value = inlineValue;
                     if (value is null)
                     {
@@ -125,6 +127,12 @@ internal static class CommandLine
         if (options.Verify && (options.ReplayFile is null || !options.Headless))
         {
             error = "--verify needs --replay FILE and --headless.";
+            return false;
+        }
+
+        if (options.ReplayShots.Count > 0 && (options.ReplayFile is null || options.Headless))
+        {
+            error = "--replay-shot needs --replay FILE in a window.";
             return false;
         }
 
@@ -208,6 +216,18 @@ internal static class CommandLine
         {
             error = $"{flag} needs a value.";
             return false;
+        }
+
+        if (flag == "--replay-shot")
+        {
+            if (!Replays.ReplayShot.TryParse(value, out var shot))
+            {
+                error = $"--replay-shot needs CAMERA@SECONDS=FILE (camera game, chase, chase-enemy, free or orbit), not '{value}'.";
+                return false;
+            }
+
+            options = options with { ReplayShots = [.. options.ReplayShots, shot!] };
+            return true;
         }
 
         options = flag switch

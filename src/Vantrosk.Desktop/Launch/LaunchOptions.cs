@@ -38,6 +38,9 @@ internal sealed record LaunchOptions
     /// <summary>With <c>--replay</c> and <c>--headless</c>: re-simulate and compare the digests (<c>--verify</c>).</summary>
     public bool Verify { get; init; }
 
+    /// <summary>Pictures the replay viewer takes and then quits (<c>--replay-shot</c>).</summary>
+    public IReadOnlyList<Replays.ReplayShot> ReplayShots { get; init; } = [];
+
     /// <summary>Where to save the first level's replay when the run ends (<c>--replay-out</c>), or null.</summary>
     public string? ReplayOutFile { get; init; }
 

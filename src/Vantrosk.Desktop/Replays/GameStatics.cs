@@ -12,7 +12,8 @@ internal static class GameStatics
 {
     private const string ListSeparator = "\u001f";
     private static readonly string[] TypeNames = ["GameConstants", "AdManager"];
-    private static readonly Lazy<IReadOnlyList<FieldInfo>> Fields = new(FindFields);
+    private static readonly Lazy<IReadOnlyList<FieldInfo>> Fields = new(() => FindFields(plainOnly: true));
+    private static readonly Lazy<IReadOnlyList<FieldInfo>> AllFields = new(() => FindFields(plainOnly: false));
 
     public static Dictionary<string, string> Capture()
     {
@@ -39,9 +40,32 @@ internal static class GameStatics
         }
     }
 
+    /// <summary>Every static value as it stands, the facade's instance included, so a host can lend the statics to another and take them back.</summary>
+    public static object?[] Take()
+    {
+        var fields = AllFields.Value;
+        var values = new object?[fields.Count];
+        for (var i = 0; i < fields.Count; i++)
+        {
+            values[i] = fields[i].GetValue(null);
+        }
+
+        return values;
+    }
+
+    public static void Put(object?[] values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var fields = AllFields.Value;
+        for (var i = 0; i < fields.Count && i < values.Length; i++)
+        {
+            fields[i].SetValue(null, values[i]);
+        }
+    }
+
     private static string Key(FieldInfo field) => field.DeclaringType!.Name + "." + field.Name;
 
-    private static List<FieldInfo> FindFields()
+    private static List<FieldInfo> FindFields(bool plainOnly)
     {
         var found = new List<FieldInfo>();
         Assembly game;
@@ -63,8 +87,8 @@ internal static class GameStatics
 
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
             {
-                // The facade's instance is the running host's own and comes with the scene, not with the file.
-                if (!field.IsLiteral && !field.IsInitOnly && IsPlain(field.FieldType))
+                // The facade's instance is the running host's own: it comes with the scene, not with the file.
+                if (!field.IsLiteral && !field.IsInitOnly && (!plainOnly || IsPlain(field.FieldType)))
                 {
                     found.Add(field);
                 }

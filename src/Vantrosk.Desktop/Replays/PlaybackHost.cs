@@ -11,7 +11,31 @@ namespace Vantrosk.Desktop.Replays;
 /// </summary>
 internal static class PlaybackHost
 {
+    /// <summary>A playback made and started: the level built from its recorded start.</summary>
     public static ReplayPlayback Create(Replay replay)
+    {
+        var playback = Prepare(replay);
+        Begin(playback);
+        return playback;
+    }
+
+    /// <summary>Starts a prepared playback (its statics must be the live ones by now).</summary>
+    public static void Begin(ReplayPlayback playback)
+    {
+        ArgumentNullException.ThrowIfNull(playback);
+        try
+        {
+            playback.Start(playback.Host.Scenes.Registered.First().Name);
+        }
+        catch
+        {
+            playback.Host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A host with the game's scenes and a playback for <paramref name="replay"/>, not started yet.</summary>
+    public static ReplayPlayback Prepare(Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
         var host = new EngineHost(new EngineHostOptions
@@ -30,7 +54,6 @@ internal static class PlaybackHost
             Kits.Ads.AdService.Install(host, GameReplaySetup.AdSettingsOf(replay.Info));
             var playback = new ReplayPlayback(host, GameReplaySetup.Create(GameReplaySetup.AdSettingsOf(replay.Info)), replay);
             playback.CallResolver = Automation.ReplayCalls.Apply;
-            playback.Start(host.Scenes.Registered.First().Name);
             return playback;
         }
         catch
