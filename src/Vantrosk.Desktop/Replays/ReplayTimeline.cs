@@ -11,16 +11,17 @@ namespace Vantrosk.Desktop.Replays;
 /// </summary>
 internal sealed class ReplayTimeline : IDisposable
 {
-    /// <summary>Frames between parked worlds (a minute at 60 frames a second).</summary>
-    public const int CheckpointFrames = 3600;
+    /// <summary>Frames between parked worlds by default (a minute at 60 frames a second).</summary>
+    public const int DefaultCheckpointFrames = 3600;
 
     private readonly StaticsLender _statics;
     private readonly SortedList<int, ReplayPlayback> _parked = [];
     private ReplayPlayback? _builder;
     private int _builderTarget;
 
-    public ReplayTimeline(Replay replay, StaticsLender statics)
+    public ReplayTimeline(Replay replay, StaticsLender statics, int checkpointFrames = DefaultCheckpointFrames)
     {
+        CheckpointFrames = Math.Max(1, checkpointFrames);
         ArgumentNullException.ThrowIfNull(replay);
         ArgumentNullException.ThrowIfNull(statics);
         Replay = replay;
@@ -29,6 +30,9 @@ internal sealed class ReplayTimeline : IDisposable
     }
 
     public Replay Replay { get; }
+
+    /// <summary>Frames between parked worlds.</summary>
+    public int CheckpointFrames { get; }
 
     /// <summary>The playback on show; a seek may replace it.</summary>
     public ReplayPlayback Current { get; private set; }

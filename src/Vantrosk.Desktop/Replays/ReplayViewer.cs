@@ -307,7 +307,7 @@ internal sealed class ReplayViewer
         var share = _timeline.Frames == 0 ? 0f : (float)_timeline.Current.Frame / _timeline.Frames;
         Raylib.DrawRectangle((int)line.X, (int)line.Y, (int)(line.Width * share), (int)line.Height, new Color(230, 60, 50, 255));
         Raylib.DrawCircle((int)(line.X + (line.Width * share)), (int)(line.Y + (line.Height / 2f)), 9f, Color.White);
-        for (var at = ReplayTimeline.CheckpointFrames; at < _timeline.Frames; at += ReplayTimeline.CheckpointFrames)
+        for (var at = _timeline.CheckpointFrames; at < _timeline.Frames; at += _timeline.CheckpointFrames)
         {
             var x = line.X + (line.Width * at / _timeline.Frames);
             Raylib.DrawRectangle((int)x, (int)line.Y, 2, (int)line.Height, new Color(20, 20, 24, 255));

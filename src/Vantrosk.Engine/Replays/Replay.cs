@@ -40,6 +40,9 @@ public sealed class Replay
     /// <summary>The raw frame stream.</summary>
     internal byte[] Frames { get; }
 
+    /// <summary>The raw frame stream (docs/replays.md), for tools that read or edit it.</summary>
+    public ReadOnlyMemory<byte> FrameStream => Frames;
+
     /// <summary>The file's bytes.</summary>
     public byte[] ToBytes()
     {
