@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Vantrosk.Game.Autopilot;
+using Vantrosk.Dev.Balance;
 
 namespace Vantrosk.Bench;
 

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Vantrosk.Desktop.Demo;
 using Vantrosk.Desktop.Launch;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;
 

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vantrosk.Dev;
+using Vantrosk.Dev.Living;
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.SceneHelpers;
-using Vantrosk.Game.Scenes;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;
 
@@ -33,7 +34,7 @@ internal static class LivingBench
     private static void Headless()
     {
         using var host = new EngineHost();
-        GameScenes.Register(host);
+        DevScenes.Register(host);
         host.Scenes.LoadNow(LivingShowcase.SceneName);
         for (var i = 0; i < WarmUpFrames; i++)
         {

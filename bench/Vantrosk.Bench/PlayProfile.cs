@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;
 
@@ -84,10 +85,10 @@ internal sealed class PlayProfile
     /// <summary>Builds the level scene with a clock object first, so its physics-step callback opens every step.</summary>
     public void Register()
     {
-        _host.Scenes.Register(Game.Scenes.GamePlay.GamePlaySceneBuilder.SceneName, Game.Scenes.GamePlay.GamePlaySceneBuilder.BuildIndex, scene =>
+        _host.Scenes.Register(Game.Level.GamePlaySceneBuilder.SceneName, Game.Level.GamePlaySceneBuilder.BuildIndex, scene =>
         {
             scene.CreateObject(nameof(StepClock)).Add(new StepClock(this));
-            Game.Scenes.GamePlay.GamePlaySceneBuilder.Build(scene);
+            Game.Level.GamePlaySceneBuilder.Build(scene);
             scene.CreateObject(nameof(WorldMark)).Add(new WorldMark(this));
         });
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.State;
 
@@ -54,6 +55,9 @@ internal sealed class PlayTotals(PlayProfile profile)
 
     /// <summary>Projectiles and effects the weapon pools had to make during the measured frames (a cold pool allocates).</summary>
     public int PoolCreated { get; private set; }
+
+    /// <summary>Jitter2's pair table in the last measured world: its slots, the pairs in it, and one walk of it.</summary>
+    public (int Slots, int Pairs, double ScanMicroseconds) PairTable { get; private set; }
 
     public string Outcomes => $"{_won} won, {_lost} lost, {_running} still on";
 
@@ -117,6 +121,11 @@ internal sealed class PlayTotals(PlayProfile profile)
 
         Frames += frames;
         PoolCreated += (pool?.CreatedCount ?? 0) - pooled;
+
+        // The walk Jitter2's step makes over its pair table, timed alone on the same world after the play.
+        const int scans = 2000;
+        var (slots, pairs) = world.PairTable;
+        PairTable = (slots, pairs, world.TimePairScan(scans).TotalMilliseconds * 1000 / scans);
     }
 
     public void Ended(EngineHost host)

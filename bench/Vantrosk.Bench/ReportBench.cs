@@ -1,20 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
-using Vantrosk.Game.Scenes;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Level;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Bench;
 
 /// <summary>
 /// Every budgeted figure of the game from one run, in one table: the busiest level played headless by
-/// the autopilot (speed, physics share, allocation), the level scene's build time, the window's frame
+/// the autopilot (speed, physics share, allocation), the level and menu scenes' build times, the window's frame
 /// time and draw calls, and memory over repeated scene loads. Each figure is marked against its goal.
 /// </summary>
 internal static class ReportBench
@@ -48,6 +50,7 @@ internal static class ReportBench
         }
 
         Build(level, table);
+        BuildMenus(table);
         if (window)
         {
             Window(level, table);
@@ -96,7 +99,7 @@ internal static class ReportBench
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
         var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1" });
-        GameScenes.Register(host);
+        DevScenes.Register(host);
         return host;
     }
 
@@ -176,6 +179,12 @@ internal static class ReportBench
         table.Add("game / physics alone (per physics step)", ratio, "<= 1.5", ratio <= 1.5,
             Text($"{ratio:F2} (game {frameUs:F0} us, physics alone {physicsUs:F0} us: world step {worldUs:F0} us less {callbackUs:F0} us of game handlers inside it; Jitter2's own step {jitterUs:F0} us, game / Jitter2 {frameUs / jitterUs:F2}; {play.Bodies} bodies, {play.Colliders} colliders)"));
 
+        // The engine's own cost: the world step without the game's handlers over Jitter2's step of the same world.
+        var engine = physicsUs / jitterUs;
+        var (slots, pairs, scanUs) = play.PairTable;
+        table.Add("physics step / Jitter2's step (engine overhead)", engine, "<= 1.5", engine <= 1.5,
+            Text($"{engine:F2} (physics alone {physicsUs:F0} us over Jitter2's {jitterUs:F0} us; inside Jitter2's step, its walk of a {slots}-slot pair table holding {pairs} pairs takes {scanUs:F1} us, {100 * scanUs / jitterUs:F0}% of it; the same walk over a model table of {slots} slots {PairTableModel.ScanMicroseconds(slots, pairs):F1} us, of 1024 slots {PairTableModel.ScanMicroseconds(1024, pairs):F2} us)"));
+
         var perFrame = (double)play.Allocated / play.Frames;
         table.Add("bytes allocated per frame (measured play)", perFrame, "0", play.Allocated == 0,
             Text($"{perFrame:F1} ({play.Allocated} bytes over {play.Frames} frames; {play.EndFrameBytes} of them in the {play.Plays - 1} frames a level ended in)"));
@@ -227,6 +236,29 @@ internal static class ReportBench
         var collection = collections[BuildSamples / 2];
         table.Add("GamePlay scene build (ms)", median, "<= 50", median <= 50,
             Text($"{median:F1} ms median of {BuildSamples} ({times[0]:F1}..{times[^1]:F1}; first, cold {cold:F0} ms), + {collection:F0} ms memory return = {(median + collection) / LoadingWaitMs * 100:F1}% of the 2 s loading wait"));
+    }
+
+    /// <summary>Each menu scene's build, best of five after the first (which paints the pictures, as the splash does in the game).</summary>
+    private static void BuildMenus(ReportTable table)
+    {
+        using var host = NewHost();
+        host.Prefs.SetInt(PrefKeys.Cash, 1);
+        foreach (var scene in (string[])[MenuSceneNames.Splash, MenuSceneNames.MainMenu, MenuSceneNames.CarSelection])
+        {
+            var first = Stopwatch.StartNew();
+            host.Scenes.LoadNow(scene);
+            host.Step(Frame);
+            first.Stop();
+            var best = double.MaxValue;
+            for (var i = 0; i < 5; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                host.Scenes.LoadNow(scene);
+                best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            }
+
+            table.Add($"{scene} scene build (ms)", best, "<= 20", best <= 20, Text($"{best:F2} ms best of 5 (first {first.Elapsed.TotalMilliseconds:F0} ms)"));
+        }
     }
 
     private static void Window(int level, ReportTable table)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Desktop.Launch;
+using Vantrosk.Dev.Character;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;

@@ -1,5 +1,5 @@
 using Vantrosk.Bench;
-using Vantrosk.Game.Autopilot;
+using Vantrosk.Dev.Balance;
 
 namespace Vantrosk.Balance.Tests;
 

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using Vantrosk.Desktop.Automation;
-using Vantrosk.Desktop.Demo;
 using Vantrosk.Desktop.Launch;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Tests;
 
@@ -118,15 +119,15 @@ public sealed class ScriptRunnerTests
 /// <summary>A stand-in for the game's composition point with the optional automation hooks.</summary>
 public static class FakeGameScenes
 {
-    internal static ConcurrentDictionary<EngineHost, List<string>> Calls { get; } = new();
+    internal static ConcurrentDictionary<EngineCore, List<string>> Calls { get; } = new();
 
-    public static void Register(EngineHost host) => _ = host;
+    public static void Register(EngineCore host) => _ = host;
 
-    public static void SetAutopilot(EngineHost host, bool on) => Calls.GetOrAdd(host, _ => []).Add($"autopilot {on}");
+    public static void SetAutopilot(EngineCore host, bool on) => Calls.GetOrAdd(host, _ => []).Add($"autopilot {on}");
 
-    public static bool IsAdShowing(EngineHost host) => host is not null;
+    public static bool IsAdShowing(EngineCore host) => host is not null;
 
-    public static bool CanCloseAd(EngineHost host) => host is null;
+    public static bool CanCloseAd(EngineCore host) => host is null;
 
-    public static void CloseAd(EngineHost host) => Calls.GetOrAdd(host, _ => []).Add("close");
+    public static void CloseAd(EngineCore host) => Calls.GetOrAdd(host, _ => []).Add("close");
 }

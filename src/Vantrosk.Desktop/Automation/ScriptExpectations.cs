@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Automation;
 

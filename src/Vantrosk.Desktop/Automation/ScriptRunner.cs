@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
 
 namespace Vantrosk.Desktop.Automation;
@@ -9,7 +10,7 @@ namespace Vantrosk.Desktop.Automation;
 /// Runs a parsed script against a host, one command after another, between frames. Commands that
 /// take time (waits, clicks, screenshots) hold the script for as many frames as they need.
 /// </summary>
-internal sealed class ScriptRunner
+internal sealed class ScriptRunner : Launch.IFrameObserver
 {
     private readonly EngineHost _host;
     private readonly IReadOnlyList<ScriptCommand> _commands;
@@ -37,6 +38,8 @@ internal sealed class ScriptRunner
 
     public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
 
+    public bool Failed => Status == ScriptStatus.Failed;
+
     /// <summary>The failure report: line number, the line, and what was seen instead.</summary>
     public string? Failure { get; private set; }
 
@@ -53,8 +56,11 @@ internal sealed class ScriptRunner
         }
     }
 
-    /// <summary>Runs commands until one needs frames to pass, the script ends, or a line fails.</summary>
-    public void BeforeFrame()
+    /// <summary>
+    /// Runs commands until one needs frames to pass, the script ends, or a line fails; true while the
+    /// script still runs.
+    /// </summary>
+    public bool BeforeFrame()
     {
         while (Status == ScriptStatus.Running)
         {
@@ -62,18 +68,29 @@ internal sealed class ScriptRunner
             {
                 Status = ScriptStatus.Passed;
                 _host.Log.Write($"Script passed ({_commands.Count} commands).");
-                return;
+                break;
             }
 
             if (!RunCurrent())
             {
-                return;
+                break;
             }
         }
+
+        return Status == ScriptStatus.Running;
     }
 
     /// <summary>Counts the frame that just ran towards waits and timeouts.</summary>
     public void AfterFrame() => _elapsed += _host.Time.UnscaledDeltaTime;
+
+    /// <summary>A run that stopped on its own while the script was still running fails the script.</summary>
+    public void RunEnded(string? reason)
+    {
+        if (reason is not null)
+        {
+            Abort(reason);
+        }
+    }
 
     /// <summary>Ends a running script as failed (the run hit its time limit or the game quit).</summary>
     public void Abort(string reason)

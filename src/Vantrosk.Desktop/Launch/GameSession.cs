@@ -1,6 +1,7 @@
 using Vantrosk.Desktop.Automation;
-using Vantrosk.Desktop.Demo;
+using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Replays;
 using Vantrosk.Engine.Storage;

@@ -47,15 +47,8 @@ internal static class GameReplaySetup
 
     private static string FindVersion()
     {
-        try
-        {
-            var game = Assembly.Load(Launch.GameModule.AssemblyName);
-            return game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                ?? game.GetName().Version?.ToString() ?? "unknown";
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
-        {
-            return "unknown";
-        }
+        var game = typeof(Game.GameScenes).Assembly;
+        return game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? game.GetName().Version?.ToString() ?? "unknown";
     }
 }

@@ -11,7 +11,7 @@ namespace Vantrosk.Desktop.Replays;
 internal static class GameStatics
 {
     private const string ListSeparator = "\u001f";
-    private static readonly string[] TypeNames = ["GameConstants", "AdManager"];
+    private static readonly Type[] SharedStateTypes = [typeof(Game.State.GameConstants), typeof(Game.Ads.AdManager)];
     private static readonly Lazy<IReadOnlyList<FieldInfo>> Fields = new(() => FindFields(plainOnly: true));
     private static readonly Lazy<IReadOnlyList<FieldInfo>> AllFields = new(() => FindFields(plainOnly: false));
 
@@ -68,23 +68,8 @@ internal static class GameStatics
     private static List<FieldInfo> FindFields(bool plainOnly)
     {
         var found = new List<FieldInfo>();
-        Assembly game;
-        try
+        foreach (var type in SharedStateTypes)
         {
-            game = Assembly.Load(Launch.GameModule.AssemblyName);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
-        {
-            return found;
-        }
-
-        foreach (var type in game.GetTypes())
-        {
-            if (Array.IndexOf(TypeNames, type.Name) < 0)
-            {
-                continue;
-            }
-
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
             {
                 // The facade's instance is the running host's own: it comes with the scene, not with the file.

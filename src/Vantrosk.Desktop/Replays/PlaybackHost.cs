@@ -1,5 +1,6 @@
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Replays;
 
@@ -25,11 +26,11 @@ internal static class PlaybackHost
         ArgumentNullException.ThrowIfNull(playback);
         try
         {
-            playback.Start(playback.Host.Scenes.Registered.First().Name);
+            playback.Start(playback.GameHost().Scenes.Registered.First().Name);
         }
         catch
         {
-            playback.Host.Dispose();
+            playback.GameHost().Dispose();
             throw;
         }
     }
@@ -53,7 +54,7 @@ internal static class PlaybackHost
 
             Kits.Ads.AdService.Install(host, GameReplaySetup.AdSettingsOf(replay.Info));
             var playback = new ReplayPlayback(host, GameReplaySetup.Create(GameReplaySetup.AdSettingsOf(replay.Info)), replay);
-            playback.CallResolver = Automation.ReplayCalls.Apply;
+            playback.CallResolver = static (core, line) => Automation.ReplayCalls.Apply((EngineHost)core, line);
             return playback;
         }
         catch

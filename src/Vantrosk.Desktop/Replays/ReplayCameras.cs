@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantrosk.Desktop.Rendering;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Replays;
 

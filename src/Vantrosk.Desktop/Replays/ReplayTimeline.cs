@@ -164,7 +164,7 @@ internal sealed class ReplayTimeline : IDisposable
     private void Drop(ReplayPlayback playback)
     {
         _statics.Enter(playback);
-        playback.Host.Dispose();
+        playback.GameHost().Dispose();
         _statics.Forget(playback);
     }
 }

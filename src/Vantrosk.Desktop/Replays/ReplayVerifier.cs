@@ -39,7 +39,7 @@ internal static class ReplayVerifier
             {
                 if (Environment.GetEnvironmentVariable("RPDEBUG") is { } dbg && playback.Frame % 6 == 0 && playback.Frame >= int.Parse(dbg, CultureInfo.InvariantCulture))
                 {
-                    error.WriteLine($"{playback.Frame} {playback.Host.Time.FrameCount} {new Automation.BodyDigest(playback.Host).Describe()}");
+                    error.WriteLine($"{playback.Frame} {playback.GameHost().Time.FrameCount} {new Automation.BodyDigest(playback.GameHost()).Describe()}");
                 }
             }
         }
@@ -50,7 +50,7 @@ internal static class ReplayVerifier
         }
         finally
         {
-            playback?.Host.Dispose();
+            playback?.GameHost().Dispose();
         }
 
         var info = replay.Info;

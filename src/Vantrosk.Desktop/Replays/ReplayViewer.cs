@@ -57,7 +57,7 @@ internal sealed class ReplayViewer
     /// <summary>True once the player asked to leave (Esc).</summary>
     public bool Leaving { get; private set; }
 
-    public void SelectCamera(ReplayCameraMode mode) => _cameras.Select(mode, _timeline.Current.Host);
+    public void SelectCamera(ReplayCameraMode mode) => _cameras.Select(mode, _timeline.Current.GameHost());
 
     /// <summary>Reads the keys and mouse, plays what <paramref name="realSeconds"/> owe at the chosen speed, and builds parked worlds with the time left.</summary>
     public void Update(float realSeconds)
@@ -77,7 +77,7 @@ internal sealed class ReplayViewer
                     break;
                 }
 
-                _owed -= Math.Max(1e-4f, _timeline.Current.Host.Time.UnscaledDeltaTime);
+                _owed -= Math.Max(1e-4f, _timeline.Current.GameHost().Time.UnscaledDeltaTime);
             }
 
             _owed = Math.Min(_owed, 0.25);
@@ -89,7 +89,7 @@ internal sealed class ReplayViewer
 
     public void Draw(float realSeconds)
     {
-        var host = _timeline.Current.Host;
+        var host = _timeline.Current.GameHost();
         _renderer.View = _cameras.Update(host, realSeconds, !Paused);
         _renderer.Draw();
         if (HudShown)
@@ -112,7 +112,7 @@ internal sealed class ReplayViewer
 
     private void Rebind()
     {
-        var host = _timeline.Current.Host;
+        var host = _timeline.Current.GameHost();
         _renderer.Rebind(host);
         _ui.Rebind(host);
     }

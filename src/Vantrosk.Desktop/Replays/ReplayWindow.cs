@@ -53,8 +53,8 @@ internal static class ReplayWindow
             using var fonts = FontLibrary.Load(log);
             var statics = new StaticsLender();
             using var timeline = new ReplayTimeline(replay, statics);
-            using var renderer = new SceneRenderer(timeline.Current.Host);
-            using var ui = new UiRenderer(timeline.Current.Host, fonts, renderer.Resources);
+            using var renderer = new SceneRenderer(timeline.Current.GameHost());
+            using var ui = new UiRenderer(timeline.Current.GameHost(), fonts, renderer.Resources);
             if (warning is not null && !options.ReplayShots.Any() && !ConfirmVersion(fonts, warning))
             {
                 return ExitCodes.Success;

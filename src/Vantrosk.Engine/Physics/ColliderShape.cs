@@ -21,11 +21,18 @@ internal sealed class ColliderShape : TransformedShape
         _inner = shape;
         _translation = translation;
         _rotation = rotation;
+        SphereRadius = shape is SphereShape sphere ? sphere.Radius : 0f;
     }
 
     public Collider Collider { get; }
 
     public bool IsTrigger { get; }
+
+    /// <summary>The radius when the shape is a sphere, else 0.</summary>
+    public float SphereRadius { get; }
+
+    /// <summary>Where the shape's own origin is in the world: a sphere's centre.</summary>
+    public JVector WorldCentre => RigidBody.Position + JVector.Transform(_translation, RigidBody.Orientation);
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {

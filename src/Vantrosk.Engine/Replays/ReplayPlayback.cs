@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Replays;
 
@@ -17,7 +18,7 @@ namespace Vantrosk.Engine.Replays;
 /// </summary>
 public sealed class ReplayPlayback : IInputPhase
 {
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly ReplaySetup _setup;
     private readonly ByteReader _reader;
     private readonly WorldDigest _digest = new();
@@ -27,7 +28,7 @@ public sealed class ReplayPlayback : IInputPhase
     private bool _inFrame;
     private bool _started;
 
-    public ReplayPlayback(EngineHost host, ReplaySetup setup, Replay replay)
+    public ReplayPlayback(EngineCore host, ReplaySetup setup, Replay replay)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(setup);
@@ -53,10 +54,10 @@ public sealed class ReplayPlayback : IInputPhase
 
     public Replay Replay { get; }
 
-    /// <summary>Makes a recorded outside call (<see cref="EngineHost.NoteOutsideCall"/>) on the playback host.</summary>
-    public Action<EngineHost, string>? CallResolver { get; set; }
+    /// <summary>Makes a recorded outside call (<see cref="EngineCore.NoteOutsideCall"/>) on the playback host.</summary>
+    public Action<EngineCore, string>? CallResolver { get; set; }
 
-    public EngineHost Host => _host;
+    public EngineCore Host => _host;
 
     /// <summary>Frames played so far.</summary>
     public int Frame { get; private set; }

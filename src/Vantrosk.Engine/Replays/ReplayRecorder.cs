@@ -22,7 +22,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
 
     private const int FrameBytesGuess = 16 * 60 * 60 * 10;
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly ReplaySetup _setup;
     private readonly ByteWriter _stream = new(FrameBytesGuess);
     private readonly WorldDigest _digest = new();
@@ -40,7 +40,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
     private bool _pointerHeld;
     private Vector2 _screen;
 
-    public ReplayRecorder(EngineHost host, ReplaySetup setup)
+    public ReplayRecorder(EngineCore host, ReplaySetup setup)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(setup);

@@ -7,7 +7,7 @@ namespace Vantrosk.Engine.Replays;
 /// <summary>Copies a host's carried state into a <see cref="ReplayStart"/> and back.</summary>
 internal static class ReplayStartState
 {
-    public static ReplayStart Capture(EngineHost host, ReplaySetup setup)
+    public static ReplayStart Capture(EngineCore host, ReplaySetup setup)
     {
         var start = new ReplayStart
         {
@@ -50,7 +50,7 @@ internal static class ReplayStartState
         return start;
     }
 
-    public static void Restore(EngineHost host, ReplaySetup setup, ReplayStart start)
+    public static void Restore(EngineCore host, ReplaySetup setup, ReplayStart start)
     {
         host.Prefs.DeleteAll();
         foreach (var pair in start.Prefs)

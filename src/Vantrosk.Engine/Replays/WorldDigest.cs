@@ -15,7 +15,7 @@ public sealed class WorldDigest
 
     private readonly List<Rigidbody> _bodies = new(512);
 
-    public uint Compute(EngineHost host)
+    public uint Compute(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         _bodies.Clear();

@@ -4,7 +4,7 @@ using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
 
@@ -35,7 +35,7 @@ public sealed class AutopilotDriver : IInputPhase
     private const string ShootTrueCall = "call " + GamePlayScript.ObjectName + " Shoot_true";
     private const string ShootFalseCall = "call " + GamePlayScript.ObjectName + " Shoot_false";
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
@@ -65,7 +65,7 @@ public sealed class AutopilotDriver : IInputPhase
     private Vector2 _shownRewardAt;
     private double _shownSince;
 
-    public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
+    public AutopilotDriver(EngineCore host, AutopilotSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         _host = host;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Autopilot;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Combat;

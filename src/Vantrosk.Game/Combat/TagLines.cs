@@ -1,6 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Combat.OnFoot;
+using Vantrosk.Game.OnFoot;
 using Vantrosk.Game.Results;
 
 namespace Vantrosk.Game.Combat;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Combat;

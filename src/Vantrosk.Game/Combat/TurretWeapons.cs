@@ -1,5 +1,5 @@
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Combat;

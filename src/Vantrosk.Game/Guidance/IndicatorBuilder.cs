@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Art;
 
 namespace Vantrosk.Game.Guidance;
 

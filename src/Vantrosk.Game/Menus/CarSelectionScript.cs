@@ -3,8 +3,8 @@ using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Scenes.Cars;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Cars;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Menus;

@@ -3,7 +3,7 @@ using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Menus;

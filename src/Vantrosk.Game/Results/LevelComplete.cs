@@ -5,7 +5,7 @@ using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Results;

@@ -1,6 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 
 namespace Vantrosk.Game.Results;
 

@@ -1,5 +1,5 @@
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Results;

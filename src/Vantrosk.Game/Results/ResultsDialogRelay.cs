@@ -1,6 +1,6 @@
 using System.Collections;
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Results;

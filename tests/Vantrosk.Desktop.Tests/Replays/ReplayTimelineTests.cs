@@ -21,16 +21,16 @@ public sealed class ReplayTimelineTests(ReplayVerifyTests.Fixture level) : IClas
         {
             if (straight.Frame == 45)
             {
-                nearStart = digest.Compute(straight.Host);
+                nearStart = digest.Compute(straight.GameHost());
             }
             else if (straight.Frame == 650)
             {
-                middle = digest.Compute(straight.Host);
+                middle = digest.Compute(straight.GameHost());
             }
         }
 
         Assert.Null(straight.FirstMismatch);
-        straight.Host.Dispose();
+        straight.GameHost().Dispose();
         statics.Forget(straight);
 
         using var timeline = new ReplayTimeline(replay, statics, checkpointFrames: 300);
@@ -41,11 +41,11 @@ public sealed class ReplayTimelineTests(ReplayVerifyTests.Fixture level) : IClas
 
         timeline.SeekTo(650);
         Assert.Equal(650, timeline.Current.Frame);
-        Assert.Equal(middle, digest.Compute(timeline.Current.Host));
+        Assert.Equal(middle, digest.Compute(timeline.Current.GameHost()));
 
         timeline.SeekTo(45);
         Assert.Equal(45, timeline.Current.Frame);
-        Assert.Equal(nearStart, digest.Compute(timeline.Current.Host));
+        Assert.Equal(nearStart, digest.Compute(timeline.Current.GameHost()));
 
         while (timeline.Step())
         {

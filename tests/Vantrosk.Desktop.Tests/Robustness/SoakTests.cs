@@ -1,7 +1,10 @@
 using System.Diagnostics;
+using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Scenes;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Desktop.Tests.Robustness;
@@ -19,7 +22,7 @@ public sealed class SoakTests
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
         using var host = new EngineHost(new EngineHostOptions { CatchExceptions = true });
-        GameScenes.Register(host);
+        DevScenes.Register(host);
         host.Scenes.LoadNow("Splash");
         Frames(host, 5);
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Scenes.Sounds;
+using Vantrosk.Game.Audio;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Tests.State;
 using Xunit.Abstractions;
 

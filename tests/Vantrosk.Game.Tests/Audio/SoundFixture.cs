@@ -1,7 +1,7 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Audio;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
-using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Weapons;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.CombatContacts;
 using Vantrosk.Game.Tests.State;

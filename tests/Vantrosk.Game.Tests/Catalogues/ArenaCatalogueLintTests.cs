@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Catalogues;

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Tests.Catalogues;
 

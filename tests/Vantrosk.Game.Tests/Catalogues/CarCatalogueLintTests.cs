@@ -1,4 +1,4 @@
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Catalogues;

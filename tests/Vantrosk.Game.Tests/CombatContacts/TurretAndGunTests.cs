@@ -3,12 +3,12 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
-using TurretPlacement = Vantrosk.Game.Scenes.Catalogues.TurretPlacement;
-using TurretWeapon = Vantrosk.Game.Scenes.Catalogues.TurretWeapon;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
+using TurretPlacement = Vantrosk.Game.Content.TurretPlacement;
+using TurretWeapon = Vantrosk.Game.Content.TurretWeapon;
 
 namespace Vantrosk.Game.Tests.CombatContacts;
 

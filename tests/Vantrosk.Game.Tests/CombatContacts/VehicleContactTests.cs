@@ -3,7 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;

@@ -1,5 +1,5 @@
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 

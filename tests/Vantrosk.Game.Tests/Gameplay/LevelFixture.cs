@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.Storage;
@@ -7,9 +9,8 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 

@@ -1,6 +1,6 @@
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 

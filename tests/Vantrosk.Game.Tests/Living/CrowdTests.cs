@@ -1,9 +1,8 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Combat.Civilians;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.SceneHelpers;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Living;
 
 namespace Vantrosk.Game.Tests.Living;
 

@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
+using Vantrosk.Dev.Living;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Combat.Civilians;
+using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Guidance;
-using Vantrosk.Game.SceneHelpers;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.Sounds;
+using Vantrosk.Game.Living;
 using Vantrosk.Game.Tests.State;
 using Xunit.Abstractions;
 

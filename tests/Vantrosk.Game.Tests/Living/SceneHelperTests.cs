@@ -2,7 +2,8 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.SceneHelpers;
+using Vantrosk.Game.Guidance;
+using Vantrosk.Game.Living;
 
 namespace Vantrosk.Game.Tests.Living;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Guidance;
+using Vantrosk.Game.Living;
+using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Tests.Living;
 

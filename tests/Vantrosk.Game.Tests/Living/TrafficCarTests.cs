@@ -4,9 +4,8 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Combat.Civilians;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.Sounds;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Living;
 using Vantrosk.Game.Tests.State;
 
 namespace Vantrosk.Game.Tests.Living;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Scenes.Cars;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Cars;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Tests.Menus;
 

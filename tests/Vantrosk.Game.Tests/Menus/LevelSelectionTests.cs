@@ -1,6 +1,6 @@
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
-using Vantrosk.Game.Scenes.Catalogues;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 

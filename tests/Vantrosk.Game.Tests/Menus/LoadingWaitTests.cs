@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Audio;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -23,7 +24,7 @@ public sealed class LoadingWaitTests
     public void Pressing_again_and_again_while_loading_loads_one_scene(string where, string handler, string target)
     {
         using var menu = Reach(where);
-        var control = menu.Host.Ui.FindReachable(handler);
+        var control = menu.Host.Ui.Controls.FindReachable(handler);
         Assert.NotNull(control);
         var loads = menu.Host.Scenes.LoadCount;
 
@@ -31,9 +32,9 @@ public sealed class LoadingWaitTests
         for (var frame = 0; frame < 200; frame++)
         {
             // The overlay covers every control; the handlers called directly must not start a second wait either.
-            Assert.Null(menu.Host.Ui.FindReachable(handler));
+            Assert.Null(menu.Host.Ui.Controls.FindReachable(handler));
             Assert.False(menu.Host.Ui.Click(control!));
-            menu.Host.Ui.FindBound(handler, null, [], includeInactive: true);
+            menu.Host.Ui.Controls.FindBound(handler, null, [], includeInactive: true);
             CallAgain(menu, handler);
             menu.Frames(1);
             if (menu.Host.Scenes.LoadCount != loads)
@@ -75,7 +76,7 @@ public sealed class LoadingWaitTests
         Assert.True(source.IsPlaying);
         menu.Seconds(2.8f);
         Assert.Equal(MenuSceneNames.Splash, menu.SceneName);
-        Assert.True(menu.Find("SplashScreen")!.Get<Vantrosk.Game.Scenes.Menus.MenuArtWarmup>()!.IsDone, "the menus' pictures are painted before the menu opens");
+        Assert.True(menu.Find("SplashScreen")!.Get<Vantrosk.Game.Menus.MenuArtWarmup>()!.IsDone, "the menus' pictures are painted before the menu opens");
         menu.Seconds(0.4f);
         Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
         var loads = menu.Host.Scenes.LoadCount;
@@ -111,7 +112,7 @@ public sealed class LoadingWaitTests
     public void Another_scene_can_build_the_overlay_and_it_covers_everything()
     {
         using var menu = new MenuHost();
-        menu.Host.Scenes.Register("Other", 9, static scene => Vantrosk.Game.Scenes.Menus.LoadingOverlay.Build(scene));
+        menu.Host.Scenes.Register("Other", 9, static scene => Vantrosk.Game.Menus.LoadingOverlay.Build(scene));
         menu.Open("Other");
         var loading = menu.Script<LoadingScript>();
         Assert.Equal("LoadingScreen", loading.Owner.Name);

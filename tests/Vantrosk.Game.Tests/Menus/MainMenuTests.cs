@@ -173,12 +173,12 @@ public sealed class MainMenuTests
 
         menu.Click(nameof(MainMenuScript.MoreApps), "more");
         menu.Click(nameof(MainMenuScript.PrivacyPiolicy));
-        menu.Click(nameof(MainMenuScript.media_buttons), Vantrosk.Game.Scenes.Menus.MainMenuSceneBuilder.SocialLinks[0].Address);
+        menu.Click(nameof(MainMenuScript.media_buttons), Vantrosk.Game.Menus.MainMenuSceneBuilder.SocialLinks[0].Address);
         menu.Script<MainMenuScript>().media_buttons("file:///etc/passwd");
         menu.Script<MainMenuScript>().media_buttons("javascript:alert(1)");
 
         Assert.Equal(
-            [new Uri(GameUtilities.MORE_APPS_URL).AbsoluteUri, new Uri(GameUtilities.PRIVACY_URL).AbsoluteUri, new Uri(Vantrosk.Game.Scenes.Menus.MainMenuSceneBuilder.SocialLinks[0].Address).AbsoluteUri],
+            [new Uri(GameUtilities.MORE_APPS_URL).AbsoluteUri, new Uri(GameUtilities.PRIVACY_URL).AbsoluteUri, new Uri(Vantrosk.Game.Menus.MainMenuSceneBuilder.SocialLinks[0].Address).AbsoluteUri],
             menu.Urls.Opened);
     }
 

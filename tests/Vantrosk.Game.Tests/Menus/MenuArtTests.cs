@@ -1,7 +1,8 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Scenes.Art;
-using Vantrosk.Game.Scenes.Catalogues;
+using Vantrosk.Game.Art;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Tests.Menus;
 

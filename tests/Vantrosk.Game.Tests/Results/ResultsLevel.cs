@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Storage;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.Results;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Results;
 using Vantrosk.Game.Tests.Gameplay;
 
 namespace Vantrosk.Game.Tests.Results;

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Gameplay;
+using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.Results;
-using Vantrosk.Game.Scenes.Catalogues;
-using Vantrosk.Game.Scenes.Results;
-using Vantrosk.Game.Scenes.Sounds;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Results;
@@ -75,12 +75,12 @@ internal sealed class ResultsStage : IDisposable
     /// <summary>Taps the reachable control bound to <paramref name="handler"/>, as a player would.</summary>
     public void Click(string handler)
     {
-        var control = Host.Ui.FindReachable(handler, null);
+        var control = Host.Ui.Controls.FindReachable(handler, null);
         Assert.True(control is not null, $"no reachable control bound to {handler}");
         Assert.True(Host.Ui.Click(control!), $"the tap on {handler} did not click it");
     }
 
-    public bool CanClick(string handler) => Host.Ui.FindReachable(handler, null) is not null;
+    public bool CanClick(string handler) => Host.Ui.Controls.FindReachable(handler, null) is not null;
 
     public string TextOf(string name) => Host.Scenes.Active.FindIncludingInactive(name)!.Get<Text>()!.Value;
 

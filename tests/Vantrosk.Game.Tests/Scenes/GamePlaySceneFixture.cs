@@ -1,7 +1,7 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Ads;
-using Vantrosk.Game.Scenes;
-using Vantrosk.Game.Scenes.GamePlay;
+using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Tests.Scenes;

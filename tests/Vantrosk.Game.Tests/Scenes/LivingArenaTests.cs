@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Combat.Civilians;
+using Vantrosk.Game.Living;
 using Vantrosk.Game.Tests.State;
 
 namespace Vantrosk.Game.Tests.Scenes;

@@ -1,0 +1,11 @@
+namespace Vantrosk.Game.Content;
+
+public enum TimeOfDay
+{
+    Morning,
+    Noon,
+    Afternoon,
+    Overcast,
+    Dusk,
+    Night,
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Cars;
+using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
+using Vantrosk.Game.Living;
+using Vantrosk.Game.Results;
+
+namespace Vantrosk.Game.Level;
+
+/// <summary>
+/// Builds one level's group from its arena definition: look, scenery, walls and gate, props and ramps,
+/// turrets and mines, stands, the gate zone "ArenaEnter", the finish zone (the results screen's), the start and pickup points
+/// and the enemy car. The group is left switched off.
+/// </summary>
+internal static class ArenaBuilder
+{
+    public const string GateTag = "ArenaEnter";
+
+    public static ArenaParts Build(Scene scene, ArenaDefinition arena, GamePlayAssets assets)
+    {
+        var group = scene.CreateObject("Level" + arena.LevelNo);
+        ArenaLook.Build(group, arena, assets);
+        BackdropBuilder.Build(group, arena, assets);
+        var fence = FenceBuilder.Build(group, arena, assets);
+        PropBuilder.Build(group, arena, assets);
+        var turrets = new List<TurretMount>(arena.Turrets.Length);
+        HazardBuilder.Build(group, arena, assets, turrets);
+        StandBuilder.Build(group, arena, assets);
+
+        var gate = arena.Gate;
+        var zone = Place.Child(group, GateTag, gate.ZoneCentre + new Vector3(0f, gate.ZoneSize.Y / 2f, 0f), gate.YawDegrees);
+        zone.Tag = GateTag;
+        var zoneBox = zone.Add<BoxCollider>();
+        zoneBox.IsTrigger = true;
+        zoneBox.Size = gate.ZoneSize;
+
+        // The exit and its arch come with the results screen's finish zone.
+        var finish = arena.Finish is { } f ? ResultsScreenBuilder.AddFinishZone(scene, f, group.Transform) : null;
+
+        var starts = new Transform[arena.StartPoints.Length];
+        var startHolder = group.CreateChild("CarSpawnPoint");
+        for (var i = 0; i < starts.Length; i++)
+        {
+            var s = arena.StartPoints[i];
+            starts[i] = Place.Child(startHolder, "CarSpawnPoint" + i, s.Position, s.YawDegrees).Transform;
+        }
+
+        var pickups = new Transform[arena.PickupPoints.Length];
+        var pickupHolder = group.CreateChild("RewardSpwanPoint");
+        for (var i = 0; i < pickups.Length; i++)
+        {
+            pickups[i] = pickupHolder.CreateChild("RewardSpwanPoint" + i, arena.PickupPoints[i]).Transform;
+        }
+
+        var enemy = CarBuilder.BuildEnemy(group, arena, assets);
+        group.SetActive(false);
+        return new ArenaParts
+        {
+            Arena = arena,
+            Group = group,
+            Enemy = enemy,
+            StartPoints = starts,
+            PickupPoints = pickups,
+            Fence = fence,
+            GateZone = zone,
+            Turrets = turrets,
+            Finish = finish,
+        };
+    }
+}

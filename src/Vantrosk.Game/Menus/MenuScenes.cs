@@ -1,0 +1,23 @@
+using Vantrosk.Engine.Core;
+
+namespace Vantrosk.Game.Menus;
+
+/// <summary>
+/// Registers the menu scenes with a host: the splash (build index 0, the scene a launch opens),
+/// "MainMenu" (1) and "CarSelection" (2). The desktop program calls this with the other scene
+/// registrations:
+/// <code>
+/// MenuScenes.Register(host);
+/// host.Scenes.LoadNow(MenuSceneNames.Splash);
+/// </code>
+/// </summary>
+public static class MenuScenes
+{
+    public static void Register(EngineCore host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(MenuSceneNames.Splash, MenuSceneNames.SplashIndex, SplashSceneBuilder.Build);
+        host.Scenes.Register(MenuSceneNames.MainMenu, MenuSceneNames.MainMenuIndex, MainMenuSceneBuilder.Build);
+        host.Scenes.Register(MenuSceneNames.CarSelection, MenuSceneNames.CarSelectionIndex, CarSelectionSceneBuilder.Build);
+    }
+}

@@ -1,9 +1,0 @@
-namespace Vantrosk.Game.Scenes.Catalogues;
-
-/// <summary>What a turret shoots; the damage per hit follows from the kind (bullet 10, missile 50, ray 10).</summary>
-public enum TurretWeapon
-{
-    MachineGun,
-    MissileLauncher,
-    Laser,
-}

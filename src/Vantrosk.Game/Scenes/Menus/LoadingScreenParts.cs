@@ -1,7 +1,0 @@
-using Vantrosk.Engine.Core;
-using Vantrosk.Game.Menus;
-
-namespace Vantrosk.Game.Scenes.Menus;
-
-/// <summary>The loading overlay a menu builder made: the object to show and its controller.</summary>
-internal sealed record LoadingScreenParts(SceneObject Screen, LoadingScript Script);
