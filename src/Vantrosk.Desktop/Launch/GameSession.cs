@@ -40,6 +40,12 @@ internal sealed class GameSession : IDisposable
     /// <summary>Records every level played (null when the game's scenes are not there).</summary>
     public ReplayRecorder? Recorder { get; private set; }
 
+    /// <summary>What the game's screens ask of replays (watch, save, the saved list).</summary>
+    public Replays.GameReplayDesk? ReplayDesk { get; private set; }
+
+    /// <summary>Lends the game's statics to replay hosts watched in this run, and takes them back.</summary>
+    public Replays.StaticsLender Statics { get; } = new();
+
     /// <summary>True when the game's scenes were registered (false: the demo scene stands in).</summary>
     public bool HasGame { get; private set; }
 
@@ -138,6 +144,8 @@ internal sealed class GameSession : IDisposable
                 var adSettings = Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log);
                 Kits.Ads.AdService.Install(host, adSettings);
                 created.Recorder = new ReplayRecorder(host, Replays.GameReplaySetup.Create(adSettings));
+                created.ReplayDesk = new Replays.GameReplayDesk(host, created.Recorder, dataDirectory, canWatch: !options.Headless);
+                ReplayDeskSlot.For(host).Desk = created.ReplayDesk;
             }
         }
 

@@ -74,7 +74,7 @@ internal static class ReplayWindow
         }
     }
 
-    private static int Watch(ReplayViewer viewer)
+    public static int Watch(ReplayViewer viewer)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -127,7 +127,7 @@ internal static class ReplayWindow
     }
 
     /// <summary>The warning before a replay from another version starts: Enter watches, Esc leaves.</summary>
-    private static bool ConfirmVersion(FontLibrary fonts, string warning)
+    public static bool ConfirmVersion(FontLibrary fonts, string warning)
     {
         while (!Raylib.WindowShouldClose())
         {

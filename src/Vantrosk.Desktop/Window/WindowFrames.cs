@@ -4,10 +4,12 @@ using Raylib_cs;
 using Vantrosk.Desktop.Input;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
+using Vantrosk.Desktop.Replays;
 using Vantrosk.Desktop.Ui;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.Replays;
 
 namespace Vantrosk.Desktop.Window;
 
@@ -22,6 +24,7 @@ internal sealed class WindowFrames : IFramePlatform
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly ScreenshotTaker _screenshots;
+    private readonly FontLibrary _fonts;
     private readonly DeviceInput _input;
     private readonly Action _drawWorld;
     private readonly Action _drawUi;
@@ -29,8 +32,9 @@ internal sealed class WindowFrames : IFramePlatform
     private double _lastStep = -1.0;
     private int _drawFaults;
 
-    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots)
+    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots, FontLibrary fonts)
     {
+        _fonts = fonts;
         _session = session;
         _host = session.Host;
         _renderer = renderer;
@@ -83,10 +87,59 @@ internal sealed class WindowFrames : IFramePlatform
         _screenshots.CaptureIfRequested();
         Raylib.EndDrawing();
         Stats?.EndFrame(_renderer.DrawCalls + _ui.DrawCalls);
+        if (_session.ReplayDesk?.TakeWatchRequest() is { } replay)
+        {
+            WatchReplay(replay);
+        }
+
         if (FirstFrameShown is { } shown)
         {
             FirstFrameShown = null;
             shown();
+        }
+    }
+
+    /// <summary>
+    /// Watches a replay in this window (the results screen's WATCH REPLAY, the menu's list): the game
+    /// stands still meanwhile and its statics are parked, then it goes on where it stopped.
+    /// </summary>
+    private void WatchReplay(Func<Replay> open)
+    {
+        Replay replay;
+        try
+        {
+            replay = open();
+        }
+        catch (ReplayFormatException ex)
+        {
+            _host.Log.Write($"The replay cannot be played: {ex.Message}.");
+            return;
+        }
+
+        var statics = _session.Statics;
+        statics.Enter(_session);
+        try
+        {
+            var warning = ReplayVerifier.WarnOnVersion(replay.Info, TextWriter.Null)
+                ? $"Recorded by game version {replay.Info.GameVersion}; it may play differently in this one."
+                : null;
+            if (warning is null || ReplayWindow.ConfirmVersion(_fonts, warning))
+            {
+                using var timeline = new ReplayTimeline(replay, statics);
+                ReplayWindow.Watch(new ReplayViewer(timeline, _renderer, _ui, _fonts, warning));
+            }
+        }
+        catch (ReplayFormatException ex)
+        {
+            _host.Log.Write($"The replay stopped: {ex.Message}.");
+        }
+        finally
+        {
+            statics.Enter(_session);
+            _renderer.View = null;
+            _renderer.Rebind(_host);
+            _ui.Rebind(_host);
+            _lastStep = -1.0;
         }
     }
 

@@ -75,7 +75,7 @@ internal static class WindowLoop
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var monkey = Monkey.MonkeyDriver.For(session, new Monkey.WindowScreen());
-        var frames = new WindowFrames(session, renderer, ui, screenshots);
+        var frames = new WindowFrames(session, renderer, ui, screenshots, fonts);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable)))
         {
             frames.FirstFrameShown = () => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
