@@ -54,8 +54,14 @@ internal sealed class ReplayViewer
 
     public float Speed => ReplaySpeeds.All[_speed];
 
-    /// <summary>True once the player asked to leave (Esc).</summary>
+    /// <summary>True once the player asked to leave (Esc), or the end was reached with <see cref="LeaveAtEnd"/>.</summary>
     public bool Leaving { get; private set; }
+
+    /// <summary>Leave by itself at the end (a scripted run cannot press Esc here).</summary>
+    public bool LeaveAtEnd { get; set; }
+
+    /// <summary>Plays at the fastest speed offered.</summary>
+    public void Fastest() => _speed = ReplaySpeeds.All.Length - 1;
 
     public void SelectCamera(ReplayCameraMode mode) => _cameras.Select(mode, _timeline.Current.GameHost());
 
@@ -73,6 +79,7 @@ internal sealed class ReplayViewer
                 if (!_timeline.Step())
                 {
                     Paused = true;
+                    Leaving |= LeaveAtEnd;
                     _owed = 0;
                     break;
                 }

@@ -126,7 +126,15 @@ internal sealed class WindowFrames : IFramePlatform
             if (warning is null || ReplayWindow.ConfirmVersion(_fonts, warning))
             {
                 using var timeline = new ReplayTimeline(replay, statics);
-                ReplayWindow.Watch(new ReplayViewer(timeline, _renderer, _ui, _fonts, warning));
+                var viewer = new ReplayViewer(timeline, _renderer, _ui, _fonts, warning);
+                if (_session.Script is not null)
+                {
+                    // A script cannot use the viewer's keys: it watches the replay through, fast, and comes back.
+                    viewer.LeaveAtEnd = true;
+                    viewer.Fastest();
+                }
+
+                ReplayWindow.Watch(viewer);
             }
         }
         catch (ReplayFormatException ex)
