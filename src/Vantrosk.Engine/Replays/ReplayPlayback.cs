@@ -21,7 +21,7 @@ public sealed class ReplayPlayback : IInputPhase
     private readonly EngineCore _host;
     private readonly ReplaySetup _setup;
     private readonly ByteReader _reader;
-    private readonly WorldDigest _digest = new();
+    
     private readonly List<string>[] _names = [[], []];
     private readonly List<float> _axisValues = new(64 * ReplayRecorder.RecordedSources);
     private float _delta = 1f / 60f;
@@ -174,7 +174,7 @@ public sealed class ReplayPlayback : IInputPhase
             _reader.Byte();
             var recorded = _reader.UInt();
             DigestsChecked++;
-            if (FirstMismatch is null && _digest.Compute(_host) != recorded)
+            if (FirstMismatch is null && WorldDigest.Compute(_host) != recorded)
             {
                 FirstMismatch = Frame;
             }

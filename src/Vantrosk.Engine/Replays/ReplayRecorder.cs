@@ -25,12 +25,17 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
     private readonly EngineCore _host;
     private readonly ReplaySetup _setup;
     private readonly ByteWriter _stream = new(FrameBytesGuess);
-    private readonly WorldDigest _digest = new();
+    
     private readonly Dictionary<string, int> _buttonIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _axisIndex = new(StringComparer.Ordinal);
     private readonly List<int> _buttonSources = new(64);
     private readonly List<float> _axisValues = new(64 * RecordedSources);
-    private readonly List<char> _typed = new(16);
+    private readonly List<string> _buttonVisits = new(64);
+    private readonly List<int> _buttonVisitIndex = new(64);
+    private readonly List<string> _axisVisits = new(64);
+    private readonly List<int> _axisVisitIndex = new(64);
+    private int _buttonVisit;
+    private int _axisVisit;
     private ReplayInfo? _info;
     private bool _recording;
     private int _frames;
@@ -113,6 +118,10 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
         _axisIndex.Clear();
         _buttonSources.Clear();
         _axisValues.Clear();
+        _buttonVisits.Clear();
+        _buttonVisitIndex.Clear();
+        _axisVisits.Clear();
+        _axisVisitIndex.Clear();
         foreach (var button in start.Input.Buttons)
         {
             _buttonIndex[button.Name] = _buttonSources.Count;
@@ -187,6 +196,13 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
             }
         }
 
+        Visit(input);
+    }
+
+    private void Visit(InputState input)
+    {
+        _buttonVisit = 0;
+        _axisVisit = 0;
         input.VisitSources(this);
     }
 
@@ -198,7 +214,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
         }
 
         _stream.Byte((byte)ReplayItem.InputPhasesDone);
-        _host.Input.VisitSources(this);
+        Visit(_host.Input);
     }
 
     void IFrameTap.AfterFrame()
@@ -206,7 +222,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
         if (_recording && _frames > 0 && _frames % _info!.DigestEvery == 0)
         {
             _stream.Byte((byte)ReplayItem.Digest);
-            _stream.UInt(_digest.Compute(_host));
+            _stream.UInt(WorldDigest.Compute(_host));
         }
     }
 
@@ -239,13 +255,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
 
     void IInputSourceVisitor.Button(string name, int sources)
     {
-        if (!_buttonIndex.TryGetValue(name, out var index))
-        {
-            index = _buttonSources.Count;
-            _buttonIndex[name] = index;
-            _buttonSources.Add(0);
-            WriteName(index, ReplayChannel.Button, name);
-        }
+        var index = Slot(name, _buttonVisit++, _buttonVisits, _buttonVisitIndex, _buttonIndex, ReplayChannel.Button);
 
         var recorded = sources & ((1 << RecordedSources) - 1);
         var changed = recorded ^ _buttonSources[index];
@@ -268,17 +278,7 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
 
     void IInputSourceVisitor.Axis(string name, float[] values)
     {
-        if (!_axisIndex.TryGetValue(name, out var index))
-        {
-            index = _axisIndex.Count;
-            _axisIndex[name] = index;
-            for (var s = 0; s < RecordedSources; s++)
-            {
-                _axisValues.Add(0f);
-            }
-
-            WriteName(index, ReplayChannel.Axis, name);
-        }
+        var index = Slot(name, _axisVisit++, _axisVisits, _axisVisitIndex, _axisIndex, ReplayChannel.Axis);
 
         for (var s = 0; s < RecordedSources && s < values.Length; s++)
         {
@@ -295,6 +295,51 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
             _stream.VarUInt(ReplayChannel.Id(index, ReplayChannel.Axis, s));
             _stream.VarUInt(before ^ now);
         }
+    }
+
+    /// <summary>
+    /// The channel index of the <paramref name="visit"/>-th input visited: the input state walks its
+    /// inputs in the same order every frame, so the name is the same string as last time and no
+    /// lookup is needed; a new one is named in the stream.
+    /// </summary>
+    private int Slot(string name, int visit, List<string> visits, List<int> visitIndex, Dictionary<string, int> byName, int kind)
+    {
+        if (visit < visits.Count && ReferenceEquals(visits[visit], name))
+        {
+            return visitIndex[visit];
+        }
+
+        if (!byName.TryGetValue(name, out var index))
+        {
+            index = byName.Count;
+            byName[name] = index;
+            if (kind == ReplayChannel.Button)
+            {
+                _buttonSources.Add(0);
+            }
+            else
+            {
+                for (var s = 0; s < RecordedSources; s++)
+                {
+                    _axisValues.Add(0f);
+                }
+            }
+
+            WriteName(index, kind, name);
+        }
+
+        if (visit < visits.Count)
+        {
+            visits[visit] = name;
+            visitIndex[visit] = index;
+        }
+        else
+        {
+            visits.Add(name);
+            visitIndex.Add(index);
+        }
+
+        return index;
     }
 
     /// <summary>A name first seen mid-level: its change carries the name once, on a channel one past the table.</summary>

@@ -5,51 +5,62 @@ namespace Vantrosk.Engine.Replays;
 
 /// <summary>
 /// A 32-bit hash of the simulation: the exact bits of every body's pose and velocities in the running
-/// and the persistent scene, the random source and the physics step count. Two runs that part differ
-/// here as soon as one float does. Allocates nothing once its list has grown.
+/// and the persistent scene's physics worlds, the random source and the physics step count. Two runs
+/// that part differ here as soon as one float does. Allocates nothing.
 /// </summary>
-public sealed class WorldDigest
+public static class WorldDigest
 {
     private const uint Offset = 2166136261u;
     private const uint Prime = 16777619u;
 
-    private readonly List<Rigidbody> _bodies = new(512);
-
-    public uint Compute(EngineCore host)
+    public static uint Compute(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        _bodies.Clear();
-        host.Scenes.FindAll(_bodies);
         var hash = Offset;
-        Mix(ref hash, (uint)_bodies.Count);
         Mix(ref hash, (uint)host.Time.FixedStepCount);
         var (s0, s1, s2, s3) = host.Random.State;
         Mix(ref hash, s0 ^ s1 ^ s2 ^ s3);
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var body = _bodies[i];
-            var transform = body.Owner.Transform;
-            var p = transform.Position;
-            var r = transform.Rotation;
-            var v = body.Velocity;
-            var w = body.AngularVelocity;
-            Mix(ref hash, p.X);
-            Mix(ref hash, p.Y);
-            Mix(ref hash, p.Z);
-            Mix(ref hash, r.X);
-            Mix(ref hash, r.Y);
-            Mix(ref hash, r.Z);
-            Mix(ref hash, r.W);
-            Mix(ref hash, v.X);
-            Mix(ref hash, v.Y);
-            Mix(ref hash, v.Z);
-            Mix(ref hash, w.X);
-            Mix(ref hash, w.Y);
-            Mix(ref hash, w.Z);
-        }
-
-        _bodies.Clear();
+        MixBodies(ref hash, host.Scenes.Active);
+        MixBodies(ref hash, host.Scenes.Persistent);
         return hash;
+    }
+
+    /// <summary>The scene's physics world's bodies, in the order they joined it (the same in every run that matches).</summary>
+    private static void MixBodies(ref uint hash, Scene scene)
+    {
+        var systems = scene.Systems;
+        for (var s = 0; s < systems.Count; s++)
+        {
+            if (systems[s] is not PhysicsWorld world)
+            {
+                continue;
+            }
+
+            var bodies = world.Bodies;
+            Mix(ref hash, (uint)bodies.Count);
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var body = bodies[i];
+                var transform = body.Owner.Transform;
+                var p = transform.Position;
+                var r = transform.Rotation;
+                var v = body.Velocity;
+                var w = body.AngularVelocity;
+                Mix(ref hash, p.X);
+                Mix(ref hash, p.Y);
+                Mix(ref hash, p.Z);
+                Mix(ref hash, r.X);
+                Mix(ref hash, r.Y);
+                Mix(ref hash, r.Z);
+                Mix(ref hash, r.W);
+                Mix(ref hash, v.X);
+                Mix(ref hash, v.Y);
+                Mix(ref hash, v.Z);
+                Mix(ref hash, w.X);
+                Mix(ref hash, w.Y);
+                Mix(ref hash, w.Z);
+            }
+        }
     }
 
     private static void Mix(ref uint hash, float value) => Mix(ref hash, BitConverter.SingleToUInt32Bits(value));

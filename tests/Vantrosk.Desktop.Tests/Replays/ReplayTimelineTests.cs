@@ -12,7 +12,7 @@ public sealed class ReplayTimelineTests(ReplayVerifyTests.Fixture level) : IClas
     {
         var replay = Replay.Load(level.File);
         var statics = new StaticsLender();
-        var digest = new WorldDigest();
+        
         var straight = PlaybackHost.Prepare(replay);
         statics.Enter(straight);
         PlaybackHost.Begin(straight);
@@ -21,11 +21,11 @@ public sealed class ReplayTimelineTests(ReplayVerifyTests.Fixture level) : IClas
         {
             if (straight.Frame == 45)
             {
-                nearStart = digest.Compute(straight.GameHost());
+                nearStart = WorldDigest.Compute(straight.GameHost());
             }
             else if (straight.Frame == 650)
             {
-                middle = digest.Compute(straight.GameHost());
+                middle = WorldDigest.Compute(straight.GameHost());
             }
         }
 
@@ -41,11 +41,11 @@ public sealed class ReplayTimelineTests(ReplayVerifyTests.Fixture level) : IClas
 
         timeline.SeekTo(650);
         Assert.Equal(650, timeline.Current.Frame);
-        Assert.Equal(middle, digest.Compute(timeline.Current.GameHost()));
+        Assert.Equal(middle, WorldDigest.Compute(timeline.Current.GameHost()));
 
         timeline.SeekTo(45);
         Assert.Equal(45, timeline.Current.Frame);
-        Assert.Equal(nearStart, digest.Compute(timeline.Current.GameHost()));
+        Assert.Equal(nearStart, WorldDigest.Compute(timeline.Current.GameHost()));
 
         while (timeline.Step())
         {
