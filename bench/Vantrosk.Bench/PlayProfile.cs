@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Bench;
 
@@ -85,7 +86,7 @@ internal sealed class PlayProfile
     /// <summary>Builds the level scene with a clock object first, so its physics-step callback opens every step.</summary>
     public void Register()
     {
-        _host.Scenes.Register(Game.Level.GamePlaySceneBuilder.SceneName, Game.Level.GamePlaySceneBuilder.BuildIndex, scene =>
+        _host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, scene =>
         {
             scene.CreateObject(nameof(StepClock)).Add(new StepClock(this));
             Game.Level.GamePlaySceneBuilder.Build(scene);

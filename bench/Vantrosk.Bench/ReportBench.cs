@@ -107,7 +107,7 @@ internal static class ReportBench
     {
         GameConstants.levelNo = level;
         GameConstants.carNo = 0;
-        var scene = host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        var scene = host.Scenes.LoadNow(SceneNames.GamePlay);
         host.Step(Frame);
         return scene;
     }
@@ -243,7 +243,7 @@ internal static class ReportBench
     {
         using var host = NewHost();
         host.Prefs.SetInt(PrefKeys.Cash, 1);
-        foreach (var scene in (string[])[MenuSceneNames.Splash, MenuSceneNames.MainMenu, MenuSceneNames.CarSelection])
+        foreach (var scene in (string[])[SceneNames.Splash, SceneNames.MainMenu, SceneNames.CarSelection])
         {
             var first = Stopwatch.StartNew();
             host.Scenes.LoadNow(scene);
@@ -274,7 +274,7 @@ internal static class ReportBench
         var script = Path.Combine(data, "report.txt");
         File.WriteAllText(script, "autopilot on\nwait 8\n");
         var output = DesktopBench.Child(useDisplay: true, "dotnet",
-            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", GamePlaySceneBuilder.SceneName, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
+            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", SceneNames.GamePlay, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
             new() { [Desktop.Window.FrameStats.ReportVariable] = "1" });
         Directory.Delete(data, recursive: true);
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Bench;

@@ -5,6 +5,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Content;
 using Vantrosk.Kits.Character;
 using Vantrosk.Kits.Weapons;
 

@@ -2,6 +2,7 @@ using Vantrosk.Dev.AdTest;
 using Vantrosk.Dev.Living;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Dev;
 
@@ -12,10 +13,10 @@ namespace Vantrosk.Dev;
 public static class DevScenes
 {
     /// <summary>Build index of the developer ad test scene, after the game's own scenes.</summary>
-    public const int AdTestBuildIndex = 4;
+    public const int AdTestBuildIndex = SceneNames.Count;
 
     /// <summary>Build index of the developer scene with the living-arena pieces (crowd, traffic, pointers, radar).</summary>
-    public const int LivingShowcaseBuildIndex = 5;
+    public const int LivingShowcaseBuildIndex = SceneNames.Count + 1;
 
     public static void Register(EngineCore host)
     {

@@ -24,6 +24,7 @@ public sealed class GameScenarioTests
     [InlineData("gameplay-living.txt", "3")]
     [InlineData("gameplay-tutorial.txt", "1")]
     [InlineData("onfoot-get-in.txt", "2")]
+    [InlineData("ads-suspend-rewarded.txt", "1")]
     // In car 0 the driver does not win level 6 within the 300 s (it did in about half the processes before
     // runs repeated across processes); in car 4 it does, every time.
     [InlineData("onfoot-autopilot.txt", "6", "4")]

@@ -1,8 +1,6 @@
-using System.Collections.Concurrent;
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Tests;
@@ -30,22 +28,6 @@ public sealed class ScriptRunnerTests
         Assert.Equal(ScriptStatus.Failed, runner.Status);
         Assert.Contains("line 1: close-ad", runner.Failure, StringComparison.Ordinal);
         Assert.Contains("no close control within 0.5 s", runner.Failure, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Hooks_on_the_games_composition_point_drive_autopilot_and_adverts()
-    {
-        using var host = new EngineHost();
-        var hooks = new AutomationHooks();
-
-        GameModuleHooks.Attach(hooks, host, typeof(FakeGameScenes));
-        hooks.Autopilot!.SetEnabled(true);
-        hooks.Autopilot.SetEnabled(false);
-        hooks.AdCloser!.Close();
-
-        Assert.Equal(["autopilot True", "autopilot False", "close"], FakeGameScenes.Calls[host]);
-        Assert.True(hooks.AdCloser.IsAdShowing);
-        Assert.False(hooks.AdCloser.CanClose);
     }
 
     [Theory]
@@ -114,20 +96,4 @@ public sealed class ScriptRunnerTests
 
         public void Close() => Closed = true;
     }
-}
-
-/// <summary>A stand-in for the game's composition point with the optional automation hooks.</summary>
-public static class FakeGameScenes
-{
-    internal static ConcurrentDictionary<EngineCore, List<string>> Calls { get; } = new();
-
-    public static void Register(EngineCore host) => _ = host;
-
-    public static void SetAutopilot(EngineCore host, bool on) => Calls.GetOrAdd(host, _ => []).Add($"autopilot {on}");
-
-    public static bool IsAdShowing(EngineCore host) => host is not null;
-
-    public static bool CanCloseAd(EngineCore host) => host is null;
-
-    public static void CloseAd(EngineCore host) => Calls.GetOrAdd(host, _ => []).Add("close");
 }

@@ -81,23 +81,7 @@ internal sealed class EngineUiDriver : IUiDriver
         return true;
     }
 
-    public bool TryReadText(SceneObject target, out string text)
-    {
-        if (target.Get<InputField>() is { } field)
-        {
-            text = field.Text;
-            return true;
-        }
-
-        if (target.Get<Text>() is { } widget)
-        {
-            text = widget.Value;
-            return true;
-        }
-
-        text = string.Empty;
-        return false;
-    }
+    public bool TryReadText(SceneObject target, out string text) => ControlLookup.TryReadText(target, out text);
 
     private string DescribeUnreachable(string handler, string? argument)
     {

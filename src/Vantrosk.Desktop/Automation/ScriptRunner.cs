@@ -3,6 +3,7 @@ using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Automation;
 
@@ -198,6 +199,8 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
                 return StepResult.Done;
             case ScriptVerb.Screenshot:
                 return Screenshot(c, out problem);
+            case ScriptVerb.Window:
+                return Window(c, out problem);
             default:
                 problem = $"'{c.Verb}' is not supported";
                 return StepResult.Failed;
@@ -357,6 +360,51 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
         }
 
         return StepResult.Done;
+    }
+
+    // Waits until the window has the size, then one frame more so layouts that follow the size have run.
+    private StepResult Window(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        var width = int.Parse(c.Subject, CultureInfo.InvariantCulture);
+        var height = int.Parse(c.Arg(0), CultureInfo.InvariantCulture);
+        var size = new System.Numerics.Vector2(width, height);
+        if (_phase == 0)
+        {
+            if (_hooks.ResizeWindow is { } resize)
+            {
+                resize(width, height);
+            }
+            else
+            {
+                _host.Input.ScreenSize = size;
+                _host.Rendering.ScreenWidth = width;
+                _host.Rendering.ScreenHeight = height;
+            }
+
+            _phase = 1;
+            return StepResult.NeedsFrames;
+        }
+
+        if (_host.Input.ScreenSize == size)
+        {
+            if (_phase == 2)
+            {
+                return StepResult.Done;
+            }
+
+            _phase = 2;
+            return StepResult.NeedsFrames;
+        }
+
+        if (_elapsed >= 5)
+        {
+            var now = _host.Input.ScreenSize;
+            problem = $"the window stayed {now.X:0}x{now.Y:0}";
+            return StepResult.Failed;
+        }
+
+        return StepResult.NeedsFrames;
     }
 
     private SceneObject? FindObject(string name) => SceneLookup.Find(_host, name);

@@ -10,6 +10,7 @@ namespace Vantrosk.Desktop.Input;
 /// characters go to the text entry being edited. "Fire" shoots while held; "Fire2" steps to the
 /// next weapon every frame it is held, as the game reads it. On foot, the same axes walk, "Run" runs,
 /// "Jump" jumps, "GetIn" presses the get-in button, and the right stick or a right-button drag looks round.
+/// "LookBack" turns the chase camera to look behind the car while held.
 /// </summary>
 internal static class InputBindings
 {
@@ -30,6 +31,7 @@ internal static class InputBindings
         new(KeyboardKey.Q, InputNames.NextWeapon),
         new(KeyboardKey.E, InputNames.GetIn),
         new(KeyboardKey.F, InputNames.GetIn),
+        new(KeyboardKey.C, InputNames.LookBack),
     ];
 
     public static IReadOnlyList<KeyAxisBinding> KeyAxes { get; } =
@@ -58,6 +60,7 @@ internal static class InputBindings
         new(GamepadButton.LeftTrigger1, InputNames.Handbrake),
         new(GamepadButton.LeftTrigger1, InputNames.Run),
         new(GamepadButton.LeftThumb, InputNames.Run),
+        new(GamepadButton.RightThumb, InputNames.LookBack),
     ];
 
     public static IReadOnlyList<PadAxisBinding> PadAxes { get; } =

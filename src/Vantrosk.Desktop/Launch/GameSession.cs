@@ -1,5 +1,6 @@
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Dev.Demo;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
@@ -16,13 +17,17 @@ internal sealed class GameSession : IDisposable
 {
     private readonly IReadOnlyList<ScriptCommand>? _commands;
 
-    private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace)
+    private readonly WavFileRecorder? _audioOut;
+
+    private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace, WavFileRecorder? audioOut)
     {
         Options = options;
         DataDirectory = dataDirectory;
         Host = host;
         _commands = commands;
         Trace = trace;
+        _audioOut = audioOut;
+        host.Audio.Recorder = audioOut;
     }
 
     public LaunchOptions Options { get; }
@@ -120,8 +125,24 @@ internal sealed class GameSession : IDisposable
             }
         }
 
+        WavFileRecorder? audioOut = null;
+        if (options.AudioOutFile is { } audioFile)
+        {
+            try
+            {
+                audioOut = new WavFileRecorder(audioFile, host.Audio.OutputSampleRate);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"Cannot write the sound to {audioFile}: {ex.Message}");
+                trace?.Dispose();
+                host.Dispose();
+                return ExitCodes.BadCommandLine;
+            }
+        }
+
         MemoryReturn.Attach(host);
-        var created = new GameSession(options, dataDirectory, host, commands, trace);
+        var created = new GameSession(options, dataDirectory, host, commands, trace, audioOut);
         created.Hooks.Autopilot = new GameAutopilot(host);
         if (registerScenes is not null)
         {
@@ -249,5 +270,6 @@ internal sealed class GameSession : IDisposable
         Recorder?.Dispose();
         Host.Dispose();
         Trace?.Dispose();
+        _audioOut?.Dispose();
     }
 }

@@ -7,6 +7,7 @@ using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Desktop.Monkey;
 
@@ -25,7 +26,6 @@ internal sealed class MonkeyDriver : IFrameObserver
     /// <summary>How long a screen may offer no reachable control (outside a running level) before the run fails.</summary>
     public const double StuckSeconds = 30;
 
-    private const string GamePlayScene = "GamePlay";
     private const int CheckEveryFrames = 15;
 
     // A player who quits ends the session; the monkey keeps playing instead.
@@ -249,7 +249,7 @@ internal sealed class MonkeyDriver : IFrameObserver
     /// <summary>A player can go on: a level is running, a load is under way, or a control can be reached.</summary>
     private bool HasWayForward()
     {
-        if (_host.Scenes.IsLoadPending || (_host.Scenes.Active.Name == GamePlayScene && _host.Time.Scale > 0f))
+        if (_host.Scenes.IsLoadPending || (_host.Scenes.Active.Name == SceneNames.GamePlay && _host.Time.Scale > 0f))
         {
             return true;
         }
@@ -333,7 +333,7 @@ internal sealed class MonkeyDriver : IFrameObserver
         var input = _host.Input;
         input.ClearSource(InputSource.Script);
         _gestureCount++;
-        var inLevel = _host.Scenes.Active.Name == GamePlayScene;
+        var inLevel = _host.Scenes.Active.Name == SceneNames.GamePlay;
         _gesture = Pick(inLevel);
         var size = input.ScreenSize;
         switch (_gesture)

@@ -6,7 +6,6 @@ using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
 using Vantrosk.Desktop.Replays;
 using Vantrosk.Desktop.Ui;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.Replays;
@@ -58,12 +57,14 @@ internal sealed class WindowFrames : IFramePlatform
         Stats?.BeginFrame();
         HandleWindowKeys();
         _input.Poll(_host.Input);
-        _host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
-        _host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
     }
 
-    public float NextFrameSeconds()
+    public float BeginStep()
     {
+        // After the observers: a random player's resize counts in this frame.
+        _host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
+        _host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
+
         // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
         var now = _clock.Elapsed.TotalSeconds;
         var seconds = _lastStep < 0 ? 1f / 60f : (float)(now - _lastStep);

@@ -72,6 +72,7 @@ internal static class WindowLoop
         var rendererMs = phases.Elapsed.TotalMilliseconds - fontsMs;
         using var ui = new UiRenderer(host, fonts, renderer.Resources);
         var screenshots = new ScreenshotTaker();
+        session.Hooks.ResizeWindow = static (width, height) => Raylib.SetWindowSize(width, height);
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var monkey = Monkey.MonkeyDriver.For(session, new Monkey.WindowScreen());

@@ -34,11 +34,11 @@ public static class BalanceRun
             using var host = new EngineHost(new EngineHostOptions { Seed = seed });
             GameScenes.Register(host);
             GamePlayScene? built = null;
-            host.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.BuildIndex, scene => built = GamePlaySceneBuilder.Build(scene));
+            host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, scene => built = GamePlaySceneBuilder.Build(scene));
             GameConstants.levelNo = level;
             GameConstants.carNo = car;
             host.Prefs.SetString(PrefKeys.SteeringMode, SteeringModes.Buttons);
-            host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+            host.Scenes.LoadNow(SceneNames.GamePlay);
             host.Step(Step);
             if (built is null)
             {
@@ -159,7 +159,7 @@ public static class BalanceRun
 
     private static void Say(EngineCore host, Action<string> trace, string kind, string what, SceneObject? from, SceneObject target)
     {
-        if (CombatTags.IsCombatant(target.Tag))
+        if (GameTags.IsCombatant(target.Tag))
         {
             trace($"t={host.Time.Time:0.00}   {kind} {what} from {from?.Name ?? "?"} at {from?.Transform.Position} hits {target.Name} ({target.Tag})");
         }

@@ -59,6 +59,13 @@ public abstract class EngineCore : IDisposable
     /// <summary>Number of component exceptions caught and logged.</summary>
     public int ExceptionCount { get; private set; }
 
+    /// <summary>
+    /// Suspends the game as a phone suspends an app behind a full-screen ad: while true, game time and
+    /// physics stand still and only persistent objects (the ad service, its overlay) get frames and
+    /// routines. Input phases still run, so the overlay's buttons work. It takes effect from the next frame.
+    /// </summary>
+    public bool IsSuspended { get; set; }
+
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>The replay recorder listening to this host's frames, if any.</summary>
@@ -130,6 +137,7 @@ public abstract class EngineCore : IDisposable
 
     private void StepFrame(float deltaSeconds)
     {
+        Time.IsSuspended = IsSuspended;
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
 
@@ -154,7 +162,7 @@ public abstract class EngineCore : IDisposable
 
         Lifecycle.RunPendingStarts();
         Walk(Lifecycle.Updates, static c => c.Update(), "Update");
-        Routines.ResumeFrame();
+        Routines.ResumeFrame(Time.IsSuspended ? Scenes.Persistent : null);
         Walk(Lifecycle.LateUpdates, static c => c.LateUpdate(), "LateUpdate");
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
@@ -248,13 +256,14 @@ public abstract class EngineCore : IDisposable
 
     private void Walk(ComponentRunList list, Action<Component> call, string phase)
     {
+        var only = Time.IsSuspended ? Scenes.Persistent : null;
         var count = list.BeginWalk();
         try
         {
             for (var i = 0; i < count; i++)
             {
                 var c = list[i];
-                if (c is { IsLive: true, IsStarted: true })
+                if (c is { IsLive: true, IsStarted: true } && (only is null || c.Owner.Scene == only))
                 {
                     Guard(c, phase, call);
                 }

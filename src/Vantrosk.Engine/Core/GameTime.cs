@@ -64,6 +64,9 @@ public sealed class GameTime
         _scale = state.Scale;
     }
 
+    /// <summary>True while the game is suspended: game time stands still and no physics step is owed.</summary>
+    public bool IsSuspended { get; internal set; }
+
     internal void BeginFrame(float unscaledDelta)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)
@@ -75,7 +78,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        _frameDelta = unscaledDelta * _scale;
+        _frameDelta = IsSuspended ? 0f : unscaledDelta * _scale;
         Time += _frameDelta;
         _fixedAccumulator += _frameDelta;
     }

@@ -23,6 +23,9 @@ public static class InputNames
     public const string Handbrake = "Handbrake";
     public const string NextWeapon = "NextWeapon";
 
+    /// <summary>The chase camera looks behind the car while held.</summary>
+    public const string LookBack = "LookBack";
+
     /// <summary>The phone's back key: Esc on the desktop.</summary>
     public const string Back = "Back";
 

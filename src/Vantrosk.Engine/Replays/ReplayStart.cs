@@ -42,6 +42,9 @@ public sealed class ReplayClock
     public float FixedAccumulator { get; set; }
 
     public float Scale { get; set; } = 1f;
+
+    /// <summary>Whether the host was suspended (an advert covering the screen).</summary>
+    public bool Suspended { get; set; }
 }
 
 public sealed class ReplayInput

@@ -31,6 +31,7 @@ internal static class ReplayStartState
             FixedStepCount = clock.FixedStepCount,
             FixedAccumulator = clock.FixedAccumulator,
             Scale = clock.Scale,
+            Suspended = host.IsSuspended,
         };
         var carry = host.Input.CaptureCarry();
         foreach (var button in carry.Buttons)
@@ -73,6 +74,7 @@ internal static class ReplayStartState
 
         var c = start.Clock;
         host.Time.Restore(new ClockState(c.Time, c.UnscaledTime, c.FixedTime, c.FrameCount, c.FixedStepCount, c.FixedAccumulator, c.Scale));
+        host.IsSuspended = c.Suspended;
         var buttons = new List<InputCarry.ButtonCarry>();
         foreach (var b in start.Input.Buttons)
         {

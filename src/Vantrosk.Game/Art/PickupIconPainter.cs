@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Art;
 
@@ -69,11 +70,11 @@ internal static class PickupIconPainter
                 p.Ring(c, 13f, 3f, white);
                 p.Ring(c, 20f, 3f, white);
                 break;
-            case 10:
+            case PickupCatalogue.Health:
                 p.RoundRect(new Vector2(26f, 14f), new Vector2(38f, 50f), 2f, white);
                 p.RoundRect(new Vector2(14f, 26f), new Vector2(50f, 38f), 2f, white);
                 break;
-            case 11:
+            case PickupCatalogue.EnemyStuck:
                 for (var i = 0; i < 3; i++)
                 {
                     var a = i * MathF.PI / 3f;

@@ -34,7 +34,7 @@ internal sealed class ArenaView
     private readonly List<SceneObject> _tagged = new(64);
 
     private static readonly string[] SeenTags =
-        [CombatTags.Player, CombatTags.Enemy, CombatTags.Turret, CombatTags.LandMines, CombatTags.Reward, CombatTags.ArenaEnter, FinishTag];
+        [GameTags.Player, GameTags.Enemy, GameTags.Turret, GameTags.LandMines, GameTags.Reward, GameTags.ArenaEnter, GameTags.Finish];
 
     public Scene? Scene { get; private set; }
 
@@ -124,15 +124,15 @@ internal sealed class ArenaView
 
             switch (obj.Tag)
             {
-                case CombatTags.Player when Car is null && obj.Get<CarController>() is { } car:
+                case GameTags.Player when Car is null && obj.Get<CarController>() is { } car:
                     Car = car;
                     CarHealth = obj.Get<EnemyHealth>();
                     obj.GetAllInChildren(_guns, includeInactive: true);
                     break;
-                case CombatTags.Enemy when obj.Get<Rigidbody>() is not null:
+                case GameTags.Enemy when obj.Get<Rigidbody>() is not null:
                     _enemies.Add(new SeenTarget(obj, obj.Get<Rigidbody>(), obj.Get<EnemyHealth>()));
                     break;
-                case CombatTags.Turret:
+                case GameTags.Turret:
                     if (obj.Get<GunHanddle>() is not null)
                     {
                         // The range volume on the gun's holder is where it turns to track a car.
@@ -146,17 +146,17 @@ internal sealed class ArenaView
                     }
 
                     break;
-                case CombatTags.LandMines:
+                case GameTags.LandMines:
                     _mines.Add(obj);
                     break;
-                case CombatTags.Reward:
+                case GameTags.Reward:
                     _rewards.Add(obj);
                     _rewardKinds.Add(KindOf(obj.Name));
                     break;
-                case CombatTags.ArenaEnter when obj.Get<BoxCollider>() is { } zone:
+                case GameTags.ArenaEnter when obj.Get<BoxCollider>() is { } zone:
                     _gates.Add(zone);
                     break;
-                case FinishTag:
+                case GameTags.Finish:
                     _finishes.Add(obj);
                     break;
             }
@@ -304,8 +304,6 @@ internal sealed class ArenaView
 
         return null;
     }
-
-    public const string FinishTag = "Finish";
 
     // The trailing number of a pickup's name ("RandomReward7"), -1 when it has none.
     private static int KindOf(string name)

@@ -4,7 +4,9 @@ using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
+using Vantrosk.Kits.Ads;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
 
@@ -39,6 +41,7 @@ public sealed class AutopilotDriver : IInputPhase
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
+    private AdService? _ads;
     private readonly float _fullLock;
     private float _lookIn;
     private float _dialogIn;
@@ -153,6 +156,7 @@ public sealed class AutopilotDriver : IInputPhase
         if (_dialogIn <= 0f)
         {
             _dialogIn = Settings.DialogSeconds;
+            CloseAd();
             TapDialogs();
         }
 
@@ -431,8 +435,8 @@ public sealed class AutopilotDriver : IInputPhase
             _shownSince = now;
         }
 
-        var wanted = kind is >= 0 and < GamePlayScript.HealthReward || kind == GamePlayScript.EnemyStuckReward
-            || (kind == GamePlayScript.HealthReward && _view.HealthFraction < 0.9f);
+        var wanted = PickupCatalogue.IsWeapon(kind) || kind == PickupCatalogue.EnemyStuck
+            || (kind == PickupCatalogue.Health && _view.HealthFraction < 0.9f);
         if (!wanted || armedInRange || (now < _passedRewardUntil && ReferenceEquals(reward, _passedReward)))
         {
             return null;
@@ -471,18 +475,10 @@ public sealed class AutopilotDriver : IInputPhase
     {
         ProjectileKind.Mine or ProjectileKind.ShockWave => 0f,
         ProjectileKind.Missile => MathF.Min(gun.SeekRange * Settings.AimRangeShare, Settings.AimRangeMax),
-        _ => MathF.Min(Reach(gun) * Settings.AimRangeShare, Settings.AimRangeMax),
+        _ => MathF.Min(gun.Reach * Settings.AimRangeShare, Settings.AimRangeMax),
     };
 
     /// <summary>How far a gun's shots carry: a ray's range, a round's flight, a grenade's lob and bounces.</summary>
-    private static float Reach(WeaponSetup gun) => gun.Kind switch
-    {
-        ProjectileKind.Ray => gun.Range,
-        ProjectileKind.Grenade => 18f,
-        ProjectileKind.Missile => gun.SeekRange,
-        _ => MathF.Min(gun.Speed * gun.Lifetime, 90f) * 0.9f,
-    };
-
     private static float FlightSeconds(WeaponSetup gun, float distance) =>
         gun.Kind is ProjectileKind.Ray or ProjectileKind.Missile ? 0f : distance / MathF.Max(gun.Speed, 1f);
 
@@ -827,7 +823,7 @@ public sealed class AutopilotDriver : IInputPhase
                     && MathF.Abs(Flat.SignedAngle(forward, Flat.Direction(to))) < gun.SeekAngleDegrees * 0.6f * MathUtil.DegToRad;
         }
 
-        if (enemyDistance > Reach(gun))
+        if (enemyDistance > gun.Reach)
         {
             return false;
         }
@@ -922,6 +918,20 @@ public sealed class AutopilotDriver : IInputPhase
     /// shown canvases (a search per handler walked the whole level, every arena in it); only a tap,
     /// which changes what shows, calls for a fresh walk.
     /// </summary>
+    // A full-screen ad suspends the game under it: close it as a player would, once it can be closed.
+    private void CloseAd()
+    {
+        if (_ads is null || _ads.IsDestroyed)
+        {
+            _ads = AdService.Find(_host);
+        }
+
+        if (_ads is { CanCloseNow: true })
+        {
+            _ads.Close();
+        }
+    }
+
     private void TapDialogs()
     {
         var ui = _host.Ui;

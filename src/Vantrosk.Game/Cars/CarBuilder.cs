@@ -17,8 +17,6 @@ namespace Vantrosk.Game.Cars;
 /// </summary>
 internal static class CarBuilder
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
     public const string EnemyName = "Enemy";
     public const string WaypointsName = "Waypoints";
 
@@ -27,7 +25,7 @@ internal static class CarBuilder
     {
         var controller = BuildBody(scene, car.Name, car, car.Paint.Body, Handling(car.Handling, car.Body, surfaceGrip, 1f), assets);
         var obj = controller.Owner;
-        obj.Tag = PlayerTag;
+        obj.Tag = GameTags.Player;
         var rack = obj.Add<WeaponRack>();
         rack.Weapons = weapons;
         rack.Body = car.Body;
@@ -46,7 +44,7 @@ internal static class CarBuilder
         };
         var controller = BuildBody(group.Scene, EnemyName, car, setup.Paint.Body, handling, assets);
         var obj = controller.Owner;
-        obj.Tag = EnemyTag;
+        obj.Tag = GameTags.Enemy;
         obj.Transform.SetParent(group.Transform);
         var start = arena.StartPoints[setup.StartPointIndex];
         obj.Transform.LocalPosition = start.Position;
@@ -61,7 +59,7 @@ internal static class CarBuilder
         var ai = obj.Add<AiCarController>();
         ai.WaypointsRoot = waypoints;
         ai.Mode = AiDriveMode.FollowWaypoints;
-        ai.TargetTag = PlayerTag;
+        ai.TargetTag = GameTags.Player;
         ai.DetectionRadius = setup.DetectionRadius;
         ai.CruiseSpeedKmh = setup.PatrolSpeedKmh;
         ai.CornerSpeedKmh = setup.PatrolSpeedKmh * 0.55f;
@@ -108,6 +106,7 @@ internal static class CarBuilder
         var controller = CarRig.Build(scene, name, handling, Vector3.Zero, Quaternion.Identity, rigSize, withSounds: false);
         CarSounds.Attach(controller, assets.EngineClip, assets.SkidClip, assets.CrashClip);
         var obj = controller.Owner;
+        obj.Add<Level.CarSoundsSwitch>();
         var chassis = obj.Get<BoxCollider>()!;
         var height = b.BodyHeight + (b.CabinHeight * 0.7f);
         chassis.Size = new Vector3(b.Width, height, b.Length);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Kits.Weapons;
 
@@ -20,13 +21,13 @@ public static class CarCombatRig
     /// "Enemy" before this call) and a trigger box a little larger than its solid body box, which is what
     /// other cars come into contact with.
     /// </summary>
-    public static VehicalCollision Attach(SceneObject car, GamePlayScript? gameplay, Template? mineExplosion)
+    public static VehicalCollision Attach(SceneObject car, ICombatReports? gameplay, Template? mineExplosion)
     {
         ArgumentNullException.ThrowIfNull(car);
         var handler = car.Get<VehicalCollision>() ?? car.Add<VehicalCollision>();
         handler.Gameplay = gameplay;
         handler.explosion = mineExplosion;
-        handler.player = car.Tag == CombatTags.Player;
+        handler.player = car.Tag == GameTags.Player;
         if (SolidBox(car) is { } body && !HasTrigger(car))
         {
             var volume = car.Add<BoxCollider>();
@@ -56,7 +57,7 @@ public static class CarCombatRig
         }
 
         // The gun fires with the HUD button only when its own tag says it is the player's.
-        mount.Tag = CombatTags.Player;
+        mount.Tag = GameTags.Player;
         mount.Add<GunHanddle>().weapon = controller;
         mount.SetActive(false);
         return mount;

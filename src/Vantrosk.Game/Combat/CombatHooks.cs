@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -35,6 +37,9 @@ public sealed class CombatHooks : Component
     private Action<Explosion, Collider>? _explosion;
     private Action<HitPointManager>? _hitPointDeath;
     private Action? _chaseStep;
+
+    /// <summary>The level the hooks report to, set by the scene builder.</summary>
+    public ICombatReports? Reports { get; set; }
 
     /// <summary>Puts the hooks into <paramref name="scene"/> once; a second call returns the first.</summary>
     public static CombatHooks Install(Scene scene)
@@ -116,17 +121,21 @@ public sealed class CombatHooks : Component
         }
     }
 
-    private void OnBulletContact(Projectile bullet, Collider other) => ProjectileHit(other, BulletDamage, _bulletLines);
+    private void OnBulletContact(Projectile bullet, Collider other) => ProjectileHit(bullet, other, BulletDamage, _bulletLines);
 
-    private void OnMissileContact(Projectile missile, Collider other) => ProjectileHit(other, MissileDamage, _missileLines);
+    private void OnMissileContact(Projectile missile, Collider other) => ProjectileHit(missile, other, MissileDamage, _missileLines);
 
-    private void ProjectileHit(Collider other, int damage, TagLines lines)
+    // The look of the target shows where a hit came from (the HUD flashes that side).
+    private static void NoteSource(EnemyHealth health, Vector3 from) => health.Get<DamageLook>()?.HitFrom(from);
+
+    private void ProjectileHit(Projectile projectile, Collider other, int damage, TagLines lines)
     {
         // No owner check: a round that reaches its own car hurts it too.
         var target = CombatTarget.Of(other);
         Host.Log.Write(lines.For(target.Tag));
-        if (CombatTags.IsCombatant(target.Tag) && LiveHealth(target) is { } health)
+        if (GameTags.IsCombatant(target.Tag) && LiveHealth(target) is { } health)
         {
+            NoteSource(health, projectile.Transform.Position - (projectile.Transform.Forward * 2f));
             health.EnemyDamage(damage);
             health.ShowHealthBar();
         }
@@ -137,11 +146,12 @@ public sealed class CombatHooks : Component
         // The game's damage comes with every hit; whether the kit showed an impact effect does not matter.
         var target = CombatTarget.Of(hit.Collider);
         var tag = target.Tag;
-        if (tag is not (CombatTags.Enemy or CombatTags.Player or CombatTags.Turret) || LiveHealth(target) is not { } health)
+        if (tag is not (GameTags.Enemy or GameTags.Player or GameTags.Turret) || LiveHealth(target) is not { } health)
         {
             return;
         }
 
+        NoteSource(health, weapon.Transform.Position);
         health.EnemyDamage(RayDamage);
         if (!health.IsWrecked && health.currentHealth > RayBarAbove)
         {
@@ -155,6 +165,7 @@ public sealed class CombatHooks : Component
         var target = CombatTarget.Of(collider);
         if (LiveHealth(target) is { } health)
         {
+            NoteSource(health, blast.Transform.Position);
             health.EnemyDamage(ExplosionDamage);
             Host.Log.Write(_bulletLines.For(target.Tag));
         }
@@ -163,8 +174,7 @@ public sealed class CombatHooks : Component
     private void OnHitPointDeath(HitPointManager target)
     {
         // A lost level stays lost: a target dying afterwards must not open the finish.
-        var gameplay = Host.Scenes.Find(GamePlayScript.ObjectName)?.Get<GamePlayScript>();
-        if (gameplay is { Outcome: LevelOutcome.Lost } || GameConstants.isGameOver)
+        if (Reports is { IsLevelLost: true } || GameConstants.isGameOver)
         {
             Host.Log.Write("Level already lost; target death ignored");
             return;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
@@ -15,16 +16,8 @@ namespace Vantrosk.Game.Combat;
 /// </summary>
 public sealed class EnemyHealth : Component, IContactHandler
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
-    public const string TurretTag = "Turret";
-    public const string FenceTag = "fence";
-
     /// <summary>The win test looks for an active object of this name (not tag).</summary>
     public const string EnemyObjectName = "Enemy";
-
-    /// <summary>Name of the object that carries the level controller.</summary>
-    public const string ControllerObjectName = "GamePlayScripts";
 
     public const int RamDamage = 10;
     public const int FenceDamage = 5;
@@ -51,7 +44,7 @@ public sealed class EnemyHealth : Component, IContactHandler
     public WorldBar? healthBar_image;
     public float fiftyPercent;
     public float twentypercent;
-    public GamePlayScript? _gameplay;
+    public ICombatReports? _gameplay;
     public bool Isplayer = false;
     public bool IsEnemy = false;
     public bool colide = false;
@@ -71,9 +64,8 @@ public sealed class EnemyHealth : Component, IContactHandler
 
     protected override void Start()
     {
-        IsEnemy = Owner.Tag == EnemyTag;
-        Isplayer = Owner.Tag == PlayerTag;
-        _gameplay = Host.Scenes.Find(ControllerObjectName)?.Get<GamePlayScript>();
+        IsEnemy = Owner.Tag == GameTags.Enemy;
+        Isplayer = Owner.Tag == GameTags.Player;
         currentHealth = MaxHealth;
         if (healthBar_image is not null)
         {
@@ -132,7 +124,7 @@ public sealed class EnemyHealth : Component, IContactHandler
                 DestroyEnemy();
             }
 
-            if (Owner.Tag == TurretTag)
+            if (Owner.Tag == GameTags.Turret)
             {
                 DestroyEnemy();
             }
@@ -220,7 +212,7 @@ public sealed class EnemyHealth : Component, IContactHandler
             _gameplay?.LevelFailedDailog_Show();
         }
 
-        if (Owner.Tag == TurretTag && wreck is not null)
+        if (Owner.Tag == GameTags.Turret && wreck is not null)
         {
             Host.Destroy(wreck, TurretWreckSeconds);
         }
@@ -254,7 +246,7 @@ public sealed class EnemyHealth : Component, IContactHandler
 
         // Tags and health sit on the car's root, which owns the body; the touching collider may be a child.
         var other = contact.OtherRigidbody?.Owner ?? contact.OtherObject;
-        if (other.Tag == FenceTag && PlayerSpeed() > FenceSpeedKmh)
+        if (other.Tag == GameTags.Fence && PlayerSpeed() > FenceSpeedKmh)
         {
             EnemyDamage(FenceDamage);
             ShowHealthBar();
@@ -271,7 +263,7 @@ public sealed class EnemyHealth : Component, IContactHandler
             otherHealth.EnemyDamage(RamDamage);
         }
 
-        if (other.Tag == EnemyTag && other.Get<Rigidbody>() is { } body)
+        if (other.Tag == GameTags.Enemy && other.Get<Rigidbody>() is { } body)
         {
             Host.Log.Write("Force aplly to enemy.....");
             body.AddForce(other.Transform.Up * RamImpulse, ForceMode.Impulse);
@@ -285,7 +277,7 @@ public sealed class EnemyHealth : Component, IContactHandler
         }
     }
 
-    private float PlayerSpeed() => _gameplay?._CarController?.Speed ?? 0f;
+    private float PlayerSpeed() => _gameplay?.PlayerCarSpeed ?? 0f;
 
     /// <summary>
     /// The bar display: shows the bar and queues its hide 3 s later on the one reused routine (a new

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Weapons;
 
@@ -37,7 +38,7 @@ public sealed class GunHanddle : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (Owner.Tag == CombatTags.Turret && CombatTarget.Tagged(other, CombatTags.Player) is { } target)
+        if (Owner.Tag == GameTags.Turret && CombatTarget.Tagged(other, GameTags.Player) is { } target)
         {
             Host.Log.Write("Player detectected.............");
             LookToward_Player(target);
@@ -63,14 +64,14 @@ public sealed class GunHanddle : Component, ITriggerHandler
         // cast is the dearest part of the gun. When it can, the cast decides exactly as before. A collider
         // that stands for a "Player" object lies under one (its health, body or own object is one).
         hit = default;
-        if (_world.RayMayReachTagged(origin, forward, SightRange, CombatTags.Player, self, _ownBody)
+        if (_world.RayMayReachTagged(origin, forward, SightRange, GameTags.Player, self, _ownBody)
             && SightRay.Cast(_world, origin, forward, SightRange, self, _ownBody, out hit)
-            && CombatTarget.Of(hit.Collider).Tag == CombatTags.Player)
+            && CombatTarget.Of(hit.Collider).Tag == GameTags.Player)
         {
             weapon?.FireCurrent();
         }
 
-        var playerGun = Owner.Tag == CombatTags.Player;
+        var playerGun = Owner.Tag == GameTags.Player;
         if (GameConstants.isFire && weapon is not null && playerGun)
         {
             weapon.FireCurrent();

@@ -14,9 +14,6 @@ namespace Vantrosk.Game.Combat;
 /// </summary>
 internal static class HazardBuilder
 {
-    public const string TurretTag = "Turret";
-    public const string MineTag = "LandMines";
-
     public static void Build(SceneObject group, ArenaDefinition arena, GamePlayAssets assets, List<TurretMount> turrets)
     {
         var meshes = group.Scene.Host.Rendering.Meshes;
@@ -25,7 +22,7 @@ internal static class HazardBuilder
         {
             var t = arena.Turrets[i];
             var turret = Place.Child(holder, "Turret" + i, t.Position);
-            turret.Tag = TurretTag;
+            turret.Tag = GameTags.Turret;
             var body = turret.Add<BoxCollider>();
             body.Size = new Vector3(1.8f, 1.3f, 1.8f);
             body.Center = new Vector3(0f, 0.65f, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Combat;
 
@@ -27,7 +28,7 @@ public sealed class InRangeLookAt : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         Host.Log.Write(chasePlayer ? InRangeTrue : InRangeFalse);
-        if (CombatTarget.Tagged(other, CombatTags.Player) is not null)
+        if (CombatTarget.Tagged(other, GameTags.Player) is not null)
         {
             Host.Log.Write(chasePlayer ? ChaseTrue : ChaseFalse);
             chasePlayer = true;
@@ -36,14 +37,14 @@ public sealed class InRangeLookAt : Component, ITriggerHandler
 
     public void OnTriggerExit(Collider other)
     {
-        if (CombatTarget.Tagged(other, CombatTags.Player) is not null)
+        if (CombatTarget.Tagged(other, GameTags.Player) is not null)
         {
             Host.Log.Write(chasePlayer ? ChaseTrue : ChaseFalse);
             chasePlayer = false;
         }
     }
 
-    protected override void Start() => player = Owner.Scene.FindWithTag(CombatTags.Player);
+    protected override void Start() => player = Owner.Scene.FindWithTag(GameTags.Player);
 
     protected override void Update()
     {

@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Combat;
 
@@ -12,7 +13,7 @@ public static class MineRig
     public static Collider Attach(SceneObject mine, float radius = DefaultRadius)
     {
         ArgumentNullException.ThrowIfNull(mine);
-        mine.Tag = CombatTags.LandMines;
+        mine.Tag = GameTags.LandMines;
         var colliders = new List<Collider>();
         mine.GetAll(colliders);
         foreach (var collider in colliders)

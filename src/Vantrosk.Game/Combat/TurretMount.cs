@@ -22,6 +22,9 @@ public sealed class TurretMount : Component
 
     public Template? Wreck { get; set; }
 
+    /// <summary>The level the turret's health reports to.</summary>
+    public ICombatReports? Reports { get; set; }
+
     /// <summary>The rig once built.</summary>
     public TurretParts? Parts { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class TurretMount : Component
         health.healthBar_image = bar;
         health.explosion = Explosion;
         health.destroyCar = Wreck;
+        health._gameplay = Reports;
         return Parts;
     }
 }

@@ -38,10 +38,14 @@ public static class TurretRig
         }
 
         // The root's tag makes its destruction remove the wreck; the head's lets its gun react to the player.
-        turretRoot.Tag = CombatTags.Turret;
-        head.Tag = CombatTags.Turret;
+        turretRoot.Tag = GameTags.Turret;
+        head.Tag = GameTags.Turret;
         var health = turretRoot.Get<EnemyHealth>() ?? turretRoot.Add<EnemyHealth>();
         health.MaxHealth = maxHealth;
+        if (turretRoot.Get<DamageLook>() is null)
+        {
+            DamageLookBuilder.Attach(turretRoot, health, MathF.Max(1.2f, head.Transform.Position.Y - turretRoot.Transform.Position.Y + 0.6f));
+        }
 
         if (!HasSolidCollider(turretRoot))
         {

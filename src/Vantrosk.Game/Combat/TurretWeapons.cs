@@ -10,7 +10,7 @@ namespace Vantrosk.Game.Combat;
 /// </summary>
 public sealed class TurretWeapons : ISceneSystem
 {
-    private static readonly IReadOnlyList<string> PlayerOnly = [CombatTags.Player];
+    private static readonly IReadOnlyList<string> PlayerOnly = [GameTags.Player];
 
     private readonly Dictionary<(TurretWeapon Kind, float Interval), WeaponSetup> _setups = [];
 

@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
@@ -18,32 +19,26 @@ public sealed class VehicalCollision : Component, ITriggerHandler
     /// <summary>Impulse that lifts an enemy car that comes into contact with a car.</summary>
     public const float EnemyPushImpulse = 500f;
 
-    public GamePlayScript? Gameplay;
+    public ICombatReports? Gameplay;
     public int landminesHitDamage = 5;
     public Template? explosion;
     public bool player = false;
 
-    protected override void Awake() => player = Owner.Tag == CombatTags.Player;
-
-    protected override void Start()
-    {
-        // The scene builder sets the controller; a car placed without it still finds the level's own.
-        Gameplay ??= Host.Scenes.Find(GamePlayScript.ObjectName)?.Get<GamePlayScript>();
-    }
+    protected override void Awake() => player = Owner.Tag == GameTags.Player;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (player && CombatTarget.Tagged(other, CombatTags.Reward) is { ActiveInHierarchy: true } pickup)
+        if (player && CombatTarget.Tagged(other, GameTags.Reward) is { ActiveInHierarchy: true } pickup)
         {
             CollectReward(pickup);
         }
 
-        if (player && CombatTarget.Tagged(other, CombatTags.LandMines) is { ActiveInHierarchy: true } mine)
+        if (player && CombatTarget.Tagged(other, GameTags.LandMines) is { ActiveInHierarchy: true } mine)
         {
             SetOffMine(mine);
         }
 
-        if (CombatTarget.Tagged(other, CombatTags.Enemy) is { } enemy)
+        if (CombatTarget.Tagged(other, GameTags.Enemy) is { } enemy)
         {
             Host.Log.Write("Force aplly to enemy.....");
             enemy.Get<Rigidbody>()?.AddForce(enemy.Transform.Up * EnemyPushImpulse, ForceMode.Impulse);
@@ -52,7 +47,7 @@ public sealed class VehicalCollision : Component, ITriggerHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (player && CombatTarget.Tagged(other, CombatTags.ArenaEnter) is not null)
+        if (player && CombatTarget.Tagged(other, GameTags.ArenaEnter) is not null)
         {
             Gameplay?.ArenaFence_Up();
         }
@@ -60,7 +55,7 @@ public sealed class VehicalCollision : Component, ITriggerHandler
 
     public void OnTriggerExit(Collider other)
     {
-        if (player && CombatTarget.Tagged(other, CombatTags.ArenaEnter) is not null)
+        if (player && CombatTarget.Tagged(other, GameTags.ArenaEnter) is not null)
         {
             Gameplay?.ArenaFence_Down();
         }

@@ -2,14 +2,13 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Guidance;
 
 /// <summary>A trigger box that shows its hint on the hint panel when the player drives in (once, unless told otherwise).</summary>
 public sealed class HintZone : Component, ITriggerHandler
 {
-    public const string PlayerTag = CombatTags.Player;
-
     public HintPanel? panel;
     public string hint = string.Empty;
     public float showSeconds = 6f;
@@ -57,5 +56,5 @@ public sealed class HintZone : Component, ITriggerHandler
     }
 
     private static bool IsPlayer(Collider other) =>
-        other.Owner.Tag == PlayerTag || other.AttachedRigidbody?.Owner.Tag == PlayerTag;
+        other.Owner.Tag == GameTags.Player || other.AttachedRigidbody?.Owner.Tag == GameTags.Player;
 }

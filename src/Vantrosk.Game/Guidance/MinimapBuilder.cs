@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Guidance;
 
@@ -35,9 +36,9 @@ public static class MinimapBuilder
         var radar = disc.Owner.Add<RadarMinimap>();
         radar.Radius = diameter / 2f;
         radar.Range = range;
-        radar.TrackTag(CombatTags.Reward, PickupColour, 8);
-        radar.TrackTag(CombatTags.Turret, TurretColour, 12);
-        radar.TrackTag(CombatTags.Enemy, EnemyColour, 4, 14f);
+        radar.TrackTag(GameTags.Reward, PickupColour, 8);
+        radar.TrackTag(GameTags.Turret, TurretColour, 12);
+        radar.TrackTag(GameTags.Enemy, EnemyColour, 4, 14f);
 
         var you = UiFactory.CreateImage(disc.Owner, "PlayerMark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 18f), Color.White);
         you.CornerRadius = 4f;

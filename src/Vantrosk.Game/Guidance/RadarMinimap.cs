@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Guidance;
 
@@ -13,8 +14,6 @@ namespace Vantrosk.Game.Guidance;
 /// </summary>
 public sealed class RadarMinimap : Component
 {
-    public const string PlayerTag = CombatTags.Player;
-
     private readonly List<Track> _tracks = [];
     private readonly List<SceneObject> _found = new(32);
     private SceneObject? _player;
@@ -73,7 +72,7 @@ public sealed class RadarMinimap : Component
     {
         if (_player is not { ActiveInHierarchy: true, IsDestroyed: false })
         {
-            _player = Owner.Scene.FindWithTag(PlayerTag);
+            _player = Owner.Scene.FindWithTag(GameTags.Player);
         }
 
         ShownBlips = 0;

@@ -17,8 +17,6 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 internal static class ArenaBuilder
 {
-    public const string GateTag = "ArenaEnter";
-
     public static ArenaParts Build(Scene scene, ArenaDefinition arena, GamePlayAssets assets)
     {
         var group = scene.CreateObject("Level" + arena.LevelNo);
@@ -31,8 +29,8 @@ internal static class ArenaBuilder
         StandBuilder.Build(group, arena, assets);
 
         var gate = arena.Gate;
-        var zone = Place.Child(group, GateTag, gate.ZoneCentre + new Vector3(0f, gate.ZoneSize.Y / 2f, 0f), gate.YawDegrees);
-        zone.Tag = GateTag;
+        var zone = Place.Child(group, GameTags.ArenaEnter, gate.ZoneCentre + new Vector3(0f, gate.ZoneSize.Y / 2f, 0f), gate.YawDegrees);
+        zone.Tag = GameTags.ArenaEnter;
         var zoneBox = zone.Add<BoxCollider>();
         zoneBox.IsTrigger = true;
         zoneBox.Size = gate.ZoneSize;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Level;
@@ -84,7 +85,7 @@ public sealed class DailogManager : Component
 
         // Leaving by any path clears the level's flags, so the next level never starts with a stale win.
         GameConstants.ResetAllStatic();
-        Host.Scenes.Load(GamePlayScript.MainMenuBuildIndex);
+        Host.Scenes.Load(SceneNames.MainMenuIndex);
     }
 
     /// <summary>Bound: plays the level just played again, 3 s after the loading overlay appears.</summary>
@@ -144,13 +145,13 @@ public sealed class DailogManager : Component
     public IEnumerator GamePlayLoading()
     {
         yield return Wait.RealSeconds(LoadingDelay);
-        Host.Scenes.Load(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.Load(SceneNames.GamePlay);
     }
 
     public IEnumerator LoadMainMenuDelay()
     {
         yield return Wait.RealSeconds(LoadingDelay);
-        Host.Scenes.Load(GamePlayScript.MainMenuBuildIndex);
+        Host.Scenes.Load(SceneNames.MainMenuIndex);
     }
 
     private void PlayClick() => soundManager_Script?.PlayAudioClip(SoundNames.ButtonClick);

@@ -15,8 +15,6 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 internal static class FenceBuilder
 {
-    public const string FenceTag = "fence";
-
     /// <summary>Name of the gate's moving fence object.</summary>
     public const string ArenaFenceName = "ArenaFence";
 
@@ -34,7 +32,7 @@ internal static class FenceBuilder
             var length = direction.Length();
             var centre = (run.From + run.To) / 2f;
             var wall = Place.Child(walls, "Wall" + i, Place.Floor(centre, run.Height / 2f), Place.YawOf(direction));
-            wall.Tag = FenceTag;
+            wall.Tag = GameTags.Fence;
             wall.Add<BoxCollider>().Size = new Vector3(run.Thickness, run.Height, length + run.Thickness);
         }
 
@@ -136,7 +134,7 @@ internal static class FenceBuilder
         var animator = holder.Add<Animator>();
         animator.AddParameter(FenceLift.UpParameter, Vantrosk.Engine.Rendering.AnimatorParameterType.Bool, 1f);
         var body = holder.CreateChild("FenceBody");
-        body.Tag = FenceTag;
+        body.Tag = GameTags.Fence;
         var thickness = MathF.Max(0.3f, arena.Walls.Thickness * 0.6f);
         body.Add<BoxCollider>().Center = new Vector3(0f, gate.FenceHeight / 2f, 0f);
         body.Get<BoxCollider>()!.Size = new Vector3(thickness, gate.FenceHeight, gate.FenceWidth);

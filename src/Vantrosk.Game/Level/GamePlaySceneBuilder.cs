@@ -3,6 +3,7 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.Storage;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Cars;
 using Vantrosk.Game.Combat;
@@ -26,16 +27,10 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    public const string SceneName = "GamePlay";
-    public const int BuildIndex = 3;
-
-    /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
-    public const float FenceClearance = 1.1f;
-
     public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(SceneName, BuildIndex, static scene => Build(scene));
+        host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, static scene => Build(scene));
     }
 
     public static GamePlayScene Build(Scene scene)
@@ -51,8 +46,8 @@ public static class GamePlaySceneBuilder
         ground.Add<BoxCollider>().Size = new Vector3(900f, 2f, 900f);
 
         var sound = SoundManagerFactory.Create(scene);
-        CombatHooks.Install(scene);
         var controller = new GamePlayScript();
+        CombatHooks.Install(scene).Reports = controller;
         var arenas = new ArenaParts[ArenaCatalogue.Arenas.Length];
         for (var i = 0; i < arenas.Length; i++)
         {
@@ -64,12 +59,13 @@ public static class GamePlaySceneBuilder
         foreach (var parts in arenas)
         {
             var enemyCar = CarCatalogue.Get(parts.Arena.Enemy.BodyCarIndex);
-            AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50));
+            AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50), controller);
             CarCombatRig.Attach(parts.Enemy.Owner, controller, explosion);
             foreach (var turret in parts.Turrets)
             {
                 turret.Explosion = explosion;
                 turret.Wreck = turretWreck;
+                turret.Reports = controller;
                 if (parts.Arena.LevelNo == levelNo)
                 {
                     turret.BuildRig();
@@ -84,16 +80,18 @@ public static class GamePlaySceneBuilder
             var car = CarCatalogue.Cars[i];
             weapons[i] = new Level_Obj();
             playerCars[i] = CarBuilder.BuildPlayer(scene, car, arena.Surface.GripFactor, assets, weapons[i]);
-            AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90));
+            AddHealth(playerCars[i].Owner, car.Handling.MaxHealth, car.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, car, assets), new Color(70, 220, 90), controller);
             CarCombatRig.Attach(playerCars[i].Owner, controller, explosion);
         }
 
         playerCars[carNo].Get<WeaponRack>()!.BuildMounts();
         var pickups = PickupBuilder.Build(scene, assets);
-        var camera = BuildCamera(scene, arena.StartPoints[3], arena.Gate);
+        var camera = BuildCamera(scene, arena.StartPoints[3], arenas[levelNo - 1].Enemy.Owner, host.Prefs);
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
+        WireFightFeedback(host, hud.Canvas.Owner, camera, playerCars[carNo].Owner, arenas[levelNo - 1], living);
+        FightFeedbackBuilder.BuildWeaponToast(hud.Canvas.Owner, weapons[carNo].Level_Objective);
         var onFoot = arena.OnFootStart ? OnFootStartBuilder.Build(arenas[levelNo - 1], playerCars, carNo, hud, camera, living) : null;
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
@@ -161,7 +159,7 @@ public static class GamePlaySceneBuilder
     }
 
     /// <summary>The health component of a car with its bar floating above it.</summary>
-    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour)
+    private static void AddHealth(SceneObject obj, int maxHealth, float height, Template explosion, Template wreck, Color barColour, ICombatReports reports)
     {
         var bar = Bar(obj, height, barColour);
         var health = new EnemyHealth
@@ -171,11 +169,42 @@ public static class GamePlaySceneBuilder
             healthBar_image = bar,
             explosion = explosion,
             destroyCar = wreck,
+            _gameplay = reports,
         };
         obj.Add(health);
+        DamageLookBuilder.Attach(obj, health, height * 0.85f);
     }
 
-    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, ArenaGate gate)
+    // The HUD's account of the fight: hit markers on what the player hits, the edge flash for hits taken,
+    // the banner and the shake when a car goes.
+    private static void WireFightFeedback(EngineCore host, SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
+    {
+        var feedback = FightFeedbackBuilder.Build(hud);
+        feedback.View = camera.Get<Camera>();
+        feedback.Shaker = camera;
+        feedback.Player = player;
+        feedback.Hints = living.Hints;
+        feedback.FlashEnabled = EffectPrefs.FlashesScreen(host.Prefs);
+        if (player.Get<DamageLook>() is { } own)
+        {
+            feedback.Watch(own, isPlayer: true);
+        }
+
+        if (current.Enemy.Owner.Get<DamageLook>() is { } enemy)
+        {
+            feedback.Watch(enemy, isPlayer: false);
+        }
+
+        foreach (var turret in current.Turrets)
+        {
+            if (turret.Parts?.Health.Get<DamageLook>() is { } look)
+            {
+                feedback.Watch(look, isPlayer: false);
+            }
+        }
+    }
+
+    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, SceneObject enemy, Prefs prefs)
     {
         var obj = scene.CreateObject("PlayerCamera");
         obj.Tag = RenderWorld.MainCameraTag;
@@ -183,13 +212,12 @@ public static class GamePlaySceneBuilder
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
         obj.Add<AudioListener>();
-        var follow = obj.Add<VehicleCamera>();
 
-        // Close enough that at the start it stays inside the gate pen, in front of the fence: in the
-        // shallower pens a camera at the usual distance sits in the fence and sees only its face.
-        var penDepth = Vector3.Distance(Place.Floor(Place.Flat(gate.FenceCentre)), Place.Floor(Place.Flat(start.Position)));
-        follow.Distance = Math.Min(5.5f, penDepth - FenceClearance);
-        follow.Height = 2.9f;
+        // A chase camera a player would pick: high and far enough back to see the arena ahead, kept out of
+        // the gate pen's fence and every wall by its sphere cast, and turning its look toward a near enemy.
+        var follow = obj.Add<VehicleCamera>();
+        follow.Focus = enemy;
+        follow.ShakeEnabled = EffectPrefs.ShakesCamera(prefs);
 
         // Start behind the player's start point, so the first frame already looks at the car.
         var back = Vector3.Transform(new Vector3(0f, 0f, follow.Distance), Place.Yaw(start.YawDegrees));

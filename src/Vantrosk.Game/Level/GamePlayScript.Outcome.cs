@@ -24,6 +24,8 @@ public sealed partial class GamePlayScript
     /// <summary>How the level has been decided; the first decision stands.</summary>
     public LevelOutcome Outcome { get; private set; }
 
+    public bool IsLevelLost => Outcome == LevelOutcome.Lost;
+
     /// <summary>The win: pays the level's cash and coins once, and shows the level-complete dialog 5 s later.</summary>
     public void LevelCompleteDailog_Show()
     {

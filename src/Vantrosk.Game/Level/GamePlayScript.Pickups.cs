@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Level;
@@ -10,13 +11,6 @@ namespace Vantrosk.Game.Level;
 // Pickups in play and the rewarded-video health offer.
 public sealed partial class GamePlayScript
 {
-    /// <summary>Reward numbers run from 0 to this minus one: ten weapons, health, frozen enemy, repair.</summary>
-    public const int RewardKinds = 13;
-
-    public const int HealthReward = 10;
-    public const int EnemyStuckReward = 11;
-    public const int RepairReward = 12;
-
     /// <summary>A pickup stays this long, the timer to the next one runs this long, and an effect lasts this long.</summary>
     public const float PickupSeconds = 10f;
 
@@ -55,7 +49,7 @@ public sealed partial class GamePlayScript
     public void GenerateRandomRward()
     {
         isSpwanReward = false;
-        RewardNo = Host.Random.Range(0, RewardKinds);
+        RewardNo = Host.Random.Range(0, PickupCatalogue.Count);
         spwanpointNo = Host.Random.Range(0, RewardSpwanPoint.Length);
         HideReward();
     }
@@ -89,13 +83,13 @@ public sealed partial class GamePlayScript
             weaponLoadingBar.FillAmount = timeToRespwan_Reward / PickupSeconds;
         }
 
-        if (RewardNo <= 9)
+        if (RewardNo < PickupCatalogue.WeaponCount)
         {
             ShowText_onCollected(WeaponMessage);
             Weapon(RewardNo)?.SetActive(true);
         }
 
-        if (RewardNo == HealthReward)
+        if (RewardNo == PickupCatalogue.Health)
         {
             ShowText_onCollected(HealthMessage);
             if (PlayerHealth() is { } health)
@@ -105,13 +99,13 @@ public sealed partial class GamePlayScript
             }
         }
 
-        if (RewardNo == EnemyStuckReward)
+        if (RewardNo == PickupCatalogue.EnemyStuck)
         {
             ShowText_onCollected(EnemyStuckMessage);
             EnemyStuck();
         }
 
-        if (RewardNo == RepairReward)
+        if (RewardNo == PickupCatalogue.Repair)
         {
             ShowText_onCollected(RepairMessage);
             DamageRepaired();
@@ -128,7 +122,7 @@ public sealed partial class GamePlayScript
     private void EndEffect(int rewardNo)
     {
         weaponLoadingBar?.Owner.SetActive(false);
-        if (rewardNo > 9 && (GameConstants.IsRewardGet || GameConstants.IsPlayerDead))
+        if (rewardNo >= PickupCatalogue.WeaponCount && (GameConstants.IsRewardGet || GameConstants.IsPlayerDead))
         {
             GameConstants.IsRewardGet = false;
             Host.Log.Write("Disable gun....which collected else");
@@ -139,7 +133,7 @@ public sealed partial class GamePlayScript
             Weapon(rewardNo)?.SetActive(false);
         }
 
-        Host.Log.Write(DeactivateLines[Math.Clamp(rewardNo, 0, RewardKinds - 1)]);
+        Host.Log.Write(DeactivateLines[Math.Clamp(rewardNo, 0, PickupCatalogue.Count - 1)]);
     }
 
     /// <summary>Shows <paramref name="InputText"/> on the pickup message line for 3 s.</summary>
@@ -287,7 +281,7 @@ public sealed partial class GamePlayScript
 
     private static string[] BuildDeactivateLines()
     {
-        var lines = new string[RewardKinds];
+        var lines = new string[PickupCatalogue.Count];
         for (var n = 0; n < lines.Length; n++)
         {
             lines[n] = "Deactivate this reward=" + n.ToString(CultureInfo.InvariantCulture);

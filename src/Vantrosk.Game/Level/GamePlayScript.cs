@@ -7,6 +7,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
@@ -19,12 +20,9 @@ namespace Vantrosk.Game.Level;
 /// <see cref="GameConstants.carNo"/>; from then on the level runs on events: pickups, the clock, car
 /// health and the outcome. The scene builder sets every public field; this class builds nothing.
 /// </summary>
-public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
+public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, ICombatReports
 {
     public const string ObjectName = "GamePlayScripts";
-    public const string GamePlaySceneName = "GamePlay";
-    public const string MainMenuSceneName = "MainMenu";
-    public const int MainMenuBuildIndex = 1;
 
     /// <summary>The player's car always starts at this entry of <see cref="CarSpawnPoint"/> (the fourth).</summary>
     public const int PlayerSpawnIndex = 3;
@@ -54,6 +52,8 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
     public Text? Coin_Show_Text;
     public Text? CountDownInput_Text;
     public CarController? _CarController;
+
+    public float PlayerCarSpeed => _CarController?.Speed ?? 0f;
     private AiCarController? _AiCar_scripts;
     public VehicleCamera? PlayerCamerScript;
     public SceneObject? LevelCompleteDailog;
@@ -87,6 +87,7 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
     private DelayedCalls? _messageHides;
     private DelayedCallsWith<int>? _effectEnds;
     private DelayedCallsWith<Rigidbody?>? _enemyReleases;
+    private readonly List<CarSoundsSwitch> _carSoundSwitches = [];
 
     /// <summary>The level number this scene set up (after bringing a bad value into range).</summary>
     public int PlayedLevelNo => _playedLevelNo;
@@ -230,6 +231,12 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver
         // Each car carries its own sounds group; the player's is the one the settings switch.
         mutAllAudio = At(Player_Used_Cars, GameConstants.carNo)?.FindChild(CarRig.AudioGroupName)
             ?? Host.Scenes.Find(CarRig.AudioGroupName);
+        if (GameConstants.IsMusicoff)
+        {
+            // Sound was switched off in an earlier level or the menu; the cars stay quiet here too.
+            SetCarSounds(false);
+        }
+
         AdManager.HideBanner();
         AdManager.Load_RewardedVideo();
         AdManager.Load_Interstitial(AdManager.interstitial_GO);

@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Art;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Level;
 
@@ -14,18 +15,15 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 internal static class PickupBuilder
 {
-    public const string RewardTag = "Reward";
-    public const int Count = 13;
-
     public static SceneObject[] Build(Scene scene, GamePlayAssets assets)
     {
         var holder = scene.CreateObject("Rewards");
-        var pickups = new SceneObject[Count];
-        for (var n = 0; n < Count; n++)
+        var pickups = new SceneObject[PickupCatalogue.Count];
+        for (var n = 0; n < PickupCatalogue.Count; n++)
         {
             var colour = ColourOf(n);
             var pickup = holder.CreateChild("RandomReward" + n);
-            pickup.Tag = RewardTag;
+            pickup.Tag = GameTags.Reward;
             var trigger = pickup.Add<SphereCollider>();
             trigger.IsTrigger = true;
             trigger.Radius = 1.6f;
@@ -55,7 +53,7 @@ internal static class PickupBuilder
 
             var spin = pickup.Add<PickupSpin>();
             spin.Visual = visual.Transform;
-            spin.DegreesPerSecond = n <= 9 ? 90f : 140f;
+            spin.DegreesPerSecond = PickupCatalogue.IsWeapon(n) ? 90f : 140f;
             pickup.SetActive(false);
             pickups[n] = pickup;
         }
@@ -81,16 +79,16 @@ internal static class PickupBuilder
         var dark = colour.Scaled(0.55f);
         switch (n)
         {
-            case 10:
+            case PickupCatalogue.Health:
                 b.AddBox(new Vector3(1.1f, 0.35f, 0.35f), MeshPart.At(Vector3.Zero, colour));
                 b.AddBox(new Vector3(0.35f, 1.1f, 0.35f), MeshPart.At(Vector3.Zero, colour));
                 b.AddBox(new Vector3(1.2f, 1.2f, 0.2f), MeshPart.At(Vector3.Zero, Color.White));
                 break;
-            case 11:
+            case PickupCatalogue.EnemyStuck:
                 b.AddBox(new Vector3(0.9f, 0.9f, 0.9f), MeshPart.At(Vector3.Zero, colour));
                 b.AddBox(new Vector3(0.7f, 1.0f, 0.7f), MeshPart.At(Vector3.Zero, new Color(230, 248, 255)));
                 break;
-            case 12:
+            case PickupCatalogue.Repair:
                 b.AddBox(new Vector3(0.25f, 1.2f, 0.2f), new MeshPart(Matrix4x4.CreateRotationZ(0.6f), colour));
                 b.AddTorus(0.25f, 0.1f, 16, 8, new MeshPart(Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.38f, 0.52f, 0f), colour));
                 b.AddBox(new Vector3(0.5f, 0.4f, 0.3f), MeshPart.At(new Vector3(-0.35f, -0.5f, 0f), dark));

@@ -4,6 +4,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Guidance;
 using Vantrosk.Game.Level;
 
@@ -59,10 +60,15 @@ internal static class LivingArenaBuilder
         aim.Arrow = arrow;
         aim.Enemy = arena.Enemy.Owner;
         aim.Finish = arena.Finish;
+        var sight = arrow.Owner.Add<PointerSight>();
+        sight.Arrow = arrow;
+        sight.HidesFor = arena.Enemy.Owner;
+        sight.ShowWhileInSight = arena.Enemy.Owner.Get<EnemyHealth>()?.healthBarObj;
+        sight.LookPast = playerCar;
 
         var radar = MinimapBuilder.Create(hud, new Vector2(1f, 1f), RadarPosition);
         radar.Player = playerCar;
-        radar.TrackTag(HazardBuilder.MineTag, new Color(150, 150, 150), Math.Max(1, definition.LandMines.Length));
+        radar.TrackTag(GameTags.LandMines, new Color(150, 150, 150), Math.Max(1, definition.LandMines.Length));
 
         HintPanel? hints = null;
         if (definition.LevelNo == 1)

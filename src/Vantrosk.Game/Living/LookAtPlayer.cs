@@ -1,14 +1,13 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Living;
 
 /// <summary>Turns its object to face the player (a sign, a camera on a pole, a spectator's head), about the vertical axis unless told otherwise.</summary>
 public sealed class LookAtPlayer : Component
 {
-    public const string PlayerTag = CombatTags.Player;
-
     private SceneObject? _player;
 
     /// <summary>Only while the player is this close; 0 for any distance.</summary>
@@ -24,7 +23,7 @@ public sealed class LookAtPlayer : Component
     {
         if (_player is not { ActiveInHierarchy: true, IsDestroyed: false })
         {
-            _player = Owner.Scene.FindWithTag(PlayerTag);
+            _player = Owner.Scene.FindWithTag(GameTags.Player);
             if (_player is null)
             {
                 return;

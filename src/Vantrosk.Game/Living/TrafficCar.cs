@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Kits.Paths;
 
 namespace Vantrosk.Game.Living;
@@ -13,7 +14,6 @@ namespace Vantrosk.Game.Living;
 /// </summary>
 public sealed class TrafficCar : Component, IContactHandler, ITriggerHandler
 {
-    public const string PlayerTag = CombatTags.Player;
     public const float RestartDelay = 2f;
 
     public SplinePathMover? sMove;
@@ -70,7 +70,7 @@ public sealed class TrafficCar : Component, IContactHandler, ITriggerHandler
 
     // The player's car may carry its colliders on children; its body's object holds the tag.
     private static bool IsPlayer(Collider other) =>
-        other.Owner.Tag == PlayerTag || other.AttachedRigidbody?.Owner.Tag == PlayerTag;
+        other.Owner.Tag == GameTags.Player || other.AttachedRigidbody?.Owner.Tag == GameTags.Player;
 
     private void SetTires(bool on)
     {

@@ -385,13 +385,13 @@ public sealed class CarSelectionScript : Component
     private IEnumerator DelayToStart(float delayTime)
     {
         yield return Wait.Seconds(delayTime);
-        Host.Scenes.Load(MenuSceneNames.MainMenu);
+        Host.Scenes.Load(SceneNames.MainMenu);
     }
 
     private IEnumerator DelayToMainMenu()
     {
         yield return Wait.Seconds(leaveDelay);
-        Host.Scenes.Load(MenuSceneNames.MainMenuIndex);
+        Host.Scenes.Load(SceneNames.MainMenuIndex);
     }
 
     private void Click() => soundManager_Script?.PlayAudioClip(SoundNames.ButtonClick);

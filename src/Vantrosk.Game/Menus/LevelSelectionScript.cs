@@ -255,7 +255,7 @@ public sealed class LevelSelectionScript : Component
     private IEnumerator StartDelay(float delayTime)
     {
         yield return Wait.Seconds(delayTime);
-        Host.Scenes.Load(MenuSceneNames.GamePlay);
+        Host.Scenes.Load(SceneNames.GamePlay);
         Host.Log.Write("Going to gameplay.....");
     }
 

@@ -5,6 +5,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Menus;
@@ -73,7 +74,8 @@ public sealed class MainMenuScript : Component
         }
 
         ShowMoney();
-        MarkSteering(Host.Prefs.GetString(PrefKeys.SteeringMode));
+        // Nothing stored yet means the level's default, BUTTONS: show that one as chosen.
+        MarkSteering(Host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
     }
 
     public void Close_CongraDailog()
@@ -281,7 +283,7 @@ public sealed class MainMenuScript : Component
     private IEnumerator LoadGarage()
     {
         yield return Wait.Seconds(garageDelay);
-        Host.Scenes.Load(MenuSceneNames.CarSelection);
+        Host.Scenes.Load(SceneNames.CarSelection);
     }
 
     private void ShowMoney()

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Menus;
 
@@ -8,7 +9,7 @@ namespace Vantrosk.Game.Menus;
 /// registrations:
 /// <code>
 /// MenuScenes.Register(host);
-/// host.Scenes.LoadNow(MenuSceneNames.Splash);
+/// host.Scenes.LoadNow(SceneNames.Splash);
 /// </code>
 /// </summary>
 public static class MenuScenes
@@ -16,8 +17,8 @@ public static class MenuScenes
     public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(MenuSceneNames.Splash, MenuSceneNames.SplashIndex, SplashSceneBuilder.Build);
-        host.Scenes.Register(MenuSceneNames.MainMenu, MenuSceneNames.MainMenuIndex, MainMenuSceneBuilder.Build);
-        host.Scenes.Register(MenuSceneNames.CarSelection, MenuSceneNames.CarSelectionIndex, CarSelectionSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.Splash, SceneNames.SplashIndex, SplashSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.CarSelection, SceneNames.CarSelectionIndex, CarSelectionSceneBuilder.Build);
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Menus;
@@ -260,7 +261,7 @@ public sealed class ModeSelectionScript : Component
     {
         LoadingScreen?.SetActive(true);
         yield return Wait.Seconds(startDelay);
-        Host.Scenes.Load(MenuSceneNames.GamePlay);
+        Host.Scenes.Load(SceneNames.GamePlay);
     }
 
     private void Click() => soundManager_Script?.PlayAudioClip(SoundNames.ButtonClick);

@@ -112,7 +112,7 @@ public sealed class OffRoadLevelSelectionScript : Component
     private IEnumerator StartDelay()
     {
         yield return Wait.Seconds(startDelay);
-        Host.Scenes.Load(MenuSceneNames.GamePlay);
+        Host.Scenes.Load(SceneNames.GamePlay);
     }
 
     private static int[] FindOffRoadLevels()

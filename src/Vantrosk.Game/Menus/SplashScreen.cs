@@ -1,6 +1,7 @@
 using System.Collections;
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Menus;
 
@@ -20,6 +21,6 @@ public sealed class SplashScreen : Component
         yield return Wait.Seconds(soundDelay);
         Get<AudioSource>()?.Play();
         yield return Wait.Seconds(menuDelay);
-        Host.Scenes.Load(MenuSceneNames.MainMenu);
+        Host.Scenes.Load(SceneNames.MainMenu);
     }
 }

@@ -4,6 +4,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Character;
 using Vantrosk.Kits.Vehicles;
@@ -17,8 +18,6 @@ namespace Vantrosk.Game.OnFoot;
 /// </summary>
 public sealed class MoveBehaviour : CharacterBehaviour, ITriggerHandler
 {
-    public const string GetInTag = "get_in";
-
     public float walkSpeed = 0.15f;
     public float runSpeed = 1f;
     public float sprintSpeed = 2f;
@@ -160,7 +159,7 @@ public sealed class MoveBehaviour : CharacterBehaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == GetInTag)
+        if (other.Owner.Tag == GameTags.GetIn)
         {
             playerGet_In_Button?.SetActive(true);
             Host.Log.Write("Get called.....");

@@ -4,6 +4,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Character;
 
@@ -22,8 +23,6 @@ public static class OnFootBuilder
     /// <summary>
     /// The walker's tag. Not "Player": that tag means the player's car to turrets, the enemy's chase,
     /// traffic, hint zones and the results, and a walker has no health to lose.
-    /// </summary>
-    public const string WalkerTag = "Pedestrian";
 
     public const string GetInLabel = "GET IN (E)";
 
@@ -69,7 +68,7 @@ public static class OnFootBuilder
         var manager = CapsuleCharacter.Build(scene, start, cameraObject.Transform, addWalking: false);
         var character = manager.Owner;
         character.Name = CharacterName;
-        character.Tag = WalkerTag;
+        character.Tag = GameTags.Pedestrian;
         if (exits.Length > chosen && chosen >= 0 && exits[chosen] is { } door)
         {
             // Face the door, with the camera behind: the first view shows the car to walk to.
@@ -100,7 +99,7 @@ public static class OnFootBuilder
     private static (SceneObject Mark, SceneObject Exit) AddEntry(SceneObject car)
     {
         var zone = car.CreateChild("GetInZone", DoorOffset + new Vector3(0f, 1f, 0f));
-        zone.Tag = MoveBehaviour.GetInTag;
+        zone.Tag = GameTags.GetIn;
         var box = zone.Add<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(1.6f, 2f, 2.4f);
@@ -119,7 +118,9 @@ public static class OnFootBuilder
 
     private static void BuildOverlay(Scene scene, MoveBehaviour move)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "HumenPlayerControl_canves", sortOrder: 5).Owner;
+        var canvasComponent = UiFactory.CreateCanvas(scene, "HumenPlayerControl_canves", sortOrder: 5);
+        Hud.NarrowWindowScale.Attach(canvasComponent);
+        var canvas = canvasComponent.Owner;
         var controls = canvas.Add<OnFootTouchControls>();
 
         // The pad sits clear of a banner along the bottom edge, like the car's pedals.

@@ -5,6 +5,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
@@ -30,6 +31,13 @@ public sealed class GameOverScript : Component
     public const int RateUsAgreed = 3;
     public const int RateUsDeclined = 1;
 
+    public const string TimeUpReason = "TIME UP: the clock ran out";
+    public const string DestroyedReason = "YOUR CAR WAS DESTROYED";
+    public const string ClearedLine = "ARENA CLEARED";
+
+    /// <summary>Room between the centres of two results buttons.</summary>
+    public const float ButtonSpacing = 280f;
+
     public SoundManagerScript? soundManager_Script;
     public LoadingScript? loadingScript;
     public SceneObject? driveControls_UI;
@@ -49,6 +57,15 @@ public sealed class GameOverScript : Component
     public Text? TotalMissionReward_Text;
     private int currentXP;
     private int currentCash;
+    public SceneObject? menu_Button;
+    public SceneObject? outcomeLine;
+    public Text? outcomeLine_Text;
+    public Image? outcomeLine_Icon;
+    public Sprite? timeUp_Sprite;
+    public Sprite? destroyed_Sprite;
+    public Sprite? cleared_Sprite;
+    public SceneObject? rewardChips;
+    public Text? totalCoins_Text;
 
     private readonly List<EnemyHealth> _healthBuffer = [];
     private int _playedLevelNo;
@@ -92,6 +109,8 @@ public sealed class GameOverScript : Component
         driveControls_UI?.SetActive(false);
         gamePlay_UI?.SetActive(false);
         gameOver_Dialog?.SetActive(true);
+        ShowOutcomeLine(ClearedLine, cleared_Sprite);
+        rewardChips?.SetActive(true);
 
         var prefs = Host.Prefs;
         var played = PlayedLevelNo;
@@ -169,7 +188,12 @@ public sealed class GameOverScript : Component
         GameConstants.isGameOver = false;
         next_Button?.SetActive(false);
         driveControls_UI?.SetActive(false);
+        // The HUD would go on showing the last health of a car that is gone.
+        gamePlay_UI?.SetActive(false);
         gameOver_Dialog?.SetActive(true);
+        rewardChips?.SetActive(false);
+        ShowFailureLine();
+        CentreButtons();
         currentCash = 0;
         currentXP = 0;
 
@@ -179,6 +203,7 @@ public sealed class GameOverScript : Component
         SetText(totalSkills_Text, prefs.GetInt(PrefKeys.XpLevel));
         SetText(missionReward_Text, currentCash);
         SetText(TotalMissionReward_Text, prefs.GetInt(PrefKeys.Cash));
+        SetText(totalCoins_Text, prefs.GetInt(PrefKeys.Coin));
         AdManager.Show_Interstitial(AdManager.interstitial_GO);
     }
 
@@ -294,7 +319,7 @@ public sealed class GameOverScript : Component
     public IEnumerator NextDelay(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);
-        Host.Scenes.LoadAsync(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadAsync(SceneNames.GamePlay);
     }
 
     public IEnumerator RestartDelay(float delayTime)
@@ -302,13 +327,13 @@ public sealed class GameOverScript : Component
         // Real time: a pause set behind the loading overlay cannot hold the load.
         yield return Wait.RealSeconds(delayTime);
         Time.Scale = 1f;
-        Host.Scenes.LoadAsync(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadAsync(SceneNames.GamePlay);
     }
 
     public IEnumerator MainMenuDelay(float delayTime)
     {
         yield return Wait.RealSeconds(delayTime);
-        Host.Scenes.LoadAsync(GamePlayScript.MainMenuSceneName);
+        Host.Scenes.LoadAsync(SceneNames.MainMenu);
     }
 
     private bool BeginLeaving()
@@ -335,6 +360,48 @@ public sealed class GameOverScript : Component
         restart.AnchorMin = next.AnchorMin;
         restart.Pivot = next.Pivot;
         restart.AnchoredPosition = next.AnchoredPosition;
+    }
+
+    private void ShowFailureLine()
+    {
+        var destroyed = GameConstants.IsPlayerDead;
+        ShowOutcomeLine(destroyed ? DestroyedReason : TimeUpReason, destroyed ? destroyed_Sprite : timeUp_Sprite);
+    }
+
+    // The line under the title: why the level was lost, or that the arena was cleared.
+    private void ShowOutcomeLine(string text, Sprite? icon)
+    {
+        outcomeLine?.SetActive(true);
+        if (outcomeLine_Text is not null)
+        {
+            outcomeLine_Text.Value = text;
+        }
+
+        if (outcomeLine_Icon is not null)
+        {
+            outcomeLine_Icon.Sprite = icon;
+        }
+    }
+
+    // After a failure only MENU and RETRY are up: they stand side by side, centred under the panel.
+    // (A completion's Restart takes Next's place instead, which leaves the pair symmetric.)
+    private void CentreButtons()
+    {
+        var shown = 0;
+        foreach (var button in (ReadOnlySpan<SceneObject?>)[menu_Button, restart_Button, next_Button])
+        {
+            shown += button is { ActiveSelf: true } ? 1 : 0;
+        }
+
+        var at = -(shown - 1) * ButtonSpacing / 2f;
+        foreach (var button in (ReadOnlySpan<SceneObject?>)[menu_Button, restart_Button, next_Button])
+        {
+            if (button is { ActiveSelf: true } && button.Get<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = at };
+                at += ButtonSpacing;
+            }
+        }
     }
 
     private void Click() => soundManager_Script?.PlayAudioClip(SoundNames.ButtonClick);

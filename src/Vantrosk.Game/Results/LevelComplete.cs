@@ -5,6 +5,7 @@ using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
@@ -17,7 +18,6 @@ namespace Vantrosk.Game.Results;
 /// </summary>
 public sealed class LevelComplete : Component, ITriggerHandler
 {
-    public const string FinishTag = "Finish";
     public const float PayoutDelay = 2f;
 
     /// <summary>Finishing a level past this one keeps the level number here and hides Next.</summary>
@@ -59,7 +59,7 @@ public sealed class LevelComplete : Component, ITriggerHandler
     public void OnTriggerStay(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (other.Owner.Tag != FinishTag)
+        if (other.Owner.Tag != GameTags.Finish)
         {
             return;
         }

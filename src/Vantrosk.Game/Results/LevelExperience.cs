@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 
 namespace Vantrosk.Game.Results;
@@ -35,7 +36,7 @@ public static class LevelExperience
         var count = 0;
         foreach (var health in buffer)
         {
-            if (!health.Isplayer && !health.IsWrecked && health.Owner.Tag != EnemyHealth.PlayerTag)
+            if (!health.Isplayer && !health.IsWrecked && health.Owner.Tag != GameTags.Player)
             {
                 count++;
             }
@@ -75,6 +76,6 @@ public static class LevelExperience
             }
         }
 
-        return scene.FindWithTag(EnemyHealth.PlayerTag)?.Get<EnemyHealth>();
+        return scene.FindWithTag(GameTags.Player)?.Get<EnemyHealth>();
     }
 }

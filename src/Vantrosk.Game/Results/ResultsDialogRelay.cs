@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
@@ -63,7 +64,7 @@ public sealed class ResultsDialogRelay : Component
 
     private bool FinishReachable()
     {
-        if (GameConstants.isGameOver || Owner.Scene.FindWithTag(LevelComplete.FinishTag) is null)
+        if (GameConstants.isGameOver || Owner.Scene.FindWithTag(GameTags.Finish) is null)
         {
             return false;
         }

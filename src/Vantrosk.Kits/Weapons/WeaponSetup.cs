@@ -77,6 +77,24 @@ public sealed record WeaponSetup
 
     public float SeekRange { get; init; } = 80f;
 
+    /// <summary>
+    /// How far the weapon's shots do harm, metres, for a driver who must know when to fire: a ray's
+    /// range, a missile's seek range, otherwise how far a round flies (at most 90 m) less a tenth. A
+    /// set-up whose shots stop short of their flight (a grenade that bounces and rolls) sets its own.
+    /// </summary>
+    public float Reach
+    {
+        get => _reach > 0f ? _reach : Kind switch
+        {
+            ProjectileKind.Ray => Range,
+            ProjectileKind.Missile => SeekRange,
+            _ => MathF.Min(Speed * Lifetime, 90f) * 0.9f,
+        };
+        init => _reach = value;
+    }
+
+    private readonly float _reach;
+
     /// <summary>Tags of the objects a homing missile may chase.</summary>
     public IReadOnlyList<string> TargetTags { get; init; } = [];
 

@@ -5,6 +5,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -106,7 +107,7 @@ public sealed class AutopilotDriverTests
         // Straight on, the car would pass 5 m from the turret, well inside its 25 m tracking range.
         using var arena = new TestArena(new Vector3(0f, 0f, 30f), 0f, new Vector3(0f, 0f, -30f), 90f);
         var turret = arena.Scene.CreateObject("TurretHead", new Vector3(5f, 1.5f, 0f));
-        turret.Tag = CombatTags.Turret;
+        turret.Tag = GameTags.Turret;
         turret.Transform.Rotation = TestArena.Yaw(90f);
         turret.Add<GunHanddle>();
         var range = turret.Add<SphereCollider>();
@@ -189,7 +190,7 @@ public sealed class AutopilotDriverTests
         arena.Mine(new Vector3(-8f, 0f, 0f));
         arena.Reward(new Vector3(20f, 0f, 0f));
         var turret = arena.Scene.CreateObject("TurretHead", new Vector3(30f, 1f, -30f));
-        turret.Tag = CombatTags.Turret;
+        turret.Tag = GameTags.Turret;
         turret.Add<GunHanddle>();
         arena.PlayerHealth.currentHealth = 40f;
         arena.Driver.SetEnabled(true);

@@ -4,7 +4,9 @@ using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Kits.Vehicles;
+using CarHandling = Vantrosk.Kits.Vehicles.CarHandling;
 
 namespace Vantrosk.Game.Tests.Autopilot;
 
@@ -29,12 +31,12 @@ internal sealed class TestArena : IDisposable
         Wall(new Vector3(HalfSize, 1.5f, 0f), new Vector3(1f, 3f, HalfSize * 2f));
 
         Player = CarRig.Build(Scene, "PlayerCar", CarHandling.Default, playerAt, Yaw(playerYaw), withSounds: false);
-        Player.Owner.Tag = CombatTags.Player;
+        Player.Owner.Tag = GameTags.Player;
         Player.Owner.Add<DrivingControls>();
         PlayerHealth = Player.Owner.Add<EnemyHealth>();
 
         Enemy = CarRig.Build(Scene, EnemyHealth.EnemyObjectName, CarHandling.Default, enemyAt, Yaw(enemyYaw), withSounds: false);
-        Enemy.Owner.Tag = CombatTags.Enemy;
+        Enemy.Owner.Tag = GameTags.Enemy;
         EnemyHealth = Enemy.Owner.Add<EnemyHealth>();
 
         Driver = new AutopilotDriver(Host, settings);
@@ -74,7 +76,7 @@ internal sealed class TestArena : IDisposable
     {
         var zone = Scene.CreateObject("ArenaEnter", centre);
         zone.Transform.Rotation = Yaw(yaw);
-        zone.Tag = CombatTags.ArenaEnter;
+        zone.Tag = GameTags.ArenaEnter;
         var box = zone.Add<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;
@@ -92,7 +94,7 @@ internal sealed class TestArena : IDisposable
     {
         // Named as the game names its pickups: number 0, the machine guns, one the driver goes for.
         var reward = Scene.CreateObject("RandomReward0", at + new Vector3(0f, 1f, 0f));
-        reward.Tag = CombatTags.Reward;
+        reward.Tag = GameTags.Reward;
         var box = reward.Add<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(1.5f, 1.5f, 1.5f);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
+using CarHandling = Vantrosk.Kits.Vehicles.CarHandling;
 
 namespace Vantrosk.Game.Tests.CombatContacts;
 
@@ -22,7 +24,7 @@ public sealed class CombatAllocationTests
     {
         using var f = new CombatFixture();
         var start = f.PlayerCar.Transform.Position;
-        f.Zone("Gate", CombatTags.ArenaEnter, start + new Vector3(0f, 1f, 0f), new Vector3(8f, 3f, 10f));
+        f.Zone("Gate", GameTags.ArenaEnter, start + new Vector3(0f, 1f, 0f), new Vector3(8f, 3f, 10f));
 
         // Two turrets following the car; their guns see it but hold fire, so only the aiming is measured.
         var turrets = new[]

@@ -21,6 +21,7 @@ internal sealed class CombatFixture : IDisposable
     {
         Level = new LevelFixture(levelNo);
         Hooks = CombatHooks.Install(Scene);
+        Hooks.Reports = Level.Gameplay;
         PlayerContacts = CarCombatRig.Attach(Level.PlayerCar, Level.Gameplay, MineBlast);
         EnemyContacts = CarCombatRig.Attach(Level.Enemy.Owner, Level.Gameplay, MineBlast);
 
@@ -85,7 +86,9 @@ internal sealed class CombatFixture : IDisposable
     {
         var root = Scene.CreateObject("Turret", position);
         var head = root.CreateChild("Head", new Vector3(0f, 0.9f, 0f));
-        return TurretRig.Attach(root, head, head, range, weapon);
+        var parts = TurretRig.Attach(root, head, head, range, weapon);
+        parts.Health._gameplay = Level.Gameplay;
+        return parts;
     }
 
     /// <summary>A gun on a bare post at <paramref name="position"/>, facing <paramref name="target"/>.</summary>

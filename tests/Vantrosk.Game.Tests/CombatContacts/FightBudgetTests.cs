@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;

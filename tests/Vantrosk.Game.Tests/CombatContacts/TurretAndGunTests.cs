@@ -3,10 +3,12 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
+using CarHandling = Vantrosk.Kits.Vehicles.CarHandling;
 using TurretPlacement = Vantrosk.Game.Content.TurretPlacement;
 using TurretWeapon = Vantrosk.Game.Content.TurretWeapon;
 
@@ -159,9 +161,9 @@ public sealed class TurretAndGunTests
 
         Assert.Equal(10, mounts.Length);
         Assert.All(mounts, m => Assert.False(m.ActiveSelf));
-        Assert.All(mounts, m => Assert.Equal(CombatTags.Player, m.Tag));
+        Assert.All(mounts, m => Assert.Equal(GameTags.Player, m.Tag));
         Assert.All(mounts, m => Assert.NotNull(m.Get<GunHanddle>()));
-        Assert.Same(f.PlayerCar, f.Scene.FindWithTag(CombatTags.Player));
+        Assert.Same(f.PlayerCar, f.Scene.FindWithTag(GameTags.Player));
     }
 
     [Fact]
@@ -227,7 +229,7 @@ public sealed class TurretAndGunTests
         f.Run(turret.Weapon.Current!.Setup.WindUpSeconds + 1.2f);
 
         Assert.Equal(60, turret.Health.MaxHealth);
-        Assert.Equal(CombatTags.Turret, root.Tag);
+        Assert.Equal(GameTags.Turret, root.Tag);
         var lost = 100f - health.currentHealth;
         Assert.True(lost >= perHit, $"lost {lost}");
         Assert.Equal(0f, lost % perHit);

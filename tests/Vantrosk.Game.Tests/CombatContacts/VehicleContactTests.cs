@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -173,7 +174,7 @@ public sealed class VehicleContactTests
         var fence = f.Level.Fence;
         var enemyAi = f.Level.Gameplay.EnemyCarController!;
         var start = f.PlayerCar.Transform.Position;
-        f.Zone("Gate", CombatTags.ArenaEnter, start + new Vector3(0f, 1f, 0f), new Vector3(8f, 3f, 10f));
+        f.Zone("Gate", GameTags.ArenaEnter, start + new Vector3(0f, 1f, 0f), new Vector3(8f, 3f, 10f));
         f.Run(0.1f);
         Assert.True(fence.GetBool(GamePlayScript.FenceUpParameter));
         Assert.Equal(AiDriveMode.FollowWaypoints, enemyAi.Mode);
@@ -200,7 +201,7 @@ public sealed class VehicleContactTests
     {
         using var f = new CombatFixture();
         var fence = f.Level.Fence;
-        f.Zone("Gate", CombatTags.ArenaEnter, new Vector3(0f, 1f, -30f), new Vector3(8f, 3f, 10f));
+        f.Zone("Gate", GameTags.ArenaEnter, new Vector3(0f, 1f, -30f), new Vector3(8f, 3f, 10f));
         f.Run(0.1f);
         CombatFixture.Place(f.Enemy.Owner, new Vector3(0f, 0.5f, -60f));
         f.Run(0.1f);
@@ -223,7 +224,7 @@ public sealed class VehicleContactTests
         var chassis = car.Get<BoxCollider>()!;
         var side = car.Transform.TransformPoint(chassis.Center) + new Vector3((chassis.Size.X / 2f) + 0.2f, 0f, 0f);
         var block = f.Scene.CreateObject("Block", side);
-        block.Tag = CombatTags.Enemy;
+        block.Tag = GameTags.Enemy;
         block.Add<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
         var body = block.Add<Rigidbody>();
         body.Mass = 250f;

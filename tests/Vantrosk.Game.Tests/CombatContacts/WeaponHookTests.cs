@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Weapons;
@@ -41,8 +42,8 @@ public sealed class WeaponHookTests
 
     private static EnemyHealth Target(CombatFixture f, string tag) => tag switch
     {
-        CombatTags.Player => f.PlayerHealth,
-        CombatTags.Enemy => f.Enemy,
+        GameTags.Player => f.PlayerHealth,
+        GameTags.Enemy => f.Enemy,
         _ => f.Turret(new Vector3(-30f, 0f, 30f), Gun).Health,
     };
 
@@ -61,15 +62,15 @@ public sealed class WeaponHookTests
     }
 
     [Theory]
-    [InlineData(Round.Bullet, CombatTags.Enemy, 90)]
-    [InlineData(Round.Bullet, CombatTags.Player, 90)]
-    [InlineData(Round.Bullet, CombatTags.Turret, 90)]
-    [InlineData(Round.Missile, CombatTags.Enemy, 50)]
-    [InlineData(Round.Missile, CombatTags.Player, 50)]
-    [InlineData(Round.Missile, CombatTags.Turret, 50)]
-    [InlineData(Round.Ray, CombatTags.Enemy, 90)]
-    [InlineData(Round.Ray, CombatTags.Player, 90)]
-    [InlineData(Round.Ray, CombatTags.Turret, 90)]
+    [InlineData(Round.Bullet, GameTags.Enemy, 90)]
+    [InlineData(Round.Bullet, GameTags.Player, 90)]
+    [InlineData(Round.Bullet, GameTags.Turret, 90)]
+    [InlineData(Round.Missile, GameTags.Enemy, 50)]
+    [InlineData(Round.Missile, GameTags.Player, 50)]
+    [InlineData(Round.Missile, GameTags.Turret, 50)]
+    [InlineData(Round.Ray, GameTags.Enemy, 90)]
+    [InlineData(Round.Ray, GameTags.Player, 90)]
+    [InlineData(Round.Ray, GameTags.Turret, 90)]
     public void Each_round_takes_its_damage_and_shows_the_bar(Round round, string tag, int healthAfter)
     {
         using var f = new CombatFixture();
@@ -236,8 +237,8 @@ public sealed class WeaponHookTests
                 var obj = f.Scene.CreateObject("Thing", new Vector3(-20f, 0.5f, 20f));
                 obj.Tag = kind switch
                 {
-                    BadTarget.EnemyWithoutHealth => CombatTags.Enemy,
-                    BadTarget.TurretWithoutHealth => CombatTags.Turret,
+                    BadTarget.EnemyWithoutHealth => GameTags.Enemy,
+                    BadTarget.TurretWithoutHealth => GameTags.Turret,
                     _ => SceneObject.Untagged,
                 };
                 collider = obj.Add<BoxCollider>();

@@ -9,10 +9,12 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
+using CarHandling = Vantrosk.Kits.Vehicles.CarHandling;
 
 namespace Vantrosk.Game.Tests.Gameplay;
 
@@ -46,13 +48,16 @@ internal sealed class LevelFixture : IDisposable
             Host.Scenes.Persistent.CreateObject("AdManager").Add<AdManager>();
         }
 
-        Host.Scenes.Register(GamePlayScript.MainMenuSceneName, GamePlayScript.MainMenuBuildIndex, static s => s.CreateObject("MainMenuContent"));
-        Host.Scenes.Register(GamePlayScript.GamePlaySceneName, BuildIndex, Build);
+        Host.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, static s => s.CreateObject("MainMenuContent"));
+        Host.Scenes.Register(SceneNames.GamePlay, BuildIndex, Build);
         Host.Scenes.SceneLoaded += _ => LoadsSeen++;
-        Host.Scenes.LoadNow(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadNow(SceneNames.GamePlay);
         if (withAds)
         {
+            // Interstitials come up at once and close at once, as a quick player closes them: the game
+            // stands still behind a full-screen ad, and these tests count game time around them.
             var service = AdManager.Service!;
+            service.Settings = service.Settings with { EntrySeconds = 0f, InterstitialCloseDelaySeconds = 0f };
             service.InterstitialShown += _ => _interstitialShown++;
             service.InterstitialLoaded += _ => _interstitialLoaded++;
             service.InterstitialFailed += (_, _) => _interstitialShowFailed++;
@@ -122,7 +127,14 @@ internal sealed class LevelFixture : IDisposable
         return count;
     }
 
-    public void Step() => Host.Step(GameTime.FixedStep);
+    public void Step()
+    {
+        Host.Step(GameTime.FixedStep);
+        if (AdManager.Service is { CanCloseNow: true, Presentation.Screen: Kits.Ads.AdScreen.Interstitial } ads)
+        {
+            ads.Close();
+        }
+    }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of unscaled time.</summary>
     public void Run(float seconds)
@@ -141,7 +153,7 @@ internal sealed class LevelFixture : IDisposable
     public EnemyHealth AddTurret()
     {
         var turret = Scene.CreateObject("Turret", new Vector3(15f, 0f, 0f), Levels[Gameplay.PlayedLevelNo - 1].Transform);
-        turret.Tag = EnemyHealth.TurretTag;
+        turret.Tag = GameTags.Turret;
         return AddHealth(turret);
     }
 
@@ -166,7 +178,7 @@ internal sealed class LevelFixture : IDisposable
         {
             var group = scene.CreateObject("Level " + (l + 1));
             var enemy = scene.CreateObject(EnemyHealth.EnemyObjectName, new Vector3(0f, 0.5f, -30f), group.Transform);
-            enemy.Tag = EnemyHealth.EnemyTag;
+            enemy.Tag = GameTags.Enemy;
             enemy.Add<BoxCollider>().Size = new Vector3(1.8f, 1f, 4f);
             enemy.Add<Rigidbody>().Mass = 1200f;
             enemy.Add<AiCarController>();
@@ -181,7 +193,7 @@ internal sealed class LevelFixture : IDisposable
         for (var c = 0; c < CarCount; c++)
         {
             var car = CarRig.Build(scene, "PlayerCar " + c, CarHandling.Default, new Vector3(40f + (c * 10f), 0f, 40f), Quaternion.Identity, withSounds: false);
-            car.Owner.Tag = EnemyHealth.PlayerTag;
+            car.Owner.Tag = GameTags.Player;
             AddHealth(car.Owner);
             var weapons = new SceneObject[10];
             for (var w = 0; w < weapons.Length; w++)
@@ -195,7 +207,7 @@ internal sealed class LevelFixture : IDisposable
             PlayerCars[c] = car;
         }
 
-        Pickups = new SceneObject[GamePlayScript.RewardKinds];
+        Pickups = new SceneObject[PickupCatalogue.Count];
         for (var r = 0; r < Pickups.Length; r++)
         {
             Pickups[r] = Inactive(scene, "Reward " + r);
@@ -276,9 +288,11 @@ internal sealed class LevelFixture : IDisposable
         _edit?.Invoke(this);
     }
 
-    private static EnemyHealth AddHealth(SceneObject obj)
+    // Each health reports to the controller, as the scene builder wires it.
+    private EnemyHealth AddHealth(SceneObject obj)
     {
         var health = obj.Add<EnemyHealth>();
+        health._gameplay = Gameplay;
         var bar = obj.CreateChild("HealthBar");
         health.healthBar_image = bar.Add<WorldBar>();
         health.healthBar_image.FillColor = BarStartColor;

@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -31,9 +32,9 @@ public sealed class PickupTests
     // Freezing the enemy car asks the world for its body, so the world first takes in the pickup just
     // shown (56 bytes of its own bookkeeping, which otherwise comes in the next physics step).
     [Theory]
-    [InlineData(GamePlayScript.HealthReward, 0)]
-    [InlineData(GamePlayScript.EnemyStuckReward, 56)]
-    [InlineData(GamePlayScript.RepairReward, 0)]
+    [InlineData(PickupCatalogue.Health, 0)]
+    [InlineData(PickupCatalogue.EnemyStuck, 56)]
+    [InlineData(PickupCatalogue.Repair, 0)]
     public void Showing_and_collecting_a_pickup_in_a_new_level_allocates_nothing_of_ours_and_it_still_ends(int rewardNo, long physicsBytes)
     {
         // The first level warms the code; the second measures what a new play costs.
@@ -111,11 +112,16 @@ public sealed class PickupTests
         Assert.True(bar.ActiveSelf);
         Assert.Equal(1, level.Played(b => b.XpIncreament));
 
-        level.Run(3.1f);
+        level.Run(2.9f);
+        Assert.True(message.Owner.ActiveSelf);
+        level.Run(0.2f);
         Assert.False(message.Owner.ActiveSelf);
         Assert.True(weapon.ActiveSelf);
 
-        level.Run(7f);
+        level.Run(6.8f);
+        Assert.True(weapon.ActiveSelf);
+        Assert.True(bar.ActiveSelf);
+        level.Run(0.2f);
         Assert.False(weapon.ActiveSelf);
         Assert.False(bar.ActiveSelf);
         Assert.Contains("Deactivate this reward=3", level.Host.Log.Lines);
@@ -126,7 +132,7 @@ public sealed class PickupTests
     {
         using var level = new LevelFixture();
         level.PlayerHealth.EnemyDamage(5);
-        Draw(level, GamePlayScript.HealthReward);
+        Draw(level, PickupCatalogue.Health);
 
         level.Gameplay.ActiveCarFeatureAsReward();
 
@@ -140,7 +146,7 @@ public sealed class PickupTests
     {
         using var level = new LevelFixture();
         var body = level.Enemy.Owner.Get<Rigidbody>()!;
-        Draw(level, GamePlayScript.EnemyStuckReward);
+        Draw(level, PickupCatalogue.EnemyStuck);
 
         level.Gameplay.ActiveCarFeatureAsReward();
         Assert.True(body.IsKinematic);
@@ -154,7 +160,7 @@ public sealed class PickupTests
     public void A_repair_pickup_carries_out_the_repair_at_once()
     {
         using var level = new LevelFixture();
-        Draw(level, GamePlayScript.RepairReward);
+        Draw(level, PickupCatalogue.Repair);
 
         level.Gameplay.ActiveCarFeatureAsReward();
 
@@ -167,7 +173,7 @@ public sealed class PickupTests
     public void A_non_weapon_effect_ending_clears_the_pickup_taken_flag()
     {
         using var level = new LevelFixture();
-        Draw(level, GamePlayScript.HealthReward);
+        Draw(level, PickupCatalogue.Health);
         level.Gameplay.ActiveCarFeatureAsReward();
         GameConstants.IsRewardGet = true;
 

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Input;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -15,7 +16,7 @@ public sealed class BackKeyTests
         {
             h.Prefs.SetInt(PrefKeys.Cash, 1000);
             h.Prefs.SetInt(PrefKeys.Coin, 0);
-        }).Open(MenuSceneNames.MainMenu);
+        }).Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(1);
         menu.Click(nameof(ModeSelectionScript.PressedModeButton_OnClick), "2");
@@ -36,7 +37,7 @@ public sealed class BackKeyTests
     [Fact]
     public void Back_in_the_garage_leaves_with_the_first_car()
     {
-        using var menu = new MenuHost().Open(MenuSceneNames.CarSelection);
+        using var menu = new MenuHost().Open(SceneNames.CarSelection);
         menu.Click(nameof(CarSelectionScript.ShowColorButton_OnClick));
 
         Back(menu);
@@ -44,7 +45,7 @@ public sealed class BackKeyTests
         Back(menu);
         Assert.True(menu.IsActive("LoadingScreen"));
         menu.Seconds(3.1f);
-        Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
+        Assert.Equal(SceneNames.MainMenu, menu.SceneName);
     }
 
     private static void Back(MenuHost menu)

@@ -1,4 +1,3 @@
-using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Cars;
 using Vantrosk.Game.Content;
@@ -58,7 +57,7 @@ public sealed class CarSelectionTests
         Assert.False(garage.IsActive("lockedImage"));
 
         // Next visit: owned, full price shown, playable.
-        garage.Open(MenuSceneNames.CarSelection);
+        garage.Open(SceneNames.CarSelection);
         garage.Click(nameof(CarSelectionScript.NextCar));
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), garage.TextOf("car_price"));
         Assert.True(garage.IsActive("play_Button"));
@@ -97,11 +96,11 @@ public sealed class CarSelectionTests
         Assert.Equal(0, GameConstants.carNo);
         Assert.True(garage.IsActive("LoadingScreen"));
         garage.Seconds(2.9f);
-        Assert.Equal(MenuSceneNames.CarSelection, garage.SceneName);
+        Assert.Equal(SceneNames.CarSelection, garage.SceneName);
         garage.Seconds(0.2f);
-        Assert.Equal(MenuSceneNames.MainMenu, garage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, garage.SceneName);
 
-        garage.Open(MenuSceneNames.CarSelection);
+        garage.Open(SceneNames.CarSelection);
         garage.Click(nameof(CarSelectionScript.NextCar));
         garage.Click(nameof(CarSelectionScript.NextCar));
         var flushes = garage.Host.Prefs.FlushCount;
@@ -109,7 +108,7 @@ public sealed class CarSelectionTests
         Assert.Equal(2, GameConstants.carNo);
         Assert.True(garage.Host.Prefs.FlushCount > flushes);
         garage.Seconds(3.1f);
-        Assert.Equal(MenuSceneNames.MainMenu, garage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, garage.SceneName);
     }
 
     [Fact]
@@ -127,7 +126,7 @@ public sealed class CarSelectionTests
         Assert.False(Progress.IsCarOwned(garage.Host.Prefs, 1));
         Assert.True(garage.IsActive("notEnoughCash_ForCar_Dialog"));
         Assert.Equal(0, GameConstants.carNo);
-        Assert.Equal(MenuSceneNames.CarSelection, garage.SceneName);
+        Assert.Equal(SceneNames.CarSelection, garage.SceneName);
         Assert.Equal(0, garage.Host.ExceptionCount);
     }
 
@@ -153,7 +152,7 @@ public sealed class CarSelectionTests
         Assert.True(garage.IsActive("Cars_Parent"));
 
         // The next visit builds the car in the chosen paint; a damaged choice falls back to the car's own.
-        garage.Open(MenuSceneNames.CarSelection);
+        garage.Open(SceneNames.CarSelection);
         Assert.Equal(CarCatalogue.Cars[0].BodyColours[2], garage.Find("Car0")!.Get<CarModel>()!.Paint);
         garage.Host.Prefs.SetInt(PrefKeys.CarColor(0), 99);
         Assert.Equal(CarCatalogue.Cars[0].BodyColours[0], CarPaintChoice.Read(garage.Host.Prefs, CarCatalogue.Cars[0]));
@@ -182,5 +181,5 @@ public sealed class CarSelectionTests
         }
 
         prepare?.Invoke(h);
-    }).Open(MenuSceneNames.CarSelection);
+    }).Open(SceneNames.CarSelection);
 }

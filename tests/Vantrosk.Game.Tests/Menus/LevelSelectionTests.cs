@@ -118,7 +118,7 @@ public sealed class LevelSelectionTests
         Assert.True(GameConstants.goingToLevelSelection);
         Assert.True(menu.IsActive("LoadingScreen"));
         menu.Seconds(2.05f);
-        Assert.Equal(MenuSceneNames.GamePlay, menu.SceneName);
+        Assert.Equal(SceneNames.GamePlay, menu.SceneName);
         Assert.Equal(9, menu.Pref(PrefKeys.UnlockLevel));
     }
 
@@ -137,7 +137,7 @@ public sealed class LevelSelectionTests
 
         Assert.Equal(0, menu.Host.ExceptionCount);
         Assert.Equal(stored, menu.Pref(PrefKeys.UnlockLevel));
-        Assert.Equal(MenuSceneNames.GamePlay, menu.SceneName);
+        Assert.Equal(SceneNames.GamePlay, menu.SceneName);
         Assert.Equal(1, GameConstants.levelNo);
     }
 
@@ -172,7 +172,7 @@ public sealed class LevelSelectionTests
             {
                 h.Prefs.SetInt(PrefKeys.UnlockLevel, u);
             }
-        }).Open(MenuSceneNames.MainMenu);
+        }).Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(1);
         menu.Click(nameof(ModeSelectionScript.StartButton_OnClick));

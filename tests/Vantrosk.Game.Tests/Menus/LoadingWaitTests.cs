@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -12,11 +13,11 @@ public sealed class LoadingWaitTests
 {
     public static TheoryData<string, string, string> Leaves => new()
     {
-        { "garage", nameof(MainMenuScript.Garrage_Btn), MenuSceneNames.CarSelection },
-        { "level", nameof(LevelSelectionScript.StartButton_OnClick), MenuSceneNames.GamePlay },
-        { "mode 3", nameof(ModeSelectionScript.StartButton_OnClick), MenuSceneNames.GamePlay },
-        { "garage play", nameof(CarSelectionScript.LetsStart), MenuSceneNames.MainMenu },
-        { "garage back", nameof(CarSelectionScript.Back_To_main), MenuSceneNames.MainMenu },
+        { "garage", nameof(MainMenuScript.Garrage_Btn), SceneNames.CarSelection },
+        { "level", nameof(LevelSelectionScript.StartButton_OnClick), SceneNames.GamePlay },
+        { "mode 3", nameof(ModeSelectionScript.StartButton_OnClick), SceneNames.GamePlay },
+        { "garage play", nameof(CarSelectionScript.LetsStart), SceneNames.MainMenu },
+        { "garage back", nameof(CarSelectionScript.Back_To_main), SceneNames.MainMenu },
     };
 
     [Theory]
@@ -67,7 +68,7 @@ public sealed class LoadingWaitTests
     public void The_splash_plays_its_sound_then_opens_the_main_menu_once()
     {
         using var menu = new MenuHost();
-        menu.Open(MenuSceneNames.Splash);
+        menu.Open(SceneNames.Splash);
         var source = menu.Find("SplashScreen")!.Get<AudioSource>()!;
 
         menu.Seconds(0.15f);
@@ -75,10 +76,10 @@ public sealed class LoadingWaitTests
         menu.Seconds(0.1f);
         Assert.True(source.IsPlaying);
         menu.Seconds(2.8f);
-        Assert.Equal(MenuSceneNames.Splash, menu.SceneName);
+        Assert.Equal(SceneNames.Splash, menu.SceneName);
         Assert.True(menu.Find("SplashScreen")!.Get<Vantrosk.Game.Menus.MenuArtWarmup>()!.IsDone, "the menus' pictures are painted before the menu opens");
         menu.Seconds(0.4f);
-        Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
+        Assert.Equal(SceneNames.MainMenu, menu.SceneName);
         var loads = menu.Host.Scenes.LoadCount;
         menu.Seconds(4f);
         Assert.Equal(loads, menu.Host.Scenes.LoadCount);
@@ -87,7 +88,7 @@ public sealed class LoadingWaitTests
     [Fact]
     public void Start_loading_shows_the_overlay_at_once_and_enabling_it_shows_it_three_seconds_later()
     {
-        using var menu = new MenuHost(static h => h.Prefs.SetInt(PrefKeys.Cash, 1)).Open(MenuSceneNames.MainMenu);
+        using var menu = new MenuHost(static h => h.Prefs.SetInt(PrefKeys.Cash, 1)).Open(SceneNames.MainMenu);
         var screen = menu.Host.Scenes.Active.FindIncludingInactive("LoadingScreen")!;
         var loading = screen.Get<LoadingScript>()!;
         var background = loading.loadingBg!;
@@ -135,7 +136,7 @@ public sealed class LoadingWaitTests
                 menu.Script<MainMenuScript>().Garrage_Btn();
                 menu.Script<MainMenuScript>().PlayButton_OnClick();
                 break;
-            case nameof(LevelSelectionScript.StartButton_OnClick) when menu.Host.Scenes.Active.Name == MenuSceneNames.MainMenu && menu.Script<LevelSelectionScript>().IsLeaving:
+            case nameof(LevelSelectionScript.StartButton_OnClick) when menu.Host.Scenes.Active.Name == SceneNames.MainMenu && menu.Script<LevelSelectionScript>().IsLeaving:
                 menu.Script<LevelSelectionScript>().StartButton_OnClick();
                 menu.Script<MainMenuScript>().Garrage_Btn();
                 break;
@@ -161,10 +162,10 @@ public sealed class LoadingWaitTests
         });
         if (where.StartsWith("garage ", StringComparison.Ordinal))
         {
-            return menu.Open(MenuSceneNames.CarSelection);
+            return menu.Open(SceneNames.CarSelection);
         }
 
-        menu.Open(MenuSceneNames.MainMenu);
+        menu.Open(SceneNames.MainMenu);
         if (where == "garage")
         {
             return menu;

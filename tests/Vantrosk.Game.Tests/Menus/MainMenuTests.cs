@@ -1,4 +1,5 @@
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -11,7 +12,7 @@ public sealed class MainMenuTests
     [Fact]
     public void First_launch_shows_zero_money_until_the_welcome_dialog_grants_it_once()
     {
-        using var menu = new MenuHost().Open(MenuSceneNames.MainMenu);
+        using var menu = new MenuHost().Open(SceneNames.MainMenu);
 
         Assert.True(menu.IsActive("Congratulation_dailog"));
         Assert.False(menu.IsActive("mainMenu_UI"));
@@ -29,7 +30,7 @@ public sealed class MainMenuTests
 
         // Spend some, come back: no dialog, and closing it anyway grants nothing.
         menu.Host.Prefs.SetInt(PrefKeys.Coin, 5);
-        menu.Open(MenuSceneNames.MainMenu);
+        menu.Open(SceneNames.MainMenu);
         Assert.False(menu.IsActive("Congratulation_dailog"));
         Assert.Equal("5", menu.TextOf("Coin_input"));
         menu.Script<MainMenuScript>().Close_CongraDailog();
@@ -62,9 +63,9 @@ public sealed class MainMenuTests
         Assert.Equal("You", menu.Host.Prefs.GetString(PrefKeys.PlayerName));
         Assert.True(menu.IsActive("LoadingScreen"));
         menu.Seconds(1.9f);
-        Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
+        Assert.Equal(SceneNames.MainMenu, menu.SceneName);
         menu.Seconds(0.2f);
-        Assert.Equal(MenuSceneNames.CarSelection, menu.SceneName);
+        Assert.Equal(SceneNames.CarSelection, menu.SceneName);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public sealed class MainMenuTests
 
         // A stored name that was tampered with is cleaned when shown.
         menu.Host.Prefs.SetString(PrefKeys.PlayerName, "Bo\r\nb");
-        menu.Open(MenuSceneNames.MainMenu);
+        menu.Open(SceneNames.MainMenu);
         Assert.Equal("Bob", menu.TextOf("GetPlayer_Name"));
     }
 
@@ -119,7 +120,7 @@ public sealed class MainMenuTests
         Assert.False(GameConstants.IsMusicoff);
 
         GameConstants.IsMusicoff = true;
-        menu.Open(MenuSceneNames.MainMenu);
+        menu.Open(SceneNames.MainMenu);
         Assert.Equal(1f, menu.Script<MainMenuScript>().gameSoundSlider!.Value);
     }
 
@@ -204,5 +205,5 @@ public sealed class MainMenuTests
     {
         h.Prefs.SetInt(PrefKeys.Cash, 1000);
         h.Prefs.SetInt(PrefKeys.Coin, 2000);
-    }).Open(MenuSceneNames.MainMenu);
+    }).Open(SceneNames.MainMenu);
 }

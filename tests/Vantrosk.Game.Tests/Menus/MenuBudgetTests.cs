@@ -1,3 +1,4 @@
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -7,7 +8,7 @@ namespace Vantrosk.Game.Tests.Menus;
 [Collection(GameStateCollection.Name)]
 public sealed class MenuBudgetTests
 {
-    public static TheoryData<string> Scenes => [MenuSceneNames.Splash, MenuSceneNames.MainMenu, MenuSceneNames.CarSelection];
+    public static TheoryData<string> Scenes => [SceneNames.Splash, SceneNames.MainMenu, SceneNames.CarSelection];
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -33,7 +34,7 @@ public sealed class MenuBudgetTests
         {
             h.Prefs.SetInt(PrefKeys.Cash, 1000);
             h.Prefs.SetInt(PrefKeys.Coin, 2000);
-        }).Open(MenuSceneNames.MainMenu);
+        }).Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(2);
         menu.Click(nameof(ModeSelectionScript.StartButton_OnClick));

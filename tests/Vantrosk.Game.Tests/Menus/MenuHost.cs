@@ -3,6 +3,7 @@ using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 
@@ -23,7 +24,7 @@ internal sealed class MenuHost : IDisposable
         Urls = new RecordingUrlLauncher();
         Host = new EngineHost(new EngineHostOptions { UrlLauncher = Urls });
         MenuScenes.Register(Host);
-        Host.Scenes.Register(MenuSceneNames.GamePlay, MenuSceneNames.GamePlayIndex, static scene => scene.CreateObject("GamePlayScripts"));
+        Host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, static scene => scene.CreateObject("GamePlayScripts"));
         prepare?.Invoke(Host);
     }
 

@@ -1,3 +1,4 @@
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
@@ -22,24 +23,28 @@ public sealed class ModeSelectionTests
     }
 
     [Theory]
-    [InlineData(2199, false)]
-    [InlineData(2200, true)]
-    [InlineData(99999, true)]
-    public void Mode_three_needs_2200_coins(int coins, bool bought)
+    [InlineData(2, 1099, false)]
+    [InlineData(2, 1100, true)]
+    [InlineData(3, 2199, false)]
+    [InlineData(3, 2200, true)]
+    [InlineData(3, 99999, true)]
+    public void A_mode_is_bought_with_its_price_in_coins_and_not_one_coin_less(int mode, int coins, bool bought)
     {
+        var price = mode == 2 ? 1100 : 2200;
         using var menu = Modes(coins);
 
-        menu.Click(nameof(ModeSelectionScript.PressedModeButton_OnClick), "3");
+        menu.Click(nameof(ModeSelectionScript.PressedModeButton_OnClick), mode.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(menu.IsActive("unlockMode_UI"));
-        Assert.Equal("2200", menu.TextOf("unlockPrice_Text"));
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.TextOf("unlockPrice_Text"));
         menu.Click(nameof(ModeSelectionScript.Yes_PlayMode_BtnClick));
 
+        var left = bought ? coins - price : coins;
         Assert.Equal(!bought, menu.IsActive("notEaoughCoin_UI"));
-        Assert.Equal(bought ? coins - 2200 : coins, menu.Pref(PrefKeys.Coin));
-        Assert.Equal(bought ? 3 : 1, menu.Pref(PrefKeys.ModeNo));
-        Assert.Equal(bought ? 1 : 0, menu.Pref(PrefKeys.Mode2));
-        Assert.Equal(!bought, menu.IsActive("Lock3"));
-        Assert.Equal((bought ? coins - 2200 : coins).ToString(System.Globalization.CultureInfo.InvariantCulture), menu.TextOf("Coin_Text"));
+        Assert.Equal(left, menu.Pref(PrefKeys.Coin));
+        Assert.Equal(bought ? mode : 1, menu.Pref(PrefKeys.ModeNo));
+        Assert.Equal(bought ? 1 : 0, menu.Pref(mode == 2 ? PrefKeys.Mode1 : PrefKeys.Mode2));
+        Assert.Equal(!bought, menu.IsActive("Lock" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.TextOf("Coin_Text"));
     }
 
     [Fact]
@@ -62,7 +67,7 @@ public sealed class ModeSelectionTests
         Assert.Equal(2, menu.Script<ModeSelectionScript>().currentModeNumber);
 
         // The next visit reads the stored modes: mode 2's badge is gone, its label stays.
-        menu.Open(MenuSceneNames.MainMenu);
+        menu.Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(1);
         Assert.False(menu.IsActive("Lock2"));
@@ -109,9 +114,9 @@ public sealed class ModeSelectionTests
         Assert.True(menu.IsActive("LoadingScreen"));
         Assert.True(menu.IsActive("ModeSelection_UI"));
         menu.Seconds(1.9f);
-        Assert.Equal(MenuSceneNames.MainMenu, menu.SceneName);
+        Assert.Equal(SceneNames.MainMenu, menu.SceneName);
         menu.Seconds(0.2f);
-        Assert.Equal(MenuSceneNames.GamePlay, menu.SceneName);
+        Assert.Equal(SceneNames.GamePlay, menu.SceneName);
         Assert.Equal(6, GameConstants.levelNo);
     }
 
@@ -128,7 +133,7 @@ public sealed class ModeSelectionTests
         menu.Click(nameof(OffRoadLevelSelectionScript.StartButton_OnClick));
         menu.Seconds(2.1f);
 
-        Assert.Equal(MenuSceneNames.GamePlay, menu.SceneName);
+        Assert.Equal(SceneNames.GamePlay, menu.SceneName);
         Assert.Equal(level, GameConstants.levelNo);
         Assert.Equal(level, GameConstants.OffRoad_levelNo);
     }
@@ -167,7 +172,7 @@ public sealed class ModeSelectionTests
             {
                 h.Prefs.SetInt(PrefKeys.ModeNo, m);
             }
-        }).Open(MenuSceneNames.MainMenu);
+        }).Open(SceneNames.MainMenu);
         menu.Click(nameof(MainMenuScript.PlayButton_OnClick));
         menu.Frames(1);
         return menu;

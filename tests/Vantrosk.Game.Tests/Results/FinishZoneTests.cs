@@ -1,6 +1,7 @@
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Ads;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.Results;
 using Vantrosk.Game.State;
@@ -72,7 +73,7 @@ public sealed class FinishZoneTests
     public void The_finish_gate_is_a_lit_trigger_tagged_finish()
     {
         using var stage = new ResultsStage(1, withFinish: true);
-        var finish = stage.Host.Scenes.Active.FindWithTag(LevelComplete.FinishTag)!;
+        var finish = stage.Host.Scenes.Active.FindWithTag(GameTags.Finish)!;
 
         Assert.True(finish.Get<BoxCollider>()!.IsTrigger);
         Assert.NotNull(finish.GetInChildren<Light>());

@@ -29,10 +29,10 @@ internal sealed class ResultsStage : IDisposable
         Host = new EngineHost(new EngineHostOptions { Seed = 3, UrlLauncher = Urls });
         prefs?.Invoke(Host.Prefs);
         Host.Scenes.Persistent.CreateObject("AdManager").Add<AdManager>();
-        Host.Scenes.Register(GamePlayScript.MainMenuSceneName, GamePlayScript.MainMenuBuildIndex, static s => s.CreateObject("MainMenuContent"));
-        Host.Scenes.Register(GamePlayScript.GamePlaySceneName, 3, Build);
+        Host.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, static s => s.CreateObject("MainMenuContent"));
+        Host.Scenes.Register(SceneNames.GamePlay, 3, Build);
         Host.Scenes.SceneLoaded += _ => Loads++;
-        Host.Scenes.LoadNow(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadNow(SceneNames.GamePlay);
         Step();
     }
 
@@ -68,7 +68,7 @@ internal sealed class ResultsStage : IDisposable
     /// <summary>Loads the scene again, as leaving for the next level or a restart does.</summary>
     public void Reload()
     {
-        Host.Scenes.LoadNow(GamePlayScript.GamePlaySceneName);
+        Host.Scenes.LoadNow(SceneNames.GamePlay);
         Step();
     }
 

@@ -1,6 +1,7 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Ads;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
@@ -17,7 +18,7 @@ internal sealed class GamePlaySceneFixture : IDisposable
         GameScenes.Register(Host);
 
         // The same builder, keeping what it made so tests can look at the parts.
-        Host.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.BuildIndex, scene => Built = GamePlaySceneBuilder.Build(scene));
+        Host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, scene => Built = GamePlaySceneBuilder.Build(scene));
     }
 
     public EngineHost Host { get; }
@@ -31,7 +32,7 @@ internal sealed class GamePlaySceneFixture : IDisposable
         GameConstants.carNo = carNo;
         Host.Prefs.SetString(PrefKeys.SteeringMode, steering);
         Built = null;
-        Host.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        Host.Scenes.LoadNow(SceneNames.GamePlay);
         Host.Step(1f / 60f);
         return Built ?? throw new InvalidOperationException("The level scene did not build.");
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;

@@ -57,7 +57,7 @@ public sealed class OnFootStartTests(ITestOutputHelper output)
 
         // On foot beside the parked car at its start point, seen through the walker's own camera.
         Assert.True(walker.Owner.ActiveInHierarchy);
-        Assert.Equal(OnFootBuilder.WalkerTag, walker.Owner.Tag);
+        Assert.Equal(GameTags.Pedestrian, walker.Owner.Tag);
         Assert.False(car.Enabled);
         Assert.True(car.Body!.IsKinematic);
         Assert.False(built.Camera.Owner.ActiveInHierarchy);
