@@ -69,7 +69,7 @@ public abstract class EngineCore : IDisposable
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>The replay recorder listening to this host's frames, if any.</summary>
-    internal Replays.IFrameTap? FrameTap { get; set; }
+    internal IFrameTap? FrameTap { get; set; }
 
     /// <summary>
     /// True while the outside world may still reach the simulation: between frames, and inside an input

@@ -1,3 +1,5 @@
+using Vantrosk.Engine.Core;
+
 namespace Vantrosk.Engine.Replays;
 
 /// <summary>Walks a frame stream once without playing it, so a malformed one is refused up front.</summary>

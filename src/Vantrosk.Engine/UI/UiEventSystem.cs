@@ -252,7 +252,7 @@ public sealed class UiEventSystem : ISimulationInputPhase
             return false;
         }
 
-        Tell(Replays.UiOperationKind.Type, _scriptTap, position, text);
+        Tell(UiOperationKind.Type, _scriptTap, position, text);
         field.Type(text);
         if (endEdit)
         {
@@ -265,7 +265,7 @@ public sealed class UiEventSystem : ISimulationInputPhase
     /// <summary>Presses the focused control as the Submit button does.</summary>
     public void Submit()
     {
-        Tell(Replays.UiOperationKind.Submit, _scriptTap, Vector2.Zero);
+        Tell(UiOperationKind.Submit, _scriptTap, Vector2.Zero);
         if (_focused is { IsUsable: true } focused)
         {
             Deliver(focused, UiDelivery.Submit, CenterOf(focused), over: true);
@@ -441,27 +441,27 @@ public sealed class UiEventSystem : ISimulationInputPhase
     }
 
     /// <summary>Repeats a recorded scripted-finger operation (replays).</summary>
-    internal void ApplyOperation(Replays.UiOperationKind kind, int pointer, Vector2 position, string? text)
+    internal void ApplyOperation(UiOperationKind kind, int pointer, Vector2 position, string? text)
     {
         switch (kind)
         {
-            case Replays.UiOperationKind.Down:
+            case UiOperationKind.Down:
                 PointerDown(ScriptPointer(pointer), position);
                 break;
-            case Replays.UiOperationKind.Move:
+            case UiOperationKind.Move:
                 PointerMove(ScriptPointer(pointer), position);
                 break;
-            case Replays.UiOperationKind.Up:
+            case UiOperationKind.Up:
                 PointerUp(ScriptPointer(pointer), position);
                 break;
-            case Replays.UiOperationKind.Type:
+            case UiOperationKind.Type:
                 if (_focused is InputField field)
                 {
                     field.Type(text ?? string.Empty);
                 }
 
                 break;
-            case Replays.UiOperationKind.Submit:
+            case UiOperationKind.Submit:
                 Submit();
                 break;
         }
@@ -482,7 +482,7 @@ public sealed class UiEventSystem : ISimulationInputPhase
         return _scriptHolds[index - 1];
     }
 
-    private void Tell(Replays.UiOperationKind kind, UiPointer pointer, Vector2 position, string? text = null)
+    private void Tell(UiOperationKind kind, UiPointer pointer, Vector2 position, string? text = null)
     {
         if (pointer == _device || _host.FrameTap is not { } tap || !_host.IsOutsideInput)
         {
@@ -494,7 +494,7 @@ public sealed class UiEventSystem : ISimulationInputPhase
 
     private void PointerDown(UiPointer pointer, Vector2 position)
     {
-        Tell(Replays.UiOperationKind.Down, pointer, position);
+        Tell(UiOperationKind.Down, pointer, position);
         if (pointer.Held)
         {
             PointerUp(pointer, pointer.Position);
@@ -521,7 +521,7 @@ public sealed class UiEventSystem : ISimulationInputPhase
 
     private void PointerMove(UiPointer pointer, Vector2 position)
     {
-        Tell(Replays.UiOperationKind.Move, pointer, position);
+        Tell(UiOperationKind.Move, pointer, position);
         if (!pointer.Held || position == pointer.Position)
         {
             return;
@@ -536,7 +536,7 @@ public sealed class UiEventSystem : ISimulationInputPhase
 
     private void PointerUp(UiPointer pointer, Vector2 position)
     {
-        Tell(Replays.UiOperationKind.Up, pointer, position);
+        Tell(UiOperationKind.Up, pointer, position);
         pointer.Position = position;
         pointer.Held = false;
         var pressed = pointer.Pressed;

@@ -1,4 +1,4 @@
-namespace Vantrosk.Engine.Replays;
+namespace Vantrosk.Engine.Core;
 
 /// <summary>What a scripted finger did to the interface.</summary>
 public enum UiOperationKind : byte

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vantrosk.Engine.Replays;
+namespace Vantrosk.Engine.Core;
 
 /// <summary>Listens to one host's frames at the points where the outside world reaches the simulation.</summary>
 internal interface IFrameTap
