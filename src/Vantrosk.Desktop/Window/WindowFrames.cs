@@ -128,9 +128,9 @@ internal sealed class WindowFrames : IFramePlatform
             {
                 using var timeline = new ReplayTimeline(replay, statics);
                 var viewer = new ReplayViewer(timeline, _renderer, _ui, _fonts, warning);
-                if (_session.Script is not null)
+                if (_session.Script is not null || _session.Options.MonkeySeed is not null)
                 {
-                    // A script cannot use the viewer's keys: it watches the replay through, fast, and comes back.
+                    // A script or the random player cannot use the viewer's keys: it watches the replay through, fast, and comes back.
                     viewer.LeaveAtEnd = true;
                     viewer.Fastest();
                 }
