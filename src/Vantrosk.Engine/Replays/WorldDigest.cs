@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 
@@ -40,27 +41,31 @@ public static class WorldDigest
             Mix(ref hash, (uint)bodies.Count);
             for (var i = 0; i < bodies.Count; i++)
             {
-                var body = bodies[i];
-                var transform = body.Owner.Transform;
-                var p = transform.Position;
-                var r = transform.Rotation;
-                var v = body.Velocity;
-                var w = body.AngularVelocity;
-                Mix(ref hash, p.X);
-                Mix(ref hash, p.Y);
-                Mix(ref hash, p.Z);
-                Mix(ref hash, r.X);
-                Mix(ref hash, r.Y);
-                Mix(ref hash, r.Z);
-                Mix(ref hash, r.W);
-                Mix(ref hash, v.X);
-                Mix(ref hash, v.Y);
-                Mix(ref hash, v.Z);
-                Mix(ref hash, w.X);
-                Mix(ref hash, w.Y);
-                Mix(ref hash, w.Z);
+                Mix(ref hash, OfBody(bodies[i]));
             }
         }
+    }
+
+    /// <summary>One body's pose and velocities as exact float bits, hashed.</summary>
+    public static uint OfBody(Rigidbody body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var transform = body.Owner.Transform;
+        var r = transform.Rotation;
+        var hash = Offset;
+        Mix(ref hash, transform.Position);
+        Mix(ref hash, new Vector3(r.X, r.Y, r.Z));
+        Mix(ref hash, r.W);
+        Mix(ref hash, body.Velocity);
+        Mix(ref hash, body.AngularVelocity);
+        return hash;
+    }
+
+    private static void Mix(ref uint hash, Vector3 v)
+    {
+        Mix(ref hash, v.X);
+        Mix(ref hash, v.Y);
+        Mix(ref hash, v.Z);
     }
 
     private static void Mix(ref uint hash, float value) => Mix(ref hash, BitConverter.SingleToUInt32Bits(value));
