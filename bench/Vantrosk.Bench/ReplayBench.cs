@@ -104,12 +104,15 @@ internal static class ReplayBench
         }
 
         build.Stop();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var workingSet = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
         timeline.SeekTo(0);
         timeline.SeekTo(replay.Info.Frames);
         var parkedEnd = timeline.LastSeek;
         timeline.SeekTo(replay.Info.Frames / 2);
         var parkedMiddle = timeline.LastSeek;
-        Print($"replay seek to the end of {replay.Info.Seconds / 60:F0} minutes: {cold.TotalMilliseconds:F0} ms from nothing; {parkedEnd.TotalMilliseconds:F0} ms with a world parked every {timeline.CheckpointFrames / 60} s ({parkedMiddle.TotalMilliseconds:F0} ms to the middle; parking them took {build.Elapsed.TotalSeconds:F1} s in 4 ms slices)");
+        Print($"replay seek to the end of {replay.Info.Seconds / 60:F0} minutes: {cold.TotalMilliseconds:F0} ms from nothing; {parkedEnd.TotalMilliseconds:F0} ms with a world parked every {timeline.CheckpointFrames / 60} s ({parkedMiddle.TotalMilliseconds:F0} ms to the middle; parking them took {build.Elapsed.TotalSeconds:F1} s in 4 ms slices; working set with them {workingSet:F0} MB)");
         return 0;
     }
 

@@ -37,10 +37,6 @@ internal static class ReplayVerifier
             playback = PlaybackHost.Create(replay);
             while (playback.FirstMismatch is null && playback.StepFrame())
             {
-                if (Environment.GetEnvironmentVariable("RPDEBUG") is { } dbg && playback.Frame % 6 == 0 && playback.Frame >= int.Parse(dbg, CultureInfo.InvariantCulture))
-                {
-                    error.WriteLine($"{playback.Frame} {playback.GameHost().Time.FrameCount} {new Automation.BodyDigest(playback.GameHost()).Describe()}");
-                }
             }
         }
         catch (ReplayFormatException ex)

@@ -36,6 +36,7 @@ public sealed class AutopilotDriver : IInputPhase
     // As a script's call line, so a replay repeats the handler calls the HUD's fire button would make.
     private const string ShootTrueCall = "call " + GamePlayScript.ObjectName + " Shoot_true";
     private const string ShootFalseCall = "call " + GamePlayScript.ObjectName + " Shoot_false";
+    private const string CloseAdCall = "close-ad";
 
     private readonly EngineCore _host;
     private readonly ArenaView _view = new();
@@ -928,6 +929,7 @@ public sealed class AutopilotDriver : IInputPhase
 
         if (_ads is { CanCloseNow: true })
         {
+            _host.NoteOutsideCall(CloseAdCall);
             _ads.Close();
         }
     }
