@@ -3,6 +3,7 @@ using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Automation;
@@ -13,6 +14,12 @@ namespace Vantrosk.Desktop.Automation;
 /// </summary>
 internal sealed class ScriptRunner : Launch.IFrameObserver
 {
+    /// <summary>How much of a failing line is echoed.</summary>
+    public const int EchoedLineLength = 200;
+
+    /// <summary>How much of the reason is echoed (it may quote the line).</summary>
+    public const int EchoedProblemLength = 1000;
+
     private readonly EngineHost _host;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly IUiDriver _ui;
@@ -148,9 +155,10 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
     private void Fail(ScriptCommand command, string problem)
     {
         Status = ScriptStatus.Failed;
-        Failure = $"Script failed at line {command.LineNumber}: {command.Text}\n  {problem}";
+        // The line is echoed as a reader can see it: control bytes escaped, a huge line cut short.
+        Failure = $"Script failed at line {command.LineNumber}: {LogText.Escaped(command.Text, EchoedLineLength)}\n  {LogText.Escaped(problem, EchoedProblemLength)}";
         _trace?.ScriptLine(command, passed: false, problem);
-        _host.Log.Write(Failure);
+        _host.Log.Error(Failure);
     }
 
     private StepResult Execute(ScriptCommand c, out string problem)
@@ -173,6 +181,12 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
                     ui.TrySlide(obj, float.Parse(text, CultureInfo.InvariantCulture), out var p) ? null : p, c.Arg(0));
             case ScriptVerb.Key:
                 _host.Input.SetButton(c.Subject, c.Arg(0) == "down", InputSource.Script);
+                return StepResult.Done;
+            case ScriptVerb.PhysicalKey:
+                _host.Controls.SetScriptKey(c.Subject, c.Arg(0) == "down");
+                return StepResult.Done;
+            case ScriptVerb.Focus:
+                _host.Platform.SetFocus(c.Subject == "gained");
                 return StepResult.Done;
             case ScriptVerb.Axis:
                 _host.Input.SetAxis(c.Subject, float.Parse(c.Arg(0), CultureInfo.InvariantCulture), InputSource.Script);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantrosk.Game.State;
 
 namespace Vantrosk.Desktop.Launch;
 
@@ -21,6 +22,7 @@ internal static class CommandLine
           --audio-out FILE   write the sound mix, as the sound device gets it, to a 16-bit PCM WAV file
           --demo             start the built-in demo arena instead of the game
           --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
+          --verbose          echo every log line on the console (by default only warnings and errors)
           --ads-...          the ad service's options: latency, fill, failures (see docs/ads.md)
           --replay FILE      watch a saved replay (with --headless: play it through)
           --verify           with --replay and --headless: exit 0 when it matches, 1 at the first frame that differs, 2 if not a replay
@@ -53,6 +55,7 @@ internal static class CommandLine
                 case "--headless":
                 case "--verify":
                 case "--demo":
+                case "--verbose":
                 case "--help":
                 case "-h":
                     if (inlineValue is not null)
@@ -66,6 +69,7 @@ internal static class CommandLine
                         "--headless" => options with { Headless = true },
                         "--demo" => options with { Demo = true },
                         "--verify" => options with { Verify = true },
+                        "--verbose" => options with { Verbose = true },
                         _ => options with { ShowHelp = true },
                     };
                     break;
@@ -109,7 +113,8 @@ internal static class CommandLine
                     }
 
                     // The ad service reads its own options (docs/ads.md); they are passed on as given.
-                    if (inlineValue is null && i + 1 >= args.Count)
+                    // A flag where the value belongs means the value was left out.
+                    if (inlineValue is null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
                     {
                         error = $"{arg} needs a value.";
                         return false;
@@ -177,18 +182,18 @@ internal static class CommandLine
                 options = options with { MonkeySeed = monkey };
                 return true;
             case "--level":
-                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1)
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1 || level > Progress.LevelCount)
                 {
-                    error = $"--level needs a level number from 1, not '{value}'.";
+                    error = $"--level needs a level number from 1 to {Progress.LevelCount}, not '{value}'.";
                     return false;
                 }
 
                 options = options with { Level = level };
                 return true;
             case "--car":
-                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var car) || car < 0)
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var car) || car < 0 || car >= Progress.CarCount)
                 {
-                    error = $"--car needs a car number from 0, not '{value}'.";
+                    error = $"--car needs a car number from 0 to {Progress.CarCount - 1}, not '{value}'.";
                     return false;
                 }
 

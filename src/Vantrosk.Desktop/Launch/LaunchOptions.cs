@@ -46,6 +46,8 @@ internal sealed record LaunchOptions
 
     /// <summary>Where to save the first level's replay when the run ends (<c>--replay-out</c>), or null.</summary>
     public string? ReplayOutFile { get; init; }
+    /// <summary>Echo every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Start the built-in demo arena even when the game registers its scenes.</summary>
     public bool Demo { get; init; }

@@ -25,14 +25,16 @@ internal sealed class WindowFrames : IFramePlatform
     private readonly ScreenshotTaker _screenshots;
     private readonly FontLibrary _fonts;
     private readonly DeviceInput _input;
+    private readonly DisplayApplier _display;
     private readonly Action _drawWorld;
     private readonly Action _drawUi;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastStep = -1.0;
     private int _drawFaults;
 
-    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots, FontLibrary fonts)
+    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots, DisplayApplier display, FontLibrary fonts)
     {
+        _display = display;
         _fonts = fonts;
         _session = session;
         _host = session.Host;
@@ -56,7 +58,20 @@ internal sealed class WindowFrames : IFramePlatform
     {
         Stats?.BeginFrame();
         HandleWindowKeys();
-        _input.Poll(_host.Input);
+        _display.Update();
+        var focused = Raylib.IsWindowFocused();
+        if (!focused && _host.Platform.HasFocus)
+        {
+            DeviceInput.ReleaseAll(_host);
+        }
+
+        // A script stands in for the window's focus; the real one is not asked while it runs.
+        if (_session.Script is null)
+        {
+            _host.Platform.SetFocus(focused);
+        }
+
+        _input.Poll(_host);
     }
 
     public float BeginStep()
@@ -163,8 +178,8 @@ internal sealed class WindowFrames : IFramePlatform
         {
             if (++_drawFaults <= 5)
             {
-                _host.Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
-                _host.Log.Write(ex.StackTrace ?? string.Empty);
+                _host.Log.Error($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+                _host.Log.Error(ex.StackTrace ?? string.Empty);
             }
         }
     }
@@ -174,7 +189,7 @@ internal sealed class WindowFrames : IFramePlatform
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleFullscreen();
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))

@@ -22,7 +22,7 @@ public abstract class EngineCore : IDisposable
     protected EngineCore(EngineHostOptions? options)
     {
         Options = options ?? new EngineHostOptions();
-        Log = new Log { EchoToConsole = Options.EchoLogToConsole };
+        Log = new Log { EchoToConsole = Options.EchoLogToConsole, ConsoleLevel = Options.ConsoleLogLevel };
         if (Options.DataDirectory is { } folder)
         {
             Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
@@ -32,7 +32,10 @@ public abstract class EngineCore : IDisposable
         Platform = new PlatformServices(Log, Options.UrlLauncher ?? new RecordingUrlLauncher());
         var store = Options.PrefsStore
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
-        Prefs = new Prefs(store);
+        Prefs = new Prefs(store, Log);
+        Controls = new PlayerControls(Prefs, Log);
+        // Quitting writes the settings at once, before the last frames and the shutdown.
+        Platform.QuitRequestedEvent += Prefs.Flush;
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -47,6 +50,9 @@ public abstract class EngineCore : IDisposable
     public InputState Input { get; } = new();
 
     public Prefs Prefs { get; }
+
+    /// <summary>The player's key and pad bindings and steering feel, applied to <see cref="Input"/> each frame.</summary>
+    public PlayerControls Controls { get; }
 
     public Log Log { get; }
 
@@ -139,6 +145,7 @@ public abstract class EngineCore : IDisposable
     {
         Time.IsSuspended = IsSuspended;
         Time.BeginFrame(deltaSeconds);
+        Controls.Apply(Input, Time.UnscaledDeltaTime);
         Input.BeginFrame();
 
         // A scene loaded at the end of the last frame sets itself up before any input reaches it.
@@ -167,6 +174,10 @@ public abstract class EngineCore : IDisposable
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
         EndFrame();
+
+        // Frame time runs on while paused, so a change made under a pause dialog is saved too.
+        Prefs.FlushIfDue(Time.UnscaledTime);
+        Log.FlushIfDue();
     }
 
     /// <summary>Removes <paramref name="obj"/> at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -224,8 +235,8 @@ public abstract class EngineCore : IDisposable
     {
         ExceptionCount++;
         var where = target is Component c ? $"{c.GetType().Name} on '{c.Owner.Name}'" : target.GetType().Name;
-        Log.Write($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
-        Log.Write(ex.StackTrace ?? string.Empty);
+        Log.Error($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
+        Log.Error(ex.StackTrace ?? string.Empty);
     }
 
     /// <summary>The last step of a frame, after a pending scene load: where the layers above catch up (the mixer).</summary>

@@ -163,7 +163,7 @@ public sealed class SceneManager
             return registration;
         }
 
-        _host.Log.Write($"Scene '{name}' is not registered; staying in '{Active.Name}'.");
+        _host.Log.Warn($"Scene '{name}' is not registered; staying in '{Active.Name}'.");
         return null;
     }
 
@@ -174,7 +174,7 @@ public sealed class SceneManager
             return registration;
         }
 
-        _host.Log.Write($"No scene has build index {buildIndex}; staying in '{Active.Name}'.");
+        _host.Log.Warn($"No scene has build index {buildIndex}; staying in '{Active.Name}'.");
         return null;
     }
 

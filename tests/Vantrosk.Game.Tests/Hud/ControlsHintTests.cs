@@ -8,10 +8,10 @@ namespace Vantrosk.Game.Tests.Hud;
 public sealed class ControlsHintTests
 {
     [Theory]
-    [InlineData(false, false, ControlsHint.KeyboardDriving, "")]
-    [InlineData(true, false, ControlsHint.PadDriving, "")]
-    [InlineData(false, true, ControlsHint.KeyboardDriving, ControlsHint.KeyboardOnFoot)]
-    [InlineData(true, true, ControlsHint.PadDriving, ControlsHint.PadOnFoot)]
+    [InlineData(false, false, "Fire: L-Ctrl", "")]
+    [InlineData(true, false, "Fire: X", "")]
+    [InlineData(false, true, "Handbrake: Space", "press E to get in")]
+    [InlineData(true, true, "Handbrake: LB", "press Y to get in")]
     public void The_objective_explains_the_device_in_hand_and_the_walk_to_the_car(bool pad, bool onFoot, string driving, string walking)
     {
         using var host = new EngineHost();
@@ -21,12 +21,13 @@ public sealed class ControlsHintTests
         host.Step(1f / 60f);
 
         Assert.True(hint.IsActiveAndEnabled);
-        Assert.Equal(driving, drivingText.Value);
-        Assert.Equal(walking, onFootText.Value);
+        Assert.Contains(driving, drivingText.Value, StringComparison.Ordinal);
+        Assert.Equal(walking.Length == 0, onFootText.Value.Length == 0);
+        Assert.Contains(walking, onFootText.Value, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Plugging_in_a_pad_while_the_dialog_is_up_changes_the_keys_to_its_buttons()
+    public void The_hint_follows_a_pad_plugged_in_a_key_pressed_and_a_rebinding()
     {
         using var host = new EngineHost();
         var (_, drivingText, _) = Build(host, onFoot: false);
@@ -34,8 +35,12 @@ public sealed class ControlsHintTests
 
         host.Input.GamepadConnected = true;
         host.Step(1f / 60f);
+        Assert.Contains("Fire: X", drivingText.Value, StringComparison.Ordinal);
 
-        Assert.Equal(ControlsHint.PadDriving, drivingText.Value);
+        host.Prefs.SetString("bind.Fire.keys", "J");
+        host.Controls.SetScriptKey("J", true);
+        host.Step(1f / 60f);
+        Assert.Contains("Fire: J", drivingText.Value, StringComparison.Ordinal);
     }
 
     private static (ControlsHint Hint, Text Driving, Text OnFoot) Build(EngineHost host, bool onFoot)
