@@ -1,5 +1,4 @@
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Ads;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 
@@ -21,13 +20,4 @@ public static class GameScenes
         MenuScenes.Register(host);
         GamePlaySceneBuilder.Register(host);
     }
-
-    /// <summary>For automation ("close-ad"): an advert covers the game.</summary>
-    public static bool IsAdShowing(EngineHost host) => AdManager.Service?.IsAdOnScreen ?? false;
-
-    /// <summary>For automation: the advert on screen offers its close control now.</summary>
-    public static bool CanCloseAd(EngineHost host) => AdManager.Service?.CanCloseNow ?? false;
-
-    /// <summary>For automation: closes the advert as a player's tap on its close control would.</summary>
-    public static void CloseAd(EngineHost host) => AdManager.Service?.Close();
 }

@@ -1,6 +1,5 @@
 using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
-using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Tests;
 

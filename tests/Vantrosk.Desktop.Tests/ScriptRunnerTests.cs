@@ -1,8 +1,9 @@
-using System.Collections.Concurrent;
+using System.Reflection;
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.State;
 
 namespace Vantrosk.Desktop.Tests;
 
@@ -32,19 +33,39 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Hooks_on_the_games_composition_point_drive_autopilot_and_adverts()
+    public void The_game_module_registers_the_game_and_developer_scenes_and_closes_adverts_through_the_game()
     {
         using var host = new EngineHost();
         var hooks = new AutomationHooks();
 
-        GameModuleHooks.Attach(hooks, host, typeof(FakeGameScenes));
-        hooks.Autopilot!.SetEnabled(true);
-        hooks.Autopilot.SetEnabled(false);
-        hooks.AdCloser!.Close();
+        Assert.True(GameModule.TryRegister(host, hooks));
 
-        Assert.Equal(["autopilot True", "autopilot False", "close"], FakeGameScenes.Calls[host]);
-        Assert.True(hooks.AdCloser.IsAdShowing);
+        Assert.Equal(
+            ["Splash", "MainMenu", "CarSelection", "GamePlay", "AdTest", "LivingShowcase"],
+            host.Scenes.Registered.OrderBy(r => r.BuildIndex).Select(r => r.Name));
+        Assert.IsType<GameAdCloser>(hooks.AdCloser);
+        Assert.False(hooks.AdCloser.IsAdShowing);
         Assert.False(hooks.AdCloser.CanClose);
+    }
+
+    [Fact]
+    public void Every_game_constant_can_be_read_and_set_by_its_name()
+    {
+        // Other tests play the game in this process, so this one changes no value: a text no flag or
+        // number takes shows the table knows each field's type.
+        foreach (var field in typeof(GameConstants).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            Assert.True(GameConstantsAccess.TryGet(field.Name, out var value, out var problem), problem);
+            Assert.IsType(field.FieldType, value);
+            if (field.FieldType != typeof(string))
+            {
+                Assert.False(GameConstantsAccess.TrySet(field.Name, "three", out problem));
+                Assert.Equal($"'three' is not a {field.FieldType.Name} for GameConstants.{field.Name}", problem);
+            }
+        }
+
+        Assert.False(GameConstantsAccess.TryGet("levelno", out _, out var missing));
+        Assert.Equal("GameConstants has no field 'levelno'", missing);
     }
 
     [Theory]
@@ -113,20 +134,4 @@ public sealed class ScriptRunnerTests
 
         public void Close() => Closed = true;
     }
-}
-
-/// <summary>A stand-in for the game's composition point with the optional automation hooks.</summary>
-public static class FakeGameScenes
-{
-    internal static ConcurrentDictionary<EngineHost, List<string>> Calls { get; } = new();
-
-    public static void Register(EngineHost host) => _ = host;
-
-    public static void SetAutopilot(EngineHost host, bool on) => Calls.GetOrAdd(host, _ => []).Add($"autopilot {on}");
-
-    public static bool IsAdShowing(EngineHost host) => host is not null;
-
-    public static bool CanCloseAd(EngineHost host) => host is null;
-
-    public static void CloseAd(EngineHost host) => Calls.GetOrAdd(host, _ => []).Add("close");
 }

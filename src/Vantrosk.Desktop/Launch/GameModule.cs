@@ -1,17 +1,18 @@
+using Vantrosk.Desktop.Automation;
 using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
-using Vantrosk.Game;
 
 namespace Vantrosk.Desktop.Launch;
 
-/// <summary>Registers the game's scenes (with the developer scenes after them) and the game's automation hooks.</summary>
+/// <summary>Registers the game's scenes (with the developer scenes after them) and the game's advert closer for <c>close-ad</c>.</summary>
 internal static class GameModule
 {
     /// <summary>False when no scene was registered, so the program falls back to the demo.</summary>
-    public static bool TryRegister(EngineHost host, Automation.AutomationHooks hooks)
+    public static bool TryRegister(EngineHost host, AutomationHooks hooks)
     {
+        ArgumentNullException.ThrowIfNull(hooks);
         DevScenes.Register(host);
-        GameModuleHooks.Attach(hooks, host, typeof(GameScenes));
+        hooks.AdCloser ??= new GameAdCloser();
         return host.Scenes.Registered.Any();
     }
 }

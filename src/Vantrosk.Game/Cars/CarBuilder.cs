@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 using KitHandling = Vantrosk.Kits.Vehicles.CarHandling;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Guidance;

@@ -213,7 +213,7 @@ internal sealed class MenuUi
         var inner = Picture(Box(background, "loading_InnerCircle_Image", Center, new Vector2(0f, -40f), new Vector2(64f)), Orange, Art.Icon(MenuIcon.Spinner), raycast: false);
         Label(background, "LoadingText", "LOADING...", 34f, Center, new Vector2(0f, -130f), new Vector2(500f, 50f), bold: true, outline: 2f);
         Label(background, "Tip", "Tip: ram the enemy from the side, and grab every pickup you can.", 24f, Center, new Vector2(0f, -190f), new Vector2(1000f, 40f), new Color(220, 220, 240));
-        var script = screen.Add<Vantrosk.Game.Menus.LoadingScript>();
+        var script = screen.Add<LoadingScript>();
         script.loadingBg = background;
         script.loading_OutterCircle_Image = outer;
         script.loading_InnerCircle_Image = inner;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
-using Vantrosk.Engine.UI;
 using Vantrosk.Game.Hud;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;

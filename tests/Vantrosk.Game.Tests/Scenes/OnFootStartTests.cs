@@ -1,8 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
-using Vantrosk.Engine.Physics;
-using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Content;
