@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;
 

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;
 

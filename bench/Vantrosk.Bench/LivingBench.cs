@@ -3,6 +3,7 @@ using System.Globalization;
 using Vantrosk.Dev;
 using Vantrosk.Dev.Living;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Kits.Vehicles;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Content;
 
 namespace Vantrosk.Bench;

@@ -12,6 +12,7 @@ internal static class Program
         ["report"] = ReportBench.Run,
         ["living"] = LivingBench.Run,
         ["balance"] = BalanceBench.Run,
+        ["crash"] = CrashBench.Run,
     };
 
     private static int Main(string[] args)

@@ -3,17 +3,20 @@ using System.Globalization;
 using System.Runtime;
 using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Content;
+using Vantrosk.Game.Level;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Bench;
 
 /// <summary>
 /// Every budgeted figure of the game from one run, in one table: the busiest level played headless by
-/// the autopilot (speed, physics share, allocation), the level scene's build time, the window's frame
+/// the autopilot (speed, physics share, allocation), the level and menu scenes' build times, the window's frame
 /// time and draw calls, and memory over repeated scene loads. Each figure is marked against its goal.
 /// </summary>
 internal static class ReportBench
@@ -47,6 +50,7 @@ internal static class ReportBench
         }
 
         Build(level, table);
+        BuildMenus(table);
         if (window)
         {
             Window(level, table);
@@ -232,6 +236,29 @@ internal static class ReportBench
         var collection = collections[BuildSamples / 2];
         table.Add("GamePlay scene build (ms)", median, "<= 50", median <= 50,
             Text($"{median:F1} ms median of {BuildSamples} ({times[0]:F1}..{times[^1]:F1}; first, cold {cold:F0} ms), + {collection:F0} ms memory return = {(median + collection) / LoadingWaitMs * 100:F1}% of the 2 s loading wait"));
+    }
+
+    /// <summary>Each menu scene's build, best of five after the first (which paints the pictures, as the splash does in the game).</summary>
+    private static void BuildMenus(ReportTable table)
+    {
+        using var host = NewHost();
+        host.Prefs.SetInt(PrefKeys.Cash, 1);
+        foreach (var scene in (string[])[SceneNames.Splash, SceneNames.MainMenu, SceneNames.CarSelection])
+        {
+            var first = Stopwatch.StartNew();
+            host.Scenes.LoadNow(scene);
+            host.Step(Frame);
+            first.Stop();
+            var best = double.MaxValue;
+            for (var i = 0; i < 5; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                host.Scenes.LoadNow(scene);
+                best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            }
+
+            table.Add($"{scene} scene build (ms)", best, "<= 20", best <= 20, Text($"{best:F2} ms best of 5 (first {first.Elapsed.TotalMilliseconds:F0} ms)"));
+        }
     }
 
     private static void Window(int level, ReportTable table)

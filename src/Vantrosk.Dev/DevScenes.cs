@@ -18,7 +18,7 @@ public static class DevScenes
     /// <summary>Build index of the developer scene with the living-arena pieces (crowd, traffic, pointers, radar).</summary>
     public const int LivingShowcaseBuildIndex = SceneNames.Count + 1;
 
-    public static void Register(EngineHost host)
+    public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         GameScenes.Register(host);

@@ -14,7 +14,7 @@ namespace Vantrosk.Game;
 /// </summary>
 public static class GameScenes
 {
-    public static void Register(EngineHost host)
+    public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         MenuScenes.Register(host);

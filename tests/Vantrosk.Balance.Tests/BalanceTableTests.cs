@@ -43,17 +43,13 @@ public sealed class BalanceTableTests : IClassFixture<BalanceTable>
         Assert.DoesNotContain(null, _table.Runs);
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Rows))]
     public void The_driver_wins_inside_the_clock_with_health_left(int level, int car)
     {
         var run = _table.Driver(level, car);
         _out.WriteLine(_table.SpareSeed(level, car) is { } seed ? $"lost on the fixed seed here, won on seed {seed}: {run}" : run.ToString());
-        if (NotWonYet.Contains((level, car)))
-        {
-            return;
-        }
-
+        Skip.If(NotWonYet.Contains((level, car)), $"level {level} car {car} is not won yet (docs/balance.md)");
         Assert.True(run.Won, $"level {level} car {car}: {run}");
         Assert.True(run.Seconds < BalanceRun.LevelSeconds && run.HealthLeft > 0f && run.EnemyHealthLeft <= 0f, $"level {level} car {car}: {run}");
     }
@@ -85,16 +81,13 @@ public sealed class BalanceTableTests : IClassFixture<BalanceTable>
         Assert.True(slower || costlier, $"car {car}: levels 11-15 take {last.Average(r => r.Seconds):0} s and leave {last.Average(r => r.HealthLeft / r.MaxHealth):P0}, levels 1-5 {first.Average(r => r.Seconds):0} s and {first.Average(r => r.HealthLeft / r.MaxHealth):P0}");
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(0)]
     [InlineData(4)]
     public void The_last_level_is_a_real_fight(int car)
     {
         var run = _table.Driver(BalanceTable.LevelCount, car);
-        if (NotWonYet.Contains((BalanceTable.LevelCount, car)))
-        {
-            return;
-        }
+        Skip.If(NotWonYet.Contains((BalanceTable.LevelCount, car)), $"level {BalanceTable.LevelCount} car {car} is not won yet (docs/balance.md)");
 
         // A real fight costs a quarter of the car or takes half as long again as the first levels do.
         Assert.True(run.Won, run.ToString());

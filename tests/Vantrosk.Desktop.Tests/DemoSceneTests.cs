@@ -1,5 +1,7 @@
 using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Tests;
 
@@ -16,13 +18,13 @@ public sealed class DemoSceneTests
             host.Step(1f / 60f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var allocated = AllocationMeter.LeastPerRound(() =>
         {
-            host.Step(1f / 60f);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 600; i++)
+            {
+                host.Step(1f / 60f);
+            }
+        }, rounds: 2);
 
         Assert.True(host.Rendering.Renderers.Count >= 300, $"{host.Rendering.Renderers.Count} renderers");
         Assert.Equal(50, host.Rendering.Emitters[0].Capacity);

@@ -25,4 +25,16 @@ public sealed class GamePlayScenarioTests
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
     }
+
+    [Theory]
+    [InlineData("gameplay-reward-texts.txt")]
+    [InlineData("gameplay-failed-reason.txt")]
+    public void Level_three_ends_on_a_results_screen_that_says_what_happened(string scenario)
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario(scenario), "--scene", "GamePlay", "--level", "3"]);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+    }
 }

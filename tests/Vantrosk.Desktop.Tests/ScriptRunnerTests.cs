@@ -4,6 +4,7 @@ using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.State;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Tests;
 

@@ -22,6 +22,21 @@ internal sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
+    /// <summary>
+    /// A display for a window test. With none, the test fails on CI (where a display is part of the
+    /// set-up) and is reported as skipped elsewhere, never as passed.
+    /// </summary>
+    public static VirtualDisplay Require()
+    {
+        if (Open(out var problem) is { } display)
+        {
+            return display;
+        }
+
+        Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"No display for the window test: {problem}");
+        throw new SkipException($"no display for the window test: {problem}");
+    }
+
     /// <summary>Returns a display, or null with the reason when none can be had.</summary>
     public static VirtualDisplay? Open(out string problem)
     {

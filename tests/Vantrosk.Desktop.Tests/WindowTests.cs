@@ -1,20 +1,16 @@
 using Raylib_cs;
 using Vantrosk.Desktop.Launch;
-using Xunit.Abstractions;
 
 namespace Vantrosk.Desktop.Tests;
 
 /// <summary>The real window under a virtual X display (Mesa's software OpenGL).</summary>
-public sealed class WindowTests(ITestOutputHelper output)
+public sealed class WindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_window_draws_a_frame_that_a_script_can_save()
     {
         using var data = new TempFolder();
-        if (RunInWindow(data, "window_screenshot.txt") is not { } run)
-        {
-            return;
-        }
+        var run = RunInWindow(data, "window_screenshot.txt");
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
         AssertPicture(data.File("window.png"), run);
@@ -24,27 +20,21 @@ public sealed class WindowTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Reloading_a_scene_frees_what_only_it_had_on_the_gpu_and_draws_again()
     {
         using var data = new TempFolder();
-        if (RunInWindow(data, "window_scene_reload.txt", "--demo") is not { } run)
-        {
-            return;
-        }
+        var run = RunInWindow(data, "window_scene_reload.txt", "--demo");
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
         AssertPicture(data.File("reloaded.png"), run);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Quitting_from_the_window_closes_it_and_saves_the_settings()
     {
         using var data = new TempFolder();
-        if (RunInWindow(data, "window_quit.txt", "--demo") is not { } run)
-        {
-            return;
-        }
+        var run = RunInWindow(data, "window_quit.txt", "--demo");
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.All);
         Assert.Contains("Quit requested.", run.Output, StringComparison.Ordinal);
@@ -52,16 +42,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Equal(1, settings.RootElement.GetProperty("windowed").GetInt32());
     }
 
-    private ProgramRun? RunInWindow(TempFolder data, string scenario, params string[] extra)
+    private static ProgramRun RunInWindow(TempFolder data, string scenario, params string[] extra)
     {
-        using var display = VirtualDisplay.Open(out var problem);
-        if (display is null)
-        {
-            // On CI a missing display is a fault; on a developer machine without Xvfb there is nothing to run.
-            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"No display for the window test: {problem}");
-            output.WriteLine($"window test not run: {problem}");
-            return null;
-        }
+        using var display = VirtualDisplay.Require();
 
         return ProgramRun.Start(
             ["--data-dir", data.File("data"), "--script", Paths.Scenario(scenario), .. extra],

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 
 namespace Vantrosk.Desktop.Automation;

@@ -1,5 +1,6 @@
 using System.Text;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Desktop.Automation;
@@ -21,7 +22,7 @@ internal sealed class EngineUiDriver : IUiDriver
     public bool TryPointer(PointerAction action, string handler, string? argument, out string problem)
     {
         var ui = _host.Ui;
-        var control = ui.FindReachable(handler, argument);
+        var control = ui.Controls.FindReachable(handler, argument);
         if (control is null)
         {
             problem = DescribeUnreachable(handler, argument);
@@ -80,29 +81,13 @@ internal sealed class EngineUiDriver : IUiDriver
         return true;
     }
 
-    public bool TryReadText(SceneObject target, out string text)
-    {
-        if (target.Get<InputField>() is { } field)
-        {
-            text = field.Text;
-            return true;
-        }
-
-        if (target.Get<Text>() is { } widget)
-        {
-            text = widget.Value;
-            return true;
-        }
-
-        text = string.Empty;
-        return false;
-    }
+    public bool TryReadText(SceneObject target, out string text) => ControlLookup.TryReadText(target, out text);
 
     private string DescribeUnreachable(string handler, string? argument)
     {
         var what = argument is null ? handler : $"{handler} {argument}";
         _bound.Clear();
-        _host.Ui.FindBound(handler, argument, _bound, includeInactive: true);
+        _host.Ui.Controls.FindBound(handler, argument, _bound, includeInactive: true);
         if (_bound.Count == 0)
         {
             return $"no control is bound to {what}";

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Automation;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Automation;
 
@@ -47,11 +48,31 @@ internal sealed class ScriptExpectations
                 return ExpectText(c.Arg(0), c.Arg(1), out problem);
             case "health":
                 return ExpectHealth(c.Arg(0), c.Arg(1), out problem);
+            case "layout":
+                return ExpectLayout(out problem);
             case "log":
                 return Check(_host.Log.ContainsSince(logMark, c.Arg(0)), $"no log line since the mark contains \"{c.Arg(0)}\"", out problem);
             default:
                 return Check(!_host.Log.ContainsSince(logMark, c.Arg(0)), $"a log line since the mark contains \"{c.Arg(0)}\": \"{FirstLogWith(logMark, c.Arg(0))}\"", out problem);
         }
+    }
+
+    private bool ExpectLayout(out string problem)
+    {
+        var banners = new List<Engine.UI.UiRect>();
+        var overlays = new List<Kits.Ads.AdOverlay>();
+        _host.Scenes.Persistent.FindAll(overlays);
+        _host.Scenes.Active.FindAll(overlays);
+        foreach (var overlay in overlays)
+        {
+            overlay.CollectBannerRects(banners);
+        }
+
+        var faults = Engine.UI.UiLayoutAudit.Check(_host, banners);
+        var size = _host.Input.ScreenSize;
+        problem = faults.Count == 0 ? string.Empty
+            : string.Create(CultureInfo.InvariantCulture, $"at {size.X:0}x{size.Y:0}: {string.Join("; ", faults)}");
+        return faults.Count == 0;
     }
 
     private bool ExpectPref(string key, ScriptToken expected, out string problem)

@@ -59,6 +59,7 @@ internal static class ScriptParser
             "expect" => Expect(number, shown, rest),
             "mark" => Shaped(number, shown, ScriptVerb.Mark, rest, "mark", 0, 0),
             "screenshot" => Shaped(number, shown, ScriptVerb.Screenshot, rest, "screenshot FILE", 1, 1),
+            "window" => Window(number, shown, rest),
             _ => throw new ScriptSyntaxException(number, shown, $"unknown command '{verb.Value}'"),
         };
     }
@@ -92,6 +93,20 @@ internal static class ScriptParser
         return Shaped(number, line, verb, rest, $"{name} HANDLER [ARGUMENT]", 1, 2);
     }
 
+    private static ScriptCommand Window(int number, string line, List<ScriptToken> rest)
+    {
+        var command = Shaped(number, line, ScriptVerb.Window, rest, "window WIDTH HEIGHT", 2, 2);
+        foreach (var token in rest)
+        {
+            if (token.Quoted || !int.TryParse(token.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 160 || pixels > 8192)
+            {
+                throw new ScriptSyntaxException(number, line, $"'{token.Value}' is not a window size in pixels (160 to 8192)");
+            }
+        }
+
+        return command;
+    }
+
     private static ScriptCommand Key(int number, string line, List<ScriptToken> rest)
     {
         var command = Shaped(number, line, ScriptVerb.Key, rest, "key NAME down|up", 2, 2);
@@ -118,7 +133,7 @@ internal static class ScriptParser
     {
         if (rest.Count == 0)
         {
-            throw new ScriptSyntaxException(number, line, "expected expect pref|const|scene|timescale|active|inactive|text|health|log|no-log ...");
+            throw new ScriptSyntaxException(number, line, "expected expect pref|const|scene|timescale|active|inactive|text|health|log|no-log|layout ...");
         }
 
         var (shape, count) = rest[0].Value switch
@@ -133,6 +148,7 @@ internal static class ScriptParser
             "inactive" => ("expect inactive OBJECT", 1),
             "log" => ("expect log \"text\"", 1),
             "no-log" => ("expect no-log \"text\"", 1),
+            "layout" => ("expect layout", 0),
             _ => throw new ScriptSyntaxException(number, line, $"unknown expectation '{rest[0].Value}'"),
         };
 

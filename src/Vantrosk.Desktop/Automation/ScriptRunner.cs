@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Reflection;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Automation;
 
@@ -9,7 +11,7 @@ namespace Vantrosk.Desktop.Automation;
 /// Runs a parsed script against a host, one command after another, between frames. Commands that
 /// take time (waits, clicks, screenshots) hold the script for as many frames as they need.
 /// </summary>
-internal sealed class ScriptRunner
+internal sealed class ScriptRunner : Launch.IFrameObserver
 {
     private readonly EngineHost _host;
     private readonly IReadOnlyList<ScriptCommand> _commands;
@@ -37,6 +39,8 @@ internal sealed class ScriptRunner
 
     public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
 
+    public bool Failed => Status == ScriptStatus.Failed;
+
     /// <summary>The failure report: line number, the line, and what was seen instead.</summary>
     public string? Failure { get; private set; }
 
@@ -53,8 +57,11 @@ internal sealed class ScriptRunner
         }
     }
 
-    /// <summary>Runs commands until one needs frames to pass, the script ends, or a line fails.</summary>
-    public void BeforeFrame()
+    /// <summary>
+    /// Runs commands until one needs frames to pass, the script ends, or a line fails; true while the
+    /// script still runs.
+    /// </summary>
+    public bool BeforeFrame()
     {
         while (Status == ScriptStatus.Running)
         {
@@ -62,18 +69,29 @@ internal sealed class ScriptRunner
             {
                 Status = ScriptStatus.Passed;
                 _host.Log.Write($"Script passed ({_commands.Count} commands).");
-                return;
+                break;
             }
 
             if (!RunCurrent())
             {
-                return;
+                break;
             }
         }
+
+        return Status == ScriptStatus.Running;
     }
 
     /// <summary>Counts the frame that just ran towards waits and timeouts.</summary>
     public void AfterFrame() => _elapsed += _host.Time.UnscaledDeltaTime;
+
+    /// <summary>A run that stopped on its own while the script was still running fails the script.</summary>
+    public void RunEnded(string? reason)
+    {
+        if (reason is not null)
+        {
+            Abort(reason);
+        }
+    }
 
     /// <summary>Ends a running script as failed (the run hit its time limit or the game quit).</summary>
     public void Abort(string reason)
@@ -178,6 +196,8 @@ internal sealed class ScriptRunner
                 return StepResult.Done;
             case ScriptVerb.Screenshot:
                 return Screenshot(c, out problem);
+            case ScriptVerb.Window:
+                return Window(c, out problem);
             default:
                 problem = $"'{c.Verb}' is not supported";
                 return StepResult.Failed;
@@ -336,6 +356,51 @@ internal sealed class ScriptRunner
         }
 
         return StepResult.Done;
+    }
+
+    // Waits until the window has the size, then one frame more so layouts that follow the size have run.
+    private StepResult Window(ScriptCommand c, out string problem)
+    {
+        problem = string.Empty;
+        var width = int.Parse(c.Subject, CultureInfo.InvariantCulture);
+        var height = int.Parse(c.Arg(0), CultureInfo.InvariantCulture);
+        var size = new System.Numerics.Vector2(width, height);
+        if (_phase == 0)
+        {
+            if (_hooks.ResizeWindow is { } resize)
+            {
+                resize(width, height);
+            }
+            else
+            {
+                _host.Input.ScreenSize = size;
+                _host.Rendering.ScreenWidth = width;
+                _host.Rendering.ScreenHeight = height;
+            }
+
+            _phase = 1;
+            return StepResult.NeedsFrames;
+        }
+
+        if (_host.Input.ScreenSize == size)
+        {
+            if (_phase == 2)
+            {
+                return StepResult.Done;
+            }
+
+            _phase = 2;
+            return StepResult.NeedsFrames;
+        }
+
+        if (_elapsed >= 5)
+        {
+            var now = _host.Input.ScreenSize;
+            problem = $"the window stayed {now.X:0}x{now.Y:0}";
+            return StepResult.Failed;
+        }
+
+        return StepResult.NeedsFrames;
     }
 
     private SceneObject? FindObject(string name) => SceneLookup.Find(_host, name);

@@ -20,4 +20,5 @@ internal enum ScriptVerb
     Expect,
     Mark,
     Screenshot,
+    Window,
 }

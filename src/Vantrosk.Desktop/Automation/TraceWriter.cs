@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Automation;
 
@@ -8,7 +9,7 @@ namespace Vantrosk.Desktop.Automation;
 /// time and frame number only, so two runs can be compared line by line; with a body interval, also
 /// a digest of every body every that many frames.
 /// </summary>
-internal sealed class TraceWriter : IDisposable
+internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
 {
     private readonly EngineHost _host;
     private readonly Stream _stream;

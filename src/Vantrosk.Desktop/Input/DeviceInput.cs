@@ -51,6 +51,7 @@ internal sealed class DeviceInput
     {
         ArgumentNullException.ThrowIfNull(input);
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.GamepadConnected = Raylib.IsGamepadAvailable(0);
         Array.Clear(_held);
         Array.Clear(_axis);
 

@@ -18,6 +18,7 @@ internal static class CommandLine
           --trace FILE       write one JSON line per scene load, log line and script line
           --trace-bodies N   with --trace: every N frames a line with a hash of every body's pose and velocity
           --max-seconds N    stop after N seconds of frame time
+          --audio-out FILE   write the sound mix, as the sound device gets it, to a 16-bit PCM WAV file
           --demo             start the built-in demo arena instead of the game
           --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
           --ads-...          the ad service's options: latency, fill, failures (see docs/ads.md)
@@ -71,6 +72,7 @@ internal static class CommandLine
                 case "--trace":
                 case "--trace-bodies":
                 case "--max-seconds":
+                case "--audio-out":
                 case "--monkey":
                     var value = inlineValue;
                     if (value is null)
@@ -196,6 +198,7 @@ internal static class CommandLine
             "--data-dir" => options with { DataDirectory = value },
             "--scene" => options with { Scene = value },
             "--script" => options with { ScriptFile = value },
+            "--audio-out" => options with { AudioOutFile = value },
             _ => options with { TraceFile = value },
         };
         return true;

@@ -1,6 +1,8 @@
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Dev.Demo;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;
 
@@ -14,13 +16,17 @@ internal sealed class GameSession : IDisposable
 {
     private readonly IReadOnlyList<ScriptCommand>? _commands;
 
-    private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace)
+    private readonly WavFileRecorder? _audioOut;
+
+    private GameSession(LaunchOptions options, string dataDirectory, EngineHost host, IReadOnlyList<ScriptCommand>? commands, TraceWriter? trace, WavFileRecorder? audioOut)
     {
         Options = options;
         DataDirectory = dataDirectory;
         Host = host;
         _commands = commands;
         Trace = trace;
+        _audioOut = audioOut;
+        host.Audio.Recorder = audioOut;
     }
 
     public LaunchOptions Options { get; }
@@ -109,8 +115,24 @@ internal sealed class GameSession : IDisposable
             }
         }
 
+        WavFileRecorder? audioOut = null;
+        if (options.AudioOutFile is { } audioFile)
+        {
+            try
+            {
+                audioOut = new WavFileRecorder(audioFile, host.Audio.OutputSampleRate);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"Cannot write the sound to {audioFile}: {ex.Message}");
+                trace?.Dispose();
+                host.Dispose();
+                return ExitCodes.BadCommandLine;
+            }
+        }
+
         MemoryReturn.Attach(host);
-        var created = new GameSession(options, dataDirectory, host, commands, trace);
+        var created = new GameSession(options, dataDirectory, host, commands, trace, audioOut);
         created.Hooks.Autopilot = new GameAutopilot(host);
         if (registerScenes is not null)
         {
@@ -208,5 +230,6 @@ internal sealed class GameSession : IDisposable
     {
         Host.Dispose();
         Trace?.Dispose();
+        _audioOut?.Dispose();
     }
 }

@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
 
     public double? MaxSeconds { get; init; }
 
+    /// <summary>Where the mix goes as a 16-bit PCM WAV file (<c>--audio-out</c>), or null for nowhere.</summary>
+    public string? AudioOutFile { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The ad service's <c>--ads-*</c> options, as given.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;
@@ -18,7 +19,7 @@ namespace Vantrosk.Desktop.Monkey;
 /// <see cref="StuckSeconds"/>, and on stored progress that goes down without a purchase.
 /// The same seed on the same build and data folder makes the same moves.
 /// </summary>
-internal sealed class MonkeyDriver
+internal sealed class MonkeyDriver : IFrameObserver
 {
     public const double DefaultSeconds = 1800;
 
@@ -91,6 +92,8 @@ internal sealed class MonkeyDriver
     /// <summary>Why the run failed, or null.</summary>
     public string? Failure { get; private set; }
 
+    public bool Failed => Failure is not null;
+
     /// <summary>True once the run is over (its time is up, the game quit, or it failed).</summary>
     public bool IsDone { get; private set; }
 
@@ -111,17 +114,22 @@ internal sealed class MonkeyDriver
         return monkey;
     }
 
+    /// <summary>Ends the run once its time is up; false when it is over.</summary>
+    public bool BeforeFrame()
+    {
+        if (!IsDone && _host.Time.UnscaledTime + 1e-6 >= _seconds)
+        {
+            Finish(null);
+        }
+
+        return !IsDone;
+    }
+
     /// <summary>Sets this frame's input (after the devices were read).</summary>
-    public void BeforeFrame()
+    public void BeforeStep()
     {
         if (IsDone)
         {
-            return;
-        }
-
-        if (_host.Time.UnscaledTime + 1e-6 >= _seconds)
-        {
-            Finish(null);
             return;
         }
 
@@ -179,7 +187,7 @@ internal sealed class MonkeyDriver
     }
 
     /// <summary>Ends the run when the loop stopped first (its time was up): writes the summary.</summary>
-    public void End()
+    public void RunEnded(string? reason)
     {
         if (!IsDone)
         {
@@ -262,7 +270,7 @@ internal sealed class MonkeyDriver
         {
             if (control.Owner.ActiveInHierarchy && shown++ < 12)
             {
-                text.Append(" '").Append(control.Owner.Name).Append("': ").Append(_host.Ui.WhyUnreachable(control) ?? (IsAvoided(control) ? "avoided" : "reachable")).Append(';');
+                text.Append(" '").Append(control.Owner.Name).Append("': ").Append(_host.Ui.Controls.WhyUnreachable(control) ?? (IsAvoided(control) ? "avoided" : "reachable")).Append(';');
             }
         }
 
@@ -311,7 +319,7 @@ internal sealed class MonkeyDriver
     {
         foreach (var handler in AvoidedHandlers)
         {
-            if (_host.Ui.FindReachable(handler) is not null)
+            if (_host.Ui.Controls.FindReachable(handler) is not null)
             {
                 return false;
             }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Monkey;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Rendering;

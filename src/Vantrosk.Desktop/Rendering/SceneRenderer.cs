@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
@@ -147,7 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
-                DrawSky(settings, x, y, w, h);
+                // Drawn after the solid surfaces, behind them: only the pixels they leave open are filled.
                 break;
             case CameraClearMode.SolidColor:
                 Raylib.DrawRectangle(x, y, w, h, RenderColors.ToRl(camera.BackgroundColor));
@@ -215,6 +216,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawSurfaceBatches();
+        if (camera.ClearMode == CameraClearMode.Sky)
+        {
+            DrawSkyBehind(settings, projection, view);
+        }
 
         if (_transparent.Count > 0)
         {
@@ -412,6 +417,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             DrawCalls++;
         }
+    }
+
+    /// <summary>
+    /// The sky as a quad at the far end of the depth range over the camera's viewport, so the depth test
+    /// keeps it to the pixels nothing solid covers: the ground fills most of the view, and a software
+    /// renderer pays for every pixel filled.
+    /// </summary>
+    private void DrawSkyBehind(RenderSettings settings, Matrix4x4 projection, Matrix4x4 view)
+    {
+        const float farDepth = 0.99999f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        var top = RenderColors.ToRl(settings.SkyTop);
+        var bottom = RenderColors.ToRl(settings.SkyBottom);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, farDepth);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1f, -1f, farDepth);
+        Rlgl.Vertex3f(1f, -1f, farDepth);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, farDepth);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        DrawCalls++;
     }
 
     private void DrawSky(RenderSettings settings, int x, int y, int w, int h)

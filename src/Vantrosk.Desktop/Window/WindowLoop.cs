@@ -71,136 +71,20 @@ internal static class WindowLoop
         using var renderer = new SceneRenderer(host);
         var rendererMs = phases.Elapsed.TotalMilliseconds - fontsMs;
         using var ui = new UiRenderer(host, fonts, renderer.Resources);
-        var input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
         var screenshots = new ScreenshotTaker();
+        session.Hooks.ResizeWindow = static (width, height) => Raylib.SetWindowSize(width, height);
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
-        var script = session.Script;
         var monkey = Monkey.MonkeyDriver.For(session, new Monkey.WindowScreen());
-        var limit = session.Options.MaxSeconds;
-        var reportStartup = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable));
-        var firstFrame = true;
-        var stats = FrameStats.Enabled ? new FrameStats() : null;
-
-        var quitSeen = false;
-        var clock = Stopwatch.StartNew();
-        var lastStep = -1.0;
-        var drawFaults = 0;
-        Action drawWorld = renderer.Draw;
-        Action drawUi = ui.Draw;
-        while (true)
+        var frames = new WindowFrames(session, renderer, ui, screenshots);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable)))
         {
-            script?.BeforeFrame();
-            if (script is { Status: not ScriptStatus.Running })
-            {
-                break;
-            }
-
-            if (Raylib.WindowShouldClose())
-            {
-                script?.Abort("the window was closed before the script ended");
-                break;
-            }
-
-            // A quit asked for during a frame ends the run after it; one asked for by a script line
-            // between frames lets that frame run first, so the line can finish.
-            if (host.Platform.QuitRequested && quitSeen)
-            {
-                script?.Abort("the game quit before the script ended");
-                break;
-            }
-
-            quitSeen |= host.Platform.QuitRequested;
-
-            if (limit is { } seconds && host.Time.UnscaledTime + 1e-6 >= seconds)
-            {
-                script?.Abort($"the run reached --max-seconds {ValueText.Format(seconds)}");
-                break;
-            }
-
-            stats?.BeginFrame();
-            HandleWindowKeys(session, screenshots);
-            input.Poll(host.Input);
-            monkey?.BeforeFrame();
-            if (monkey is { IsDone: true })
-            {
-                break;
-            }
-
-            host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
-            host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
-            // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
-            var now = clock.Elapsed.TotalSeconds;
-            host.Step(lastStep < 0 ? 1f / 60f : (float)(now - lastStep));
-            lastStep = now;
-            session.Trace?.AfterFrame();
-            script?.AfterFrame();
-            monkey?.AfterFrame();
-            quitSeen |= host.Platform.QuitRequested;
-
-            if (Raylib.IsWindowMinimized() && !screenshots.IsPending)
-            {
-                // Nothing to show: keep the game going at a low rate and poll the window's events.
-                Raylib.PollInputEvents();
-                Thread.Sleep(20);
-                continue;
-            }
-
-            Raylib.BeginDrawing();
-            DrawGuarded(host, drawWorld, ref drawFaults);
-            DrawGuarded(host, drawUi, ref drawFaults);
-            screenshots.CaptureIfRequested();
-            Raylib.EndDrawing();
-            stats?.EndFrame(renderer.DrawCalls + ui.DrawCalls);
-
-            if (firstFrame)
-            {
-                firstFrame = false;
-                if (reportStartup)
-                {
-                    var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"startup: first drawn frame after {ms:F0} ms (window open at {windowMs:F0} ms, fonts {fontsMs:F0} ms, shaders {rendererMs:F0} ms, start scene {sceneMs:F0} ms)"));
-                }
-            }
+            frames.FirstFrameShown = () => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"startup: first drawn frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms (window open at {windowMs:F0} ms, fonts {fontsMs:F0} ms, shaders {rendererMs:F0} ms, start scene {sceneMs:F0} ms)"));
         }
 
-        stats?.Report(Console.Error);
-        monkey?.End();
-        return script is { Status: ScriptStatus.Failed } || monkey is { Failure: not null } ? ExitCodes.ScriptFailed : ExitCodes.Success;
-    }
-
-    /// <summary>A drawing fault is logged (the first few) and the frame goes on, as component faults do.</summary>
-    private static void DrawGuarded(Engine.Core.EngineHost host, Action draw, ref int faults)
-    {
-        try
-        {
-            draw();
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            if (++faults <= 5)
-            {
-                host.Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
-                host.Log.Write(ex.StackTrace ?? string.Empty);
-            }
-        }
-    }
-
-    private static void HandleWindowKeys(GameSession session, ScreenshotTaker screenshots)
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            var name = string.Create(CultureInfo.InvariantCulture, $"vantrosk-{DateTime.Now:yyyyMMdd-HHmmss}-{session.Host.Time.FrameCount}.png");
-            var path = Path.Combine(session.DataDirectory, "screenshots", name);
-            screenshots.Request(path);
-            session.Host.Log.Write($"Screenshot saved to {path}");
-        }
+        var code = new FrameDriver(host, session.Options.MaxSeconds, session.Trace, session.Script, monkey).Run(frames);
+        frames.Stats?.Report(Console.Error);
+        return code;
     }
 }

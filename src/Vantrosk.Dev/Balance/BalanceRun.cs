@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Game;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Combat;
@@ -114,7 +115,7 @@ public static class BalanceRun
     }
 
     // Says when a pickup shows or goes, which weapon mount is on, and when the driver holds fire, for --trace only.
-    private static void TracePickups(EngineHost host, GamePlayScene built, AutopilotDriver driver, Action<string> trace, ref int shownPickup, ref bool firingSeen)
+    private static void TracePickups(EngineCore host, GamePlayScene built, AutopilotDriver driver, Action<string> trace, ref int shownPickup, ref bool firingSeen)
     {
         var showing = -1;
         for (var n = 0; n < built.Pickups.Length; n++)
@@ -143,7 +144,7 @@ public static class BalanceRun
     }
 
     // Wraps the scene's damage hooks to say what hit a combatant, for --trace only.
-    private static void TraceHits(EngineHost host, Action<string> trace)
+    private static void TraceHits(EngineCore host, Action<string> trace)
     {
         var hooks = WeaponHooks.For(host.Scenes.Active);
         var bullet = hooks.BulletContact;
@@ -156,7 +157,7 @@ public static class BalanceRun
         hooks.ExplosionHit = (e, c) => { Say(host, trace, "blast", e.DamageKind, e.Instigator, CombatTarget.Of(c)); blast?.Invoke(e, c); };
     }
 
-    private static void Say(EngineHost host, Action<string> trace, string kind, string what, SceneObject? from, SceneObject target)
+    private static void Say(EngineCore host, Action<string> trace, string kind, string what, SceneObject? from, SceneObject target)
     {
         if (GameTags.IsCombatant(target.Tag))
         {

@@ -26,7 +26,7 @@ internal static class DemoScene
     private static readonly Vector2 TopRight = Vector2.One;
     private static readonly Vector2 BottomLeft = Vector2.Zero;
 
-    public static void Register(EngineHost host, int boxCount = 24, int particleCount = 50)
+    public static void Register(EngineCore host, int boxCount = 24, int particleCount = 50)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(Name, 0, scene =>

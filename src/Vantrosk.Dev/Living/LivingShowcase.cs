@@ -26,7 +26,7 @@ public static class LivingShowcase
 
     public const int TrafficCars = 4;
 
-    public static void Register(EngineHost host, int buildIndex = 90)
+    public static void Register(EngineCore host, int buildIndex = 90)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneName, buildIndex, Build);

@@ -12,6 +12,9 @@ namespace Vantrosk.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>Frames mixed at a time for a recorder when no sound device sets the pace.</summary>
+    public const int RecordBlockFrames = 1024;
+
     /// <summary>Voices that can sound at once; a start beyond this takes over the oldest one-shot.</summary>
     public const int DefaultVoiceCount = 64;
 
@@ -31,6 +34,9 @@ public sealed class AudioMixer
     private readonly List<AudioListener> _listeners = [];
     private IAudioOutput? _output;
     private float[] _outputBuffer = [];
+    private IAudioRecorder? _recorder;
+    private readonly float[] _recordBuffer = new float[RecordBlockFrames];
+    private double _recordOwed;
 
     public AudioMixer(GameTime time, int voiceCount = DefaultVoiceCount, int outputSampleRate = AudioClip.SampleRate)
     {
@@ -212,6 +218,17 @@ public sealed class AudioMixer
         DrivenByOutput = output is not null;
     }
 
+    /// <summary>Gets a copy of the mix, or null for none.</summary>
+    public IAudioRecorder? Recorder
+    {
+        get => _recorder;
+        set
+        {
+            _recorder = value;
+            _recordOwed = 0;
+        }
+    }
+
     /// <summary>Called by the host once per frame.</summary>
     internal void Update(float unscaledDeltaTime)
     {
@@ -219,9 +236,34 @@ public sealed class AudioMixer
         {
             Pump(output);
         }
+        else if (_recorder is { } recorder)
+        {
+            MixForRecorder(recorder, unscaledDeltaTime);
+        }
         else if (!DrivenByOutput)
         {
             Advance(unscaledDeltaTime);
+        }
+    }
+
+    // Mixes as many mono frames as the frame's real time is worth; the fraction carries over, so the
+    // recording's length matches the run's frame time to the sample.
+    private void MixForRecorder(IAudioRecorder recorder, float seconds)
+    {
+        if (!(seconds > 0f))
+        {
+            return;
+        }
+
+        _recordOwed += seconds * (double)OutputSampleRate;
+        var frames = (int)_recordOwed;
+        _recordOwed -= frames;
+        while (frames > 0)
+        {
+            var block = _recordBuffer.AsSpan(0, Math.Min(frames, _recordBuffer.Length));
+            Mix(block);
+            recorder.Write(block, 1);
+            frames -= block.Length;
         }
     }
 
@@ -237,6 +279,7 @@ public sealed class AudioMixer
         var buffer = _outputBuffer.AsSpan(0, frames * channels);
         Mix(buffer, channels);
         output.Write(buffer);
+        _recorder?.Write(buffer, channels);
     }
 
     internal VoiceHandle Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)

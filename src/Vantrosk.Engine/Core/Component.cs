@@ -20,7 +20,7 @@ public abstract class Component
     public Transform Transform => Owner.Transform;
 
     /// <summary>The host running this component's scene.</summary>
-    public EngineHost Host => Owner.Scene.Host;
+    public EngineCore Host => Owner.Scene.Host;
 
     /// <summary>The frame clock.</summary>
     public GameTime Time => Host.Time;

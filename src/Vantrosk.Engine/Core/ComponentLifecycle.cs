@@ -6,12 +6,12 @@ namespace Vantrosk.Engine.Core;
 /// </summary>
 internal sealed class ComponentLifecycle
 {
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private List<Component> _pendingStarts = [];
     private List<Component> _startsInProgress = [];
     private int _deferDepth;
 
-    public ComponentLifecycle(EngineHost host)
+    public ComponentLifecycle(EngineCore host)
     {
         _host = host;
         Updates = new ComponentRunList(static c => c.UpdateSlot, static (c, s) => c.UpdateSlot = s);

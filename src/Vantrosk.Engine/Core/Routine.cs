@@ -5,11 +5,11 @@ namespace Vantrosk.Engine.Core;
 /// <summary>A delayed routine started on a component; yield it from another routine to wait for its end.</summary>
 public sealed class Routine : WaitInstruction
 {
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private IEnumerator _current;
     private Stack<IEnumerator>? _callers;
 
-    internal Routine(EngineHost host, Component owner, IEnumerator body)
+    internal Routine(EngineCore host, Component owner, IEnumerator body)
     {
         _host = host;
         Owner = owner;
@@ -17,7 +17,7 @@ public sealed class Routine : WaitInstruction
     }
 
     /// <summary>A routine made ahead that has not run, for <see cref="DelayedCalls"/> to start bodies on later.</summary>
-    internal Routine(EngineHost host, Component owner)
+    internal Routine(EngineCore host, Component owner)
         : this(host, owner, NoBody.Instance)
     {
         IsRunning = false;

@@ -5,13 +5,13 @@ namespace Vantrosk.Engine.Core;
 /// <summary>Runs the delayed routines, invokes and timed destroys of one host.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly List<Routine> _routines = [];
     private readonly List<ScheduledInvoke> _invokes = [];
     private readonly List<TimedDestroy> _destroys = [];
     private int _walkDepth;
 
-    internal RoutineScheduler(EngineHost host)
+    internal RoutineScheduler(EngineCore host)
     {
         _host = host;
     }

@@ -10,14 +10,14 @@ public sealed class Scene
     private readonly SceneTagIndex _tags = new();
     private long _nextOrder;
 
-    internal Scene(EngineHost host, string name, int buildIndex)
+    internal Scene(EngineCore host, string name, int buildIndex)
     {
         Host = host;
         Name = name;
         BuildIndex = buildIndex;
     }
 
-    public EngineHost Host { get; }
+    public EngineCore Host { get; }
 
     public string Name { get; }
 

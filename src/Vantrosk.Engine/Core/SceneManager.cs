@@ -6,13 +6,13 @@ public sealed class SceneManager
     /// <summary>Name of the scene that holds the objects kept across loads.</summary>
     public const string PersistentSceneName = "Persistent";
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly Dictionary<string, SceneRegistration> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SceneRegistration> _byIndex = [];
     private SceneRegistration? _pending;
     private SceneLoadOperation? _pendingAsync;
 
-    internal SceneManager(EngineHost host)
+    internal SceneManager(EngineCore host)
     {
         _host = host;
         Persistent = new Scene(host, PersistentSceneName, -1);

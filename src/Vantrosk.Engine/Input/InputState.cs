@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>Size of the window (or the virtual screen when headless) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>True while a gamepad is plugged in; screens that explain the controls show its buttons then.</summary>
+    public bool GamepadConnected { get; set; }
+
     /// <summary>Characters typed during the last frame, in order.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
 

@@ -7,9 +7,9 @@ namespace Vantrosk.Engine.UI;
 /// <summary>Walks a canvas in drawing order (parents before children, siblings in order) and turns its graphics into draw items.</summary>
 internal sealed class UiDrawCollector
 {
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
 
-    public UiDrawCollector(EngineHost host)
+    public UiDrawCollector(EngineCore host)
     {
         _host = host;
     }

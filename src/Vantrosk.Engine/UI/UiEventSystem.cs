@@ -5,14 +5,13 @@ using Vantrosk.Engine.Input;
 namespace Vantrosk.Engine.UI;
 
 /// <summary>
-/// The interface's input, one per host (<see cref="EngineHost.Ui"/>), run in the input phase of
+/// The interface's input, one per host (<see cref="UiHostExtensions"/>), run in the input phase of
 /// every frame. It hit-tests the pointer over the active root canvases, topmost first (higher
 /// canvas sort order, then later siblings, then children over their parents), landing only on
 /// raycast-target graphics; it delivers hover, press, drag, release and click, moves a focus with
 /// NavigateNext / NavigatePrevious, presses the focused control with Submit, and feeds typed text
 /// and Backspace to the entry field being edited.
-/// Scripts find controls by their bound handler (<see cref="FindBound"/>, <see cref="FindReachable"/>)
-/// and use them like a player (<see cref="Click"/>, <see cref="Press"/>, <see cref="Release"/>,
+/// Scripts find controls by their bound handler (<see cref="Controls"/>) and use them like a player (<see cref="Click"/>, <see cref="Press"/>, <see cref="Release"/>,
 /// <see cref="Slide"/>, <see cref="TypeText"/>): each of those puts a scripted finger on the
 /// control's centre and goes through the same hit test and delivery as the mouse, so a covered
 /// or disabled control does not react. Scripted fingers are separate from the mouse.
@@ -22,7 +21,7 @@ public sealed class UiEventSystem : IInputPhase
     private const double BackspaceRepeatDelay = 0.45;
     private const double BackspaceRepeatInterval = 0.05;
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly List<Canvas> _canvases = [];
     private readonly UiPointer _device = new();
     private readonly UiPointer _scriptTap = new();
@@ -34,12 +33,16 @@ public sealed class UiEventSystem : IInputPhase
     private int _lastPush;
     private double _backspaceRepeatAt;
 
-    internal UiEventSystem(EngineHost host)
+    internal UiEventSystem(EngineCore host)
     {
         _host = host;
         _drawCollector = new UiDrawCollector(host);
+        Controls = new ControlLookup(host, this);
         host.AddInputPhase(this);
     }
+
+    /// <summary>Finds controls by their bound handler, as scripts and keys name them.</summary>
+    public ControlLookup Controls { get; }
 
     /// <summary>The active root canvases in drawing order (the last is on top).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -175,133 +178,6 @@ public sealed class UiEventSystem : IInputPhase
     {
         ArgumentNullException.ThrowIfNull(control);
         return control.IsUsable && ControlAt(CenterOf(control)) == control;
-    }
-
-    /// <summary>Why a player could not use <paramref name="control"/> now, in words for a script failure; null when they could.</summary>
-    public string? WhyUnreachable(Selectable control)
-    {
-        ArgumentNullException.ThrowIfNull(control);
-        if (control.IsDestroyed)
-        {
-            return "it was destroyed";
-        }
-
-        if (!control.Owner.ActiveInHierarchy)
-        {
-            return "it is not active";
-        }
-
-        if (!control.Enabled)
-        {
-            return "it is switched off";
-        }
-
-        if (!control.Interactable)
-        {
-            return "it is not interactable";
-        }
-
-        var canvas = control.RectTransform?.Canvas;
-        if (canvas is null || !canvas.IsRegistered || !canvas.IsActiveAndEnabled)
-        {
-            return "it is not on an active canvas";
-        }
-
-        var centre = CenterOf(control);
-        if (!canvas.ScreenRect.Contains(centre))
-        {
-            return $"its centre ({centre.X:0}, {centre.Y:0}) is outside the window";
-        }
-
-        var hit = HitTest(centre);
-        var target = ControlAt(centre);
-        return target == control ? null
-            : hit is null ? "nothing takes the pointer at its centre (masked out?)"
-            : $"'{hit.Name}' is on top of it";
-    }
-
-    /// <summary>
-    /// Adds the controls that hold a binding to <paramref name="methodName"/> (with that argument,
-    /// when given) to <paramref name="results"/>: those on active objects, or every one when
-    /// <paramref name="includeInactive"/> is set. Searches the running scene and the persistent objects.
-    /// </summary>
-    public void FindBound(string methodName, string? argumentText, List<Selectable> results, bool includeInactive = false)
-    {
-        ArgumentNullException.ThrowIfNull(methodName);
-        ArgumentNullException.ThrowIfNull(results);
-        CollectBound(_host.Scenes.Active, methodName, argumentText, results, includeInactive);
-        CollectBound(_host.Scenes.Persistent, methodName, argumentText, results, includeInactive);
-    }
-
-    /// <summary>The first control bound to <paramref name="methodName"/> that a player could reach, or null.</summary>
-    public Selectable? FindReachable(string methodName, string? argumentText = null)
-    {
-        _navigation.Clear();
-        FindBound(methodName, argumentText, _navigation);
-        for (var i = 0; i < _navigation.Count; i++)
-        {
-            if (IsReachable(_navigation[i]))
-            {
-                var found = _navigation[i];
-                _navigation.Clear();
-                return found;
-            }
-        }
-
-        _navigation.Clear();
-        return null;
-    }
-
-    /// <summary>
-    /// The control a script means by a handler name (and argument): the first one a player could
-    /// reach. When there is none, <paramref name="problem"/> says why, naming each candidate.
-    /// </summary>
-    public Selectable? Locate(string methodName, string? argumentText, out string problem)
-    {
-        var found = FindReachable(methodName, argumentText);
-        if (found is not null)
-        {
-            problem = string.Empty;
-            return found;
-        }
-
-        var candidates = new List<Selectable>();
-        FindBound(methodName, argumentText, candidates, includeInactive: true);
-        var what = argumentText is null ? methodName : $"{methodName} {argumentText}";
-        if (candidates.Count == 0)
-        {
-            problem = $"no control is bound to {what}";
-            return null;
-        }
-
-        var reasons = new List<string>(candidates.Count);
-        foreach (var candidate in candidates)
-        {
-            reasons.Add($"'{candidate.Owner.Name}': {WhyUnreachable(candidate)}");
-        }
-
-        problem = $"no reachable control is bound to {what} ({string.Join("; ", reasons)})";
-        return null;
-    }
-
-    /// <summary>The text of the text entry or, failing that, the text widget on <paramref name="obj"/>.</summary>
-    public static bool TryReadText(SceneObject obj, out string text)
-    {
-        ArgumentNullException.ThrowIfNull(obj);
-        if (obj.Get<InputField>() is { } field)
-        {
-            text = field.Text;
-            return true;
-        }
-
-        if (obj.Get<Text>() is { } label)
-        {
-            text = label.Value;
-            return true;
-        }
-
-        text = string.Empty;
-        return false;
     }
 
     /// <summary>Taps the centre of <paramref name="control"/> (down, then up); true when the tap clicked it.</summary>
@@ -763,30 +639,6 @@ public sealed class UiEventSystem : IInputPhase
         }
 
         return false;
-    }
-
-    private static void CollectBound(Scene scene, string methodName, string? argumentText, List<Selectable> results, bool includeInactive)
-    {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
-            {
-                continue;
-            }
-
-            var components = obj.Components;
-            for (var j = 0; j < components.Count; j++)
-            {
-                if (components[j] is Selectable { IsDestroyed: false } control
-                    && (includeInactive || control.Enabled)
-                    && control.HasBinding(methodName, argumentText))
-                {
-                    results.Add(control);
-                }
-            }
-        }
     }
 
     private void CollectNavigable(SceneObject obj)

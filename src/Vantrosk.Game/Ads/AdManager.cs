@@ -22,6 +22,9 @@ public sealed class AdManager : Component
 
     // Ad units; start-up copies them from the ad service's settings (settings file or --ads-unit).
     public static string bannerAd_Id = DefaultUnits.Banner;
+
+    // The last show or hide asked for, so a banner that finishes loading later keeps to it.
+    private static bool _bannerHidden;
     public static string interstitial_MM = DefaultUnits.MenuInterstitial;
     public static string interstitial_GO = DefaultUnits.LevelInterstitial;
     public static string RewardedVideo_ID = DefaultUnits.RewardedVideo;
@@ -81,13 +84,30 @@ public sealed class AdManager : Component
         _currentConsentStatus = ConsentStatus.Unknown;
         _shouldShowConsentDialog = false;
         _isGdprApplicable = null;
+        _bannerHidden = false;
     }
 
-    public static void CreateBanner() => Service?.CreateBanner(bannerAd_Id, AdPosition.BottomLeft);
+    public static void CreateBanner()
+    {
+        Service?.CreateBanner(bannerAd_Id, AdPosition.BottomLeft);
+        if (_bannerHidden)
+        {
+            // A level that started before the banner existed asked for none: it must not appear over play.
+            Service?.ShowBanner(bannerAd_Id, false);
+        }
+    }
 
-    public static void ShowBanner() => Service?.ShowBanner(bannerAd_Id, true);
+    public static void ShowBanner()
+    {
+        _bannerHidden = false;
+        Service?.ShowBanner(bannerAd_Id, true);
+    }
 
-    public static void HideBanner() => Service?.ShowBanner(bannerAd_Id, false);
+    public static void HideBanner()
+    {
+        _bannerHidden = true;
+        Service?.ShowBanner(bannerAd_Id, false);
+    }
 
     public static void DestroyBanner() => Service?.DestroyBanner(bannerAd_Id);
 

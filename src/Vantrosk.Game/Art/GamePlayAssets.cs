@@ -33,7 +33,7 @@ public sealed class GamePlayAssets : Component
     /// <summary>White and unlit, for glowing vertex-coloured parts (lamps, signs, markings).</summary>
     public Material Glowing => Material("glow", static () => new Material("Glowing", Color.White) { Unlit = true });
 
-    public static GamePlayAssets For(EngineHost host)
+    public static GamePlayAssets For(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var holder = host.Scenes.Persistent.FindIncludingInactive(ObjectName);

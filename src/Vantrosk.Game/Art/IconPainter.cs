@@ -130,6 +130,48 @@ internal static class IconPainter
             case MenuIcon.Disc:
                 p.Circle(c, 31f, Ink);
                 break;
+            case MenuIcon.Retry:
+                // A ring open at the top right, its arrowhead pointing on round the circle.
+                p.FillShape(q => MathF.Abs(Sdf.Circle(q, c, 20f)) - 4f, Ink, Vector2.Zero, new Vector2(Size));
+                Cut(p, new Vector2(40f, 0f), new Vector2(64f, 22f));
+                p.Polygon([new(36f, 2f), new(56f, 14f), new(36f, 26f)], Ink);
+                break;
+            case MenuIcon.Warning:
+                p.Polygon([new(32f, 5f), new(60f, 56f), new(4f, 56f)], Ink);
+                p.RoundRect(new(29f, 20f), new(35f, 42f), 2f, Color.FromHex("#C62828"));
+                p.Circle(new(32f, 49f), 3.5f, Color.FromHex("#C62828"));
+                break;
+            case MenuIcon.Clock:
+                p.Ring(c, 25f, 6f, Ink);
+                p.Line(c, new(32f, 16f), 5f, Ink);
+                p.Line(c, new(44f, 38f), 5f, Ink);
+                break;
+            case MenuIcon.Wreck:
+                // A burst: the car went up.
+                p.Polygon(Star(c, 30f, 14f), Color.FromHex("#FFB020"));
+                p.Polygon(Star(c, 18f, 9f), Color.FromHex("#FFF1B0"));
+                break;
+            case MenuIcon.Facebook:
+                p.RoundRect(new(26f, 18f), new(36f, 60f), 2f, Ink);
+                p.Ring(new(44f, 20f), 10f, 10f, Ink);
+                Cut(p, new Vector2(30f, 22f), new Vector2(64f, 64f));
+                p.RoundRect(new(26f, 18f), new(36f, 60f), 2f, Ink);
+                p.RoundRect(new(18f, 30f), new(46f, 38f), 2f, Ink);
+                break;
+            case MenuIcon.XLogo:
+                p.Line(new(14f, 12f), new(50f, 52f), 8f, Ink);
+                p.Line(new(50f, 12f), new(14f, 52f), 4f, Ink);
+                break;
+            case MenuIcon.YouTube:
+                p.RoundRect(new(6f, 14f), new(58f, 50f), 12f, Ink);
+                p.Polygon([new(26f, 22f), new(44f, 32f), new(26f, 42f)], Color.FromHex("#E02B2B"));
+                break;
+            case MenuIcon.Weapon:
+                // A shell standing upright: the mounted weapon's load.
+                p.RoundRect(new(22f, 24f), new(42f, 58f), 3f, Ink);
+                p.Polygon([new(22f, 26f), new(32f, 4f), new(42f, 26f)], Ink);
+                p.RoundRect(new(20f, 52f), new(44f, 60f), 2f, Ink);
+                break;
             case MenuIcon.Person:
                 p.Circle(new(32f, 20f), 12f, Ink);
                 p.RoundRect(new(12f, 36f), new(52f, 62f), 14f, Ink);
@@ -137,6 +179,18 @@ internal static class IconPainter
         }
 
         return texture;
+    }
+
+    /// <summary>Clears a rectangle of what was painted.</summary>
+    private static void Cut(PixelPainter p, Vector2 min, Vector2 max)
+    {
+        for (var y = (int)min.Y; y < Math.Min((int)max.Y, p.Height); y++)
+        {
+            for (var x = (int)min.X; x < Math.Min((int)max.X, p.Width); x++)
+            {
+                p.Texture.SetPixel(x, y, Color.Clear);
+            }
+        }
     }
 
     /// <summary>Makes a round hole (clear pixels) in what was painted.</summary>

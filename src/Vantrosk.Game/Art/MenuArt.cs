@@ -22,7 +22,7 @@ public sealed class MenuArt
     }
 
     /// <summary>The picture library the host's scenes draw from.</summary>
-    public static MenuArt For(EngineHost host)
+    public static MenuArt For(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         return Shared;

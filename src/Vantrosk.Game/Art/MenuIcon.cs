@@ -25,4 +25,12 @@ public enum MenuIcon
     Frame,
     Disc,
     Spinner,
+    Retry,
+    Warning,
+    Clock,
+    Wreck,
+    Facebook,
+    XLogo,
+    YouTube,
+    Weapon,
 }

@@ -12,7 +12,7 @@ internal static class ResultsTitlePainter
 
     public static Sprite Completed() => Paint("results-completed", Color.FromHex("#4EE07A"), Color.FromHex("#168A3A"), MenuIcon.Trophy);
 
-    public static Sprite Failed() => Paint("results-failed", Color.FromHex("#FF6B5E"), Color.FromHex("#A61E1E"), MenuIcon.Close);
+    public static Sprite Failed() => Paint("results-failed", Color.FromHex("#FF6B5E"), Color.FromHex("#A61E1E"), MenuIcon.Warning);
 
     public static Sprite Crashed() => Paint("results-crashed", Color.FromHex("#FFB347"), Color.FromHex("#C2561A"), MenuIcon.Star);
 

@@ -32,7 +32,7 @@ public sealed class AutopilotDriver : IInputPhase
     private const float PassedRewardDistance = 1.5f;
     private const float PassedRewardSeconds = 12f;
 
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
@@ -62,7 +62,7 @@ public sealed class AutopilotDriver : IInputPhase
     private Vector2 _shownRewardAt;
     private double _shownSince;
 
-    public AutopilotDriver(EngineHost host, AutopilotSettings? settings = null)
+    public AutopilotDriver(EngineCore host, AutopilotSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         _host = host;

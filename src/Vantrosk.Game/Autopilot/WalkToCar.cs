@@ -27,7 +27,7 @@ internal sealed class WalkToCar
     /// Does this frame's on-foot work and returns true while the character is still out of the car
     /// (the car is then not the driver's yet); false when the level has no walker or it has got in.
     /// </summary>
-    public bool Step(EngineHost host, Scene scene)
+    public bool Step(EngineCore host, Scene scene)
     {
         if (!ReferenceEquals(scene, _scene))
         {
@@ -70,7 +70,7 @@ internal sealed class WalkToCar
         return true;
     }
 
-    private static void WalkTowards(EngineHost host, MoveBehaviour walker, Vector3 goal)
+    private static void WalkTowards(EngineCore host, MoveBehaviour walker, Vector3 goal)
     {
         var to = goal - walker.Transform.Position;
         to.Y = 0f;
@@ -93,7 +93,7 @@ internal sealed class WalkToCar
         Send(host, horizontal / largest, vertical / largest);
     }
 
-    private static void Send(EngineHost host, float horizontal, float vertical)
+    private static void Send(EngineCore host, float horizontal, float vertical)
     {
         host.Input.SetAxis(InputNames.Horizontal, horizontal, InputSource.Autopilot);
         host.Input.SetAxis(InputNames.Vertical, vertical, InputSource.Autopilot);

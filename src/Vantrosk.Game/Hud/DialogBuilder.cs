@@ -1,10 +1,10 @@
+using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
-using static Vantrosk.Game.Hud.UiStyle;
 
 namespace Vantrosk.Game.Hud;
 
@@ -15,36 +15,46 @@ namespace Vantrosk.Game.Hud;
 /// </summary>
 internal static class DialogBuilder
 {
+    private static Vector2 V(float x, float y) => new(x, y);
+
     public static DialogParts Build(Scene scene, ArenaDefinition arena)
     {
-        var art = MenuArt.For(scene.Host);
         var canvas = UiFactory.CreateCanvas(scene, "Dialogs", 10);
+        NarrowWindowScale.Attach(canvas);
         var root = canvas.Owner;
 
-        var objective = Dialog(root, "ObjectCompleteDailog", "LEVEL " + arena.LevelNo, V(640f, 380f), Gold, out var objectivePanel);
-        Label(objectivePanel, "ArenaName", arena.Name.ToUpperInvariant(), 30f, V(0.5f, 1f), V(0f, -104f), V(580f, 40f), new Color(160, 200, 255));
-        var objectiveText = Label(objectivePanel, "ObjectiveText", arena.Objective, 28f, V(0.5f, 0.5f), V(0f, 0f), V(560f, 110f));
-        objectiveText.Bold = false;
-        var ok = Button(objectivePanel, "OkButton", "OK", V(0.5f, 0f), V(0f, 30f), V(220f, 70f), Go);
+        // The menus' glossy style (MenuUi), so every dialog of the game looks alike.
+        var ui = new MenuUi(scene);
+        var hintHeight = arena.OnFootStart ? 150f : 84f;
+        var (objective, objectivePanel) = ui.Dialog(root, "ObjectCompleteDailog", "LEVEL " + arena.LevelNo, string.Empty, V(780f, 350f + hintHeight), MenuUi.Orange);
+        MenuUi.Label(objectivePanel, "ArenaName", arena.Name.ToUpperInvariant(), 30f, MenuUi.Top, V(0f, -64f), V(700f, 40f), new Color(160, 200, 255), bold: true);
+        var objectiveText = MenuUi.Label(objectivePanel, "ObjectiveText", arena.Objective, 28f, MenuUi.Top, V(0f, -108f), V(700f, 72f), Color.White);
+        objectiveText.Wrap = true;
+        var howTo = ui.Panel(objectivePanel, "HowToPlay", MenuUi.Top, V(0f, -190f), V(720f, hintHeight), new Color(8, 10, 26, 150), 20f);
+        var hint = howTo.Add<ControlsHint>();
+        hint.startsOnFoot = arena.OnFootStart;
+        hint.driving = MenuUi.Label(howTo, "DrivingKeys", string.Empty, 21f, MenuUi.Top, V(0f, -10f), V(690f, 62f), MenuUi.Gold, bold: true);
+        hint.driving.Wrap = true;
+        hint.onFoot = MenuUi.Label(howTo, "OnFootHint", string.Empty, 21f, MenuUi.Top, V(0f, -76f), V(690f, 62f), new Color(150, 235, 170), bold: true);
+        hint.onFoot.Wrap = true;
+        var ok = ui.Button(objectivePanel, "OkButton", MenuUi.Bottom, V(0f, 30f), V(240f, 80f), MenuUi.Green, "OK", MenuIcon.Check);
 
-        var pause = Dialog(root, "pauseDialog_UI", "PAUSED", V(520f, 420f), Color.White, out var pausePanel);
-        var resume = Button(pausePanel, "ResumeButton", "RESUME", V(0.5f, 0.5f), V(0f, 40f), V(320f, 70f), Go);
-        var pauseRestart = Button(pausePanel, "PauseRestartButton", "RESTART", V(0.5f, 0.5f), V(0f, -45f), V(320f, 70f), Neutral);
-        var pauseMenu = Button(pausePanel, "PauseMainMenuButton", "MAIN MENU", V(0.5f, 0.5f), V(0f, -130f), V(320f, 70f), Stop);
+        var (pause, pausePanel) = ui.Dialog(root, "pauseDialog_UI", "PAUSED", string.Empty, V(520f, 440f), MenuUi.Blue);
+        var resume = ui.Button(pausePanel, "ResumeButton", MenuUi.Center, V(0f, 60f), V(340f, 80f), MenuUi.Green, "RESUME", MenuIcon.Play);
+        var pauseRestart = ui.Button(pausePanel, "PauseRestartButton", MenuUi.Center, V(0f, -36f), V(340f, 80f), MenuUi.Orange, "RESTART", MenuIcon.Retry);
+        var pauseMenu = ui.Button(pausePanel, "PauseMainMenuButton", MenuUi.Center, V(0f, -132f), V(340f, 80f), MenuUi.Purple, "MAIN MENU", MenuIcon.Exit);
 
-        var settings = Dialog(root, "Setting_dailog_UI", "SETTINGS", V(560f, 380f), Color.White, out var settingsPanel);
-        var speaker = UiFactory.CreateImage(settingsPanel, "SpeakerIcon", V(0.5f, 0.5f), V(-200f, 30f), V(56f, 56f), Color.White);
-        speaker.Sprite = art.Icon(MenuIcon.Speaker);
-        Label(settingsPanel, "SoundOnLabel", "SOUND ON", 22f, V(0.5f, 0.5f), V(-80f, -20f), V(160f, 30f), new Color(120, 230, 140));
-        Label(settingsPanel, "SoundOffLabel", "SOUND OFF", 22f, V(0.5f, 0.5f), V(150f, -20f), V(160f, 30f), new Color(255, 120, 110));
-        var slider = UiFactory.CreateSlider(settingsPanel, "gameSoundSlider", V(0.5f, 0.5f), V(40f, 30f), V(300f, 34f));
-        slider.Get<Image>()!.CornerRadius = 17f;
-        var save = Button(settingsPanel, "SaveButton", "SAVE", V(0.5f, 0f), V(-110f, 30f), V(190f, 64f), Go);
-        var close = Button(settingsPanel, "CloseButton", "CLOSE", V(0.5f, 0f), V(110f, 30f), V(190f, 64f), Stop);
+        var (settings, settingsPanel) = ui.Dialog(root, "Setting_dailog_UI", "SETTINGS", string.Empty, V(600f, 400f), MenuUi.Blue);
+        ui.Icon(settingsPanel, "SpeakerIcon", MenuIcon.Speaker, MenuUi.Center, V(-220f, 40f), 56f);
+        MenuUi.Label(settingsPanel, "SoundOnLabel", "SOUND ON", 22f, MenuUi.Center, V(-90f, -10f), V(160f, 30f), new Color(120, 230, 140), bold: true);
+        MenuUi.Label(settingsPanel, "SoundOffLabel", "SOUND OFF", 22f, MenuUi.Center, V(170f, -10f), V(160f, 30f), new Color(255, 120, 110), bold: true);
+        var slider = ui.Slider(settingsPanel, "gameSoundSlider", MenuUi.Center, V(40f, 40f), V(320f, 34f), MenuUi.Red);
+        var save = ui.Button(settingsPanel, "SaveButton", MenuUi.Bottom, V(-130f, 30f), V(220f, 76f), MenuUi.Green, "SAVE", MenuIcon.Check);
+        var close = ui.Button(settingsPanel, "CloseButton", MenuUi.Bottom, V(130f, 30f), V(220f, 76f), MenuUi.Red, "CLOSE", MenuIcon.Close);
 
         // The menus' loading overlay; its script shows the whole overlay object, so a direct
         // StartLoading (the next-level button) shows it as well as switching it on does.
-        var overlay = new MenuUi(scene).LoadingOverlay();
+        var overlay = ui.LoadingOverlay();
         overlay.Script.loadingBg = overlay.Screen;
         var loading = overlay.Screen;
 

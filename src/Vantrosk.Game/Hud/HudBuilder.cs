@@ -22,6 +22,7 @@ internal static class HudBuilder
     {
         var art = MenuArt.For(scene.Host);
         var canvas = UiFactory.CreateCanvas(scene, "HUD", 0);
+        NarrowWindowScale.Attach(canvas);
         var root = canvas.Owner;
 
         // Top left: the car, its health and the pickup timer.
@@ -47,9 +48,13 @@ internal static class HudBuilder
         health.CornerRadius = 5f;
         health.RaycastTarget = false;
 
-        var timerBack = UiFactory.CreateImage(root, "weaponLoadingBarBack", V(0f, 1f), V(16f, -142f), V(330f, 16f), new Color(0, 0, 0, 170));
+        // The pickup timer: how long the mounted weapon (or other pickup) lasts; the shell says which bar it is.
+        var weaponIcon = UiFactory.CreateImage(root, "WeaponIcon", V(0f, 1f), V(16f, -138f), V(26f, 26f), new Color(255, 170, 60));
+        weaponIcon.Sprite = art.Icon(MenuIcon.Weapon);
+        weaponIcon.RaycastTarget = false;
+        var timerBack = UiFactory.CreateImage(root, "weaponLoadingBarBack", V(0f, 1f), V(48f, -143f), V(298f, 16f), new Color(0, 0, 0, 170));
         timerBack.CornerRadius = 6f;
-        var timer = UiFactory.CreateImage(timerBack.Owner, "weaponLoadingBar", V(0f, 0f), V(2f, 2f), V(326f, 12f), new Color(255, 150, 30));
+        var timer = UiFactory.CreateImage(timerBack.Owner, "weaponLoadingBar", V(0f, 0f), V(2f, 2f), V(294f, 12f), new Color(255, 150, 30));
         timer.FillMethod = ImageFill.Horizontal;
         timer.CornerRadius = 5f;
         timer.Owner.SetActive(false);
@@ -75,6 +80,8 @@ internal static class HudBuilder
         // Left edge: record and replay.
         var record = IconButton(root, "RecordButton", assets.Sprite("hud:record", static () => HudIconPainter.Paint(HudIcon.Record)), V(0f, 0.5f), V(16f, 60f), 60f, new Color(30, 40, 60, 220));
         var replay = IconButton(root, "ReplayButton", assets.Sprite("hud:replay", static () => HudIconPainter.Paint(HudIcon.Replay)), V(0f, 0.5f), V(16f, -10f), 60f, new Color(30, 40, 60, 220));
+        Menus.ControlTooltip.Add(record, "RECORD A REPLAY", Menus.ControlTooltip.RightSide);
+        Menus.ControlTooltip.Add(replay, "PLAY THE REPLAY", Menus.ControlTooltip.RightSide);
         var stopReplay = Button(root, "StopReplayButton", "STOP REPLAY", V(0.5f, 1f), V(0f, -112f), V(240f, 56f), Stop);
         stopReplay.Owner.SetActive(false);
 

@@ -5,11 +5,10 @@ using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Game.Hud;
 
-/// <summary>The level scene's widget look: dark glass panels, bold outlined labels, bright rounded buttons.</summary>
+/// <summary>The HUD's widget look: dark glass panels, bold outlined labels, bright rounded buttons. Dialogs use the menus' style (MenuUi).</summary>
 internal static class UiStyle
 {
     public static readonly Color PanelColour = new(14, 18, 26, 215);
-    public static readonly Color PanelEdge = new(255, 196, 40);
     public static readonly Color Go = new(52, 168, 83);
     public static readonly Color Stop = new(214, 58, 48);
     public static readonly Color Neutral = new(60, 110, 200);
@@ -56,20 +55,5 @@ internal static class UiStyle
         picture.Sprite = icon;
         picture.RaycastTarget = false;
         return image.Owner.Add<Button>();
-    }
-
-    /// <summary>A dialog: a screen-dimming blocker with a framed panel in the middle and a title.</summary>
-    public static SceneObject Dialog(SceneObject canvas, string name, string title, Vector2 size, Color titleColour, out SceneObject panelObject)
-    {
-        var root = canvas.CreateChild(name);
-        root.Add<RectTransform>().Stretch();
-        root.Add<Image>().Color = new Color(0, 0, 0, 150);
-        var frame = Panel(root, "Frame", V(0.5f, 0.5f), Vector2.Zero, size + new Vector2(8f, 8f), PanelEdge);
-        frame.CornerRadius = 20f;
-        var panel = Panel(frame.Owner, "Panel", V(0.5f, 0.5f), Vector2.Zero, size);
-        panel.CornerRadius = 18f;
-        Label(panel.Owner, "Title", title, 44f, V(0.5f, 1f), new Vector2(0f, -48f), new Vector2(size.X - 40f, 70f), titleColour);
-        panelObject = panel.Owner;
-        return root;
     }
 }

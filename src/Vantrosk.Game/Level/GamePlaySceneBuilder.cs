@@ -28,7 +28,7 @@ public static class GamePlaySceneBuilder
     /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
     public const float FenceClearance = 1.1f;
 
-    public static void Register(EngineHost host)
+    public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, static scene => Build(scene));

@@ -104,13 +104,13 @@ public sealed partial class GamePlayScript
         {
             slider.SetValueWithoutNotify(1f);
             SetSoundPlayerMute(true);
-            mutAllAudio?.SetActive(false);
+            SetCarSounds(false);
         }
 
         if (slider.Value < 1f)
         {
             slider.SetValueWithoutNotify(0f);
-            mutAllAudio?.SetActive(true);
+            SetCarSounds(true);
             SetSoundPlayerMute(false);
         }
     }
@@ -124,17 +124,37 @@ public sealed partial class GamePlayScript
         {
             GameConstants.IsMusicoff = true;
             GameConstants.Issoundcoff = false;
-            mutAllAudio?.SetActive(GameConstants.Issoundcoff);
+            SetCarSounds(GameConstants.Issoundcoff);
         }
 
         if (value <= 0f)
         {
             GameConstants.IsMusicoff = false;
             GameConstants.Issoundcoff = true;
-            mutAllAudio?.SetActive(GameConstants.Issoundcoff);
+            SetCarSounds(GameConstants.Issoundcoff);
         }
 
         Setting_dailog_UI?.SetActive(false);
+    }
+
+    /// <summary>True while the cars' sound groups are on (the settings dialog switches them).</summary>
+    public bool CarSoundsOn { get; private set; } = true;
+
+    // The player's group is mutAllAudio; every other car's group follows too, and a car switched on
+    // later picks the setting up itself (CarSoundsSwitch).
+    private void SetCarSounds(bool on)
+    {
+        CarSoundsOn = on;
+        mutAllAudio?.SetActive(on);
+        _carSoundSwitches.Clear();
+        Owner.Scene.FindAll(_carSoundSwitches, includeInactive: true);
+        foreach (var car in _carSoundSwitches)
+        {
+            car.gameplay = this;
+            car.Apply();
+        }
+
+        _carSoundSwitches.Clear();
     }
 
     /// <summary>Bound to any control: the button sound only.</summary>

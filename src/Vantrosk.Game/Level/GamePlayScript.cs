@@ -87,6 +87,7 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, 
     private DelayedCalls? _messageHides;
     private DelayedCallsWith<int>? _effectEnds;
     private DelayedCallsWith<Rigidbody?>? _enemyReleases;
+    private readonly List<CarSoundsSwitch> _carSoundSwitches = [];
 
     /// <summary>The level number this scene set up (after bringing a bad value into range).</summary>
     public int PlayedLevelNo => _playedLevelNo;
@@ -248,6 +249,12 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, 
         // Each car carries its own sounds group; the player's is the one the settings switch.
         mutAllAudio = At(Player_Used_Cars, GameConstants.carNo)?.FindChild(CarRig.AudioGroupName)
             ?? Host.Scenes.Find(CarRig.AudioGroupName);
+        if (GameConstants.IsMusicoff)
+        {
+            // Sound was switched off in an earlier level or the menu; the cars stay quiet here too.
+            SetCarSounds(false);
+        }
+
         AdManager.HideBanner();
         AdManager.Load_RewardedVideo();
         AdManager.Load_Interstitial(AdManager.interstitial_GO);

@@ -40,9 +40,12 @@ internal static class GamePlayWiring
         gp.CarSpawnPoint = current.StartPoints;
 
         // The results screen replaces the controller's own level-complete and failed dialogs: their
-        // switching on opens it. Its reward texts and Next/Retry buttons are the screen's, so the
-        // controller's reward texts and nextButton/restartButton stay unset (its 5 s step must not
-        // hide the screen's Next).
+        // switching on opens it, and it holds the controller's three reward texts. Its Next/Retry
+        // buttons are the screen's, so nextButton/restartButton stay unset (the controller's 5 s
+        // step must not hide the screen's Next).
+        gp.RewardCashInput = s.Results.RewardCashInput;
+        gp.RewardCoinInput = s.Results.RewardCoinInput;
+        gp.TotalReward = s.Results.TotalReward;
         gp.Level_Show_Text = hud.Level_Show_Text;
         gp.Coin_Show_Text = hud.Coin_Show_Text;
         gp.CountDownInput_Text = hud.CountDownInput_Text;

@@ -14,7 +14,7 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 internal static class WreckTemplates
 {
-    public static Template CarWreck(EngineHost host, CarDefinition car, GamePlayAssets assets) =>
+    public static Template CarWreck(EngineCore host, CarDefinition car, GamePlayAssets assets) =>
         new("Wreck" + car.Index, scene =>
         {
             var wreck = scene.CreateObject("CarWreck");

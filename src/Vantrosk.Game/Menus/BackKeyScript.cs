@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Game.Menus;
 
@@ -23,7 +24,7 @@ public sealed class BackKeyScript : Component
 
         foreach (var handler in handlers)
         {
-            if (Host.Ui.FindReachable(handler) is { } control)
+            if (Host.Ui.Controls.FindReachable(handler) is { } control)
             {
                 Host.Ui.Click(control);
                 return;

@@ -71,18 +71,23 @@ public static class CarSelectionSceneBuilder
         garage.BrakeSlider = bars[1];
         garage.HandlingSlider = bars[2];
         var pricePill = MenuUi.Box(card, "PricePill", MenuUi.Bottom, new Vector2(0f, 22f), new Vector2(240f, 64f));
-        MenuUi.Picture(pricePill, new Color(8, 10, 26, 210), radius: 32f, raycast: false);
-        ui.Icon(pricePill, "Coin", MenuIcon.Coin, MenuUi.Left, new Vector2(4f, 0f), 56f);
+        var pillView = card.Add<PricePillView>();
+        pillView.pill = MenuUi.Picture(pricePill, new Color(8, 10, 26, 210), radius: 32f, raycast: false);
+        pillView.coin = ui.Icon(pricePill, "Coin", MenuIcon.Coin, MenuUi.Left, new Vector2(4f, 0f), 56f).Owner;
         garage.car_price = MenuUi.Label(pricePill, "car_price", "0", 34f, MenuUi.Left, new Vector2(66f, 0f), new Vector2(160f, 60f), MenuUi.Gold, bold: true, align: TextAlignment.MiddleLeft, outline: 2f);
+        pillView.price = garage.car_price;
+        pillView.owned = MenuUi.Label(pricePill, "OwnedText", PricePillView.OwnedWord, 32f, MenuUi.Center, Vector2.Zero, new Vector2(230f, 60f), MenuUi.Green, bold: true, outline: 2f).Owner;
 
         // Car list controls: arrows and the picture row.
         var list = MenuUi.Fill(canvas, "Cars_Parent");
         garage.Cars_Parent = list;
-        var prev = ui.ArrowButton(list, "carPrev_Button", new Vector2(-190f, 20f), 92f, MenuIcon.ArrowLeft, garage.PreviousCar);
-        var next = ui.ArrowButton(list, "carNext_Button", new Vector2(470f, 20f), 92f, MenuIcon.ArrowRight, garage.NextCar);
+        // The arrows stand clear of the car on the turntable, on either side of it.
+        var prev = ui.ArrowButton(list, "carPrev_Button", new Vector2(-205f, 20f), 92f, MenuIcon.ArrowLeft, garage.PreviousCar);
+        var next = ui.ArrowButton(list, "carNext_Button", new Vector2(575f, 20f), 92f, MenuIcon.ArrowRight, garage.NextCar);
         garage.carPrev_Button = prev.Owner;
         garage.carNext_Button = next.Owner;
-        var strip = MenuUi.Box(list, "CarPictures", MenuUi.Bottom, new Vector2(-130f, 24f), new Vector2(5f * 136f, 76f));
+        // Above the ad banner's strip along the bottom-left corner.
+        var strip = MenuUi.Box(list, "CarPictures", MenuUi.Bottom, new Vector2(-130f, MenuUi.BannerStrip), new Vector2(5f * 136f, 76f));
         MenuUi.Picture(strip, new Color(8, 10, 26, 170), radius: 20f, raycast: false);
         for (var i = 0; i < CarCatalogue.Cars.Length; i++)
         {
@@ -91,8 +96,8 @@ public static class CarSelectionSceneBuilder
             garage.carThumbnails.Add(MenuUi.Picture(thumb, Color.White, ui.Art.CarPicture(i, CarPaintChoice.Read(scene.Host.Prefs, car)), raycast: false));
         }
 
-        // Lock badge over the car.
-        var lockBadge = MenuUi.Box(canvas, "lockedImage", MenuUi.Center, new Vector2(110f, 150f), new Vector2(220f, 70f));
+        // Lock badge under the header, above the car rather than on it.
+        var lockBadge = MenuUi.Box(canvas, "lockedImage", MenuUi.Top, new Vector2(180f, -128f), new Vector2(220f, 70f));
         MenuUi.Picture(lockBadge, new Color(8, 10, 26, 200), radius: 35f, raycast: false);
         ui.Icon(lockBadge, "LockIcon", MenuIcon.Lock, MenuUi.Left, new Vector2(6f, 0f), 60f);
         MenuUi.Label(lockBadge, "LockText", "LOCKED", 30f, MenuUi.Left, new Vector2(72f, 0f), new Vector2(140f, 60f), MenuUi.Gold, bold: true, align: TextAlignment.MiddleLeft);
@@ -116,7 +121,7 @@ public static class CarSelectionSceneBuilder
             nameof(CarSelectionScript.ShowCarsButton_OnClick),
             nameof(CarSelectionScript.Back_To_main),
         ];
-        BuildColorPanel(ui, canvas, garage);
+        BuildColorPanel(ui, canvas, garage, paint.Owner);
         BuildDialogs(ui, canvas, garage);
     }
 
@@ -182,7 +187,7 @@ public static class CarSelectionSceneBuilder
         light.Intensity = 1.4f;
     }
 
-    private static void BuildColorPanel(MenuUi ui, SceneObject canvas, CarSelectionScript garage)
+    private static void BuildColorPanel(MenuUi ui, SceneObject canvas, CarSelectionScript garage, SceneObject paintButton)
     {
         var panel = ui.Panel(canvas, "colorPanel", MenuUi.BottomRight, new Vector2(-28f, 26f), new Vector2(470f, 250f), new Color(20, 26, 58, 230));
         MenuUi.Label(panel, "Title", "PAINT SHOP", 34f, MenuUi.Top, new Vector2(0f, -14f), new Vector2(400f, 50f), MenuUi.Gold, bold: true, outline: 2f);
@@ -202,6 +207,19 @@ public static class CarSelectionSceneBuilder
         done.OnClick.Add(garage.ShowCarsButton_OnClick);
         done.OnClick.Add(garage.BackButton_OnClick);
         garage.colorPanel = panel;
+
+        // The shop hides the garage's back button; its own, in the same corner, leaves the shop as DONE does.
+        var back = ui.RoundButton(canvas, "paintBack_btn", MenuUi.TopLeft, new Vector2(28f, -26f), 80f, MenuUi.Red, MenuIcon.ArrowLeft);
+        back.OnClick.Add(garage.ShowCarsButton_OnClick);
+        back.OnClick.Add(garage.BackButton_OnClick);
+        back.Owner.SetActive(false);
+        var follow = canvas.Add<MirrorActive>();
+        follow.watched = panel;
+        follow.target = back.Owner;
+        var hidePaint = canvas.Add<MirrorActive>();
+        hidePaint.watched = panel;
+        hidePaint.target = paintButton;
+        hidePaint.invert = true;
     }
 
     private static void BuildDialogs(MenuUi ui, SceneObject canvas, CarSelectionScript garage)

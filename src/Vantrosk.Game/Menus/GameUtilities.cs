@@ -25,19 +25,19 @@ public sealed class GameUtilities : Component
     /// <summary>The store page the rate buttons open.</summary>
     public static string RateUsAddress => RATE_US_PREFIX + PACKAGE_NAME + RATE_US_SUFFIX;
 
-    public static void rateUsLink(EngineHost host)
+    public static void rateUsLink(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Platform.OpenUrl(RateUsAddress);
     }
 
-    public static void moreAppsLink(EngineHost host)
+    public static void moreAppsLink(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Platform.OpenUrl(MORE_APPS_URL);
     }
 
-    public static void PrivacyPolicyLink(EngineHost host)
+    public static void PrivacyPolicyLink(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Platform.OpenUrl(PRIVACY_URL);

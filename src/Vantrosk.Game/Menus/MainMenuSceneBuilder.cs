@@ -18,15 +18,21 @@ namespace Vantrosk.Game.Menus;
 public static class MainMenuSceneBuilder
 {
     // The bottom-left round buttons sit above the 60-pixel ad banner, which shares that corner.
-    private const float BottomRowAboveBanner = 86f;
+    private const float BottomRowAboveBanner = MenuUi.BannerStrip + 10f;
 
     /// <summary>Addresses the social buttons open.</summary>
-    public static readonly (string Label, string Address, Color Color)[] SocialLinks =
+    public static readonly (string Label, string Address, Color Color, MenuIcon Icon)[] SocialLinks =
     [
-        ("f", "https://www.facebook.com/vantroskgames", Color.FromHex("#3B5CC4")),
-        ("X", "https://x.com/vantroskgames", Color.FromHex("#1B1B22")),
-        ("YT", "https://www.youtube.com/@vantroskgames", Color.FromHex("#E02B2B")),
+        ("Facebook", "https://www.facebook.com/vantroskgames", Color.FromHex("#3B5CC4"), MenuIcon.Facebook),
+        ("X", "https://x.com/vantroskgames", Color.FromHex("#1B1B22"), MenuIcon.XLogo),
+        ("YouTube", "https://www.youtube.com/@vantroskgames", Color.FromHex("#E02B2B"), MenuIcon.YouTube),
     ];
+
+    /// <summary>The hint the empty name entry shows; the stored name stays empty until the player types one.</summary>
+    public const string NameHint = "You";
+
+    /// <summary>The note under the steering choice: on a desktop, tilt follows the pointer.</summary>
+    public const string TiltNote = "TILT steers by where the pointer is across the window.";
 
     public const int LevelCardWidth = 260;
     public const int LevelCardHeight = 300;
@@ -140,6 +146,11 @@ public static class MainMenuSceneBuilder
         placeholder.Color = new Color(160, 166, 200);
         placeholder.FontSize = 28f;
         field.OnValueChanged.Add(menu.getUserInput);
+        var hintText = MenuUi.Label(field.Owner, "NameHint", NameHint, 28f, MenuUi.Left, new Vector2(18f, 0f), new Vector2(280f, 56f), new Color(150, 156, 190), align: TextAlignment.MiddleLeft);
+        var hint = field.Owner.Add<EmptyFieldHint>();
+        hint.field = field;
+        hint.placeholder = placeholder;
+        hint.hint = hintText.Owner;
         var avatar = MenuUi.Box(nameBox, "Avatar", MenuUi.BottomLeft, new Vector2(0f, -2f), new Vector2(64f));
         MenuUi.Picture(avatar, MenuUi.Blue, ui.Art.Icon(MenuIcon.Disc), raycast: false);
         ui.Icon(avatar, "Icon", MenuIcon.Person, MenuUi.Center, Vector2.Zero, 40f);
@@ -156,21 +167,36 @@ public static class MainMenuSceneBuilder
         var garage = ui.Button(front, "GarageButton", MenuUi.Center, new Vector2(0f, -200f), new Vector2(320f, 86f), MenuUi.Orange, "GARAGE", MenuIcon.Garage, 38f);
         garage.OnClick.Add(menu.Garrage_Btn);
 
-        var settings = ui.RoundButton(front, "SettingsButton", MenuUi.BottomLeft, new Vector2(28f, BottomRowAboveBanner), 82f, MenuUi.Blue, MenuIcon.Gear);
-        settings.OnClick.Add(menu.setting_BtnClick);
-        var rate = ui.RoundButton(front, "RateButton", MenuUi.BottomLeft, new Vector2(124f, BottomRowAboveBanner), 82f, Color.FromHex("#F2A900"), MenuIcon.Star);
-        rate.OnClick.Add(menu.RateUS);
-        var more = ui.RoundButton(front, "MoreAppsButton", MenuUi.BottomLeft, new Vector2(220f, BottomRowAboveBanner), 82f, MenuUi.Purple, MenuIcon.Apps);
-        more.OnClick.Add(menu.MoreApps, "more");
-        var privacy = ui.RoundButton(front, "PrivacyButton", MenuUi.BottomLeft, new Vector2(316f, BottomRowAboveBanner), 82f, Color.FromHex("#1FA59A"), MenuIcon.Shield);
-        privacy.OnClick.Add(menu.PrivacyPiolicy);
+        // The round buttons carry their names underneath, above the banner's strip.
+        (string Name, string Caption, Color Color, MenuIcon Icon, Action? OnClick)[] round =
+        [
+            ("SettingsButton", "SETTINGS", MenuUi.Blue, MenuIcon.Gear, menu.setting_BtnClick),
+            ("RateButton", "RATE US", Color.FromHex("#F2A900"), MenuIcon.Star, menu.RateUS),
+            ("MoreAppsButton", "GAMES", MenuUi.Purple, MenuIcon.Apps, null),
+            ("PrivacyButton", "PRIVACY", Color.FromHex("#1FA59A"), MenuIcon.Shield, menu.PrivacyPiolicy),
+        ];
+        for (var i = 0; i < round.Length; i++)
+        {
+            var (name, caption, color, icon, onClick) = round[i];
+            var button = ui.RoundButton(front, name, MenuUi.BottomLeft, new Vector2(28f + (i * 108f), BottomRowAboveBanner + 28f), 82f, color, icon);
+            if (onClick is null)
+            {
+                button.OnClick.Add(menu.MoreApps, "more");
+            }
+            else
+            {
+                button.OnClick.Add(onClick);
+            }
+
+            MenuUi.Label(front, name + " Caption", caption, 17f, MenuUi.BottomLeft, new Vector2(28f + (i * 108f) - 13f, BottomRowAboveBanner), new Vector2(108f, 26f), Color.White, bold: true, outline: 2f);
+        }
 
         for (var i = 0; i < SocialLinks.Length; i++)
         {
-            var (label, address, color) = SocialLinks[i];
-            var social = ui.Button(front, "Social " + label, MenuUi.BottomRight, new Vector2(-124f - ((SocialLinks.Length - 1 - i) * 80f), 30f), new Vector2(70f), color, label, fontSize: 30f);
-            social.Owner.Get<Image>()!.CornerRadius = 35f;
+            var (label, address, color, icon) = SocialLinks[i];
+            var social = ui.RoundButton(front, "Social " + label, MenuUi.BottomRight, new Vector2(-124f - ((SocialLinks.Length - 1 - i) * 80f), 30f), 70f, color, icon);
             social.OnClick.Add(menu.media_buttons, address);
+            ControlTooltip.Add(social, label, ControlTooltip.Above);
         }
 
         var exit = ui.RoundButton(front, "ExitButton", MenuUi.BottomRight, new Vector2(-28f, 26f), 82f, MenuUi.Red, MenuIcon.Exit);
@@ -193,6 +219,8 @@ public static class MainMenuSceneBuilder
         Header(ui, panel, "SELECT MODE", modes.BackButton_OnClick, out var cash, out var coin, "Cash_text", "Coin_Text");
         modes.Cash_text = cash;
         modes.Coin_Text = coin;
+        var marker = panel.Add<ChosenModeMarker>();
+        marker.modes = modes;
         for (var i = 0; i < Modes.Length; i++)
         {
             var (name, caption, picture) = Modes[i];
@@ -214,6 +242,12 @@ public static class MainMenuSceneBuilder
             MenuUi.Picture(lockBadge, new Color(5, 6, 16, 150), radius: 22f, raycast: false);
             ui.Icon(lockBadge, "LockIcon", MenuIcon.Lock, MenuUi.Center, new Vector2(0f, 60f), 110f);
             modes.locked_Images.Add(lockBadge);
+
+            // The gold frame marks the mode Start plays.
+            var chosen = MenuUi.Box(card, "Chosen", MenuUi.Center, Vector2.Zero, new Vector2(ModeCardWidth + 16, ModeCardHeight + 16));
+            MenuUi.Picture(chosen, MenuUi.Gold, ui.Art.Frame(ModeCardWidth + 16, ModeCardHeight + 16), raycast: false);
+            chosen.SetActive(false);
+            marker.marks.Add(chosen);
 
             if (i > 0)
             {
@@ -283,7 +317,7 @@ public static class MainMenuSceneBuilder
         levels.prevLevel_Button = prev.Owner;
         levels.nextLevel_Button = next.Owner;
 
-        var info = MenuUi.Box(panel, "LevelInfo", MenuUi.Bottom, new Vector2(-300f, 40f), new Vector2(420f, 90f));
+        var info = MenuUi.Box(panel, "LevelInfo", MenuUi.Bottom, new Vector2(-300f, MenuUi.BannerStrip), new Vector2(420f, 90f));
         MenuUi.Picture(info, new Color(8, 10, 26, 190), radius: 24f, raycast: false);
         levels.levelNumber_Text = MenuUi.Label(info, "levelNumber_Text", "Level 1", 40f, MenuUi.Left, new Vector2(24f, 0f), new Vector2(200f, 70f), bold: true, align: TextAlignment.MiddleLeft, outline: 2f);
         levels.levelDifficulty_Text = MenuUi.Label(info, "levelDifficulty_Text", "Easy", 38f, MenuUi.Right, new Vector2(-24f, 0f), new Vector2(180f, 70f), Color.FromFloats(0f, 1f, 0f), bold: true, align: TextAlignment.MiddleRight, outline: 2f);
@@ -312,7 +346,7 @@ public static class MainMenuSceneBuilder
             MenuUi.Label(number, "Text", levelNo.ToString(CultureInfo.InvariantCulture), 24f, MenuUi.Center, Vector2.Zero, new Vector2(44f), bold: true, outline: 2f);
         }
 
-        var info = MenuUi.Box(panel, "OffRoadInfo", MenuUi.Bottom, new Vector2(-250f, 40f), new Vector2(520f, 90f));
+        var info = MenuUi.Box(panel, "OffRoadInfo", MenuUi.Bottom, new Vector2(-250f, MenuUi.BannerStrip), new Vector2(520f, 90f));
         MenuUi.Picture(info, new Color(8, 10, 26, 190), radius: 24f, raycast: false);
         offRoad.levelName_Text = MenuUi.Label(info, "levelName_Text", string.Empty, 32f, MenuUi.Center, Vector2.Zero, new Vector2(500f, 80f), bold: true, outline: 2f);
         var start = ui.Button(panel, "StartOffRoadButton", MenuUi.Bottom, new Vector2(250f, 36f), new Vector2(320f, 96f), MenuUi.Green, "START", MenuIcon.Play, 44f);
@@ -340,6 +374,8 @@ public static class MainMenuSceneBuilder
             button.OnClick.Add(menu.SteeringModeButton_OnClick, mode);
             menu.steeringButtons.Add((mode, button.Owner.Get<Image>()!));
         }
+
+        MenuUi.Label(panel, "TiltNote", TiltNote, 20f, MenuUi.TopLeft, new Vector2(50f, -326f), new Vector2(660f, 30f), new Color(200, 206, 240), align: TextAlignment.MiddleLeft);
 
         var save = ui.Button(panel, "SaveButton", MenuUi.Bottom, new Vector2(0f, 34f), new Vector2(280f, 84f), MenuUi.Green, "SAVE", MenuIcon.Check, 38f);
         save.OnClick.Add(menu.Save_settingBtn);

@@ -74,7 +74,8 @@ public sealed class MainMenuScript : Component
         }
 
         ShowMoney();
-        MarkSteering(Host.Prefs.GetString(PrefKeys.SteeringMode));
+        // Nothing stored yet means the level's default, BUTTONS: show that one as chosen.
+        MarkSteering(Host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
     }
 
     public void Close_CongraDailog()

@@ -14,7 +14,7 @@ namespace Vantrosk.Game.Menus;
 /// </summary>
 public static class MenuScenes
 {
-    public static void Register(EngineHost host)
+    public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(SceneNames.Splash, SceneNames.SplashIndex, SplashSceneBuilder.Build);

@@ -23,6 +23,9 @@ internal sealed class MenuUi
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
+    /// <summary>Height kept clear along the bottom for the ad banner (60 units) and a margin.</summary>
+    public const float BannerStrip = 76f;
+
     public static readonly Color Green = Color.FromHex("#31B94A");
     public static readonly Color Orange = Color.FromHex("#FF8A1F");
     public static readonly Color Blue = Color.FromHex("#2F7BEA");
@@ -212,7 +215,8 @@ internal sealed class MenuUi
         var outer = Picture(Box(background, "loading_OutterCircle_Image", Center, new Vector2(0f, -40f), new Vector2(120f)), Gold, Art.Icon(MenuIcon.Spinner), raycast: false);
         var inner = Picture(Box(background, "loading_InnerCircle_Image", Center, new Vector2(0f, -40f), new Vector2(64f)), Orange, Art.Icon(MenuIcon.Spinner), raycast: false);
         Label(background, "LoadingText", "LOADING...", 34f, Center, new Vector2(0f, -130f), new Vector2(500f, 50f), bold: true, outline: 2f);
-        Label(background, "Tip", "Tip: ram the enemy from the side, and grab every pickup you can.", 24f, Center, new Vector2(0f, -190f), new Vector2(1000f, 40f), new Color(220, 220, 240));
+        var tip = Label(background, "Tip", LoadingTips.Tips[0], 24f, Center, new Vector2(0f, -190f), new Vector2(1000f, 40f), new Color(220, 220, 240));
+        background.Add<LoadingTips>().tip = tip;
         var script = screen.Add<LoadingScript>();
         script.loadingBg = background;
         script.loading_OutterCircle_Image = outer;

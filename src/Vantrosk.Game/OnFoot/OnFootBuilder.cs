@@ -118,7 +118,9 @@ public static class OnFootBuilder
 
     private static void BuildOverlay(Scene scene, MoveBehaviour move)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "HumenPlayerControl_canves", sortOrder: 5).Owner;
+        var canvasComponent = UiFactory.CreateCanvas(scene, "HumenPlayerControl_canves", sortOrder: 5);
+        Hud.NarrowWindowScale.Attach(canvasComponent);
+        var canvas = canvasComponent.Owner;
         var controls = canvas.Add<OnFootTouchControls>();
 
         // The pad sits clear of a banner along the bottom edge, like the car's pedals.

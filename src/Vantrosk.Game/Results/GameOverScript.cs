@@ -30,6 +30,12 @@ public sealed class GameOverScript : Component
     public const int RateUsAgreed = 3;
     public const int RateUsDeclined = 1;
 
+    public const string TimeUpReason = "TIME UP: the clock ran out";
+    public const string DestroyedReason = "YOUR CAR WAS DESTROYED";
+
+    /// <summary>Room between the centres of two results buttons.</summary>
+    public const float ButtonSpacing = 280f;
+
     public SoundManagerScript? soundManager_Script;
     public LoadingScript? loadingScript;
     public SceneObject? driveControls_UI;
@@ -49,6 +55,14 @@ public sealed class GameOverScript : Component
     public Text? TotalMissionReward_Text;
     private int currentXP;
     private int currentCash;
+    public SceneObject? menu_Button;
+    public SceneObject? failReason;
+    public Text? failReason_Text;
+    public Image? failReason_Icon;
+    public Sprite? timeUp_Sprite;
+    public Sprite? destroyed_Sprite;
+    public SceneObject? rewardChips;
+    public Text? totalCoins_Text;
 
     private readonly List<EnemyHealth> _healthBuffer = [];
     private int _playedLevelNo;
@@ -92,6 +106,8 @@ public sealed class GameOverScript : Component
         driveControls_UI?.SetActive(false);
         gamePlay_UI?.SetActive(false);
         gameOver_Dialog?.SetActive(true);
+        failReason?.SetActive(false);
+        rewardChips?.SetActive(true);
 
         var prefs = Host.Prefs;
         var played = PlayedLevelNo;
@@ -169,7 +185,12 @@ public sealed class GameOverScript : Component
         GameConstants.isGameOver = false;
         next_Button?.SetActive(false);
         driveControls_UI?.SetActive(false);
+        // The HUD would go on showing the last health of a car that is gone.
+        gamePlay_UI?.SetActive(false);
         gameOver_Dialog?.SetActive(true);
+        rewardChips?.SetActive(false);
+        ShowFailReason();
+        CentreButtons();
         currentCash = 0;
         currentXP = 0;
 
@@ -179,6 +200,7 @@ public sealed class GameOverScript : Component
         SetText(totalSkills_Text, prefs.GetInt(PrefKeys.XpLevel));
         SetText(missionReward_Text, currentCash);
         SetText(TotalMissionReward_Text, prefs.GetInt(PrefKeys.Cash));
+        SetText(totalCoins_Text, prefs.GetInt(PrefKeys.Coin));
         AdManager.Show_Interstitial(AdManager.interstitial_GO);
     }
 
@@ -335,6 +357,42 @@ public sealed class GameOverScript : Component
         restart.AnchorMin = next.AnchorMin;
         restart.Pivot = next.Pivot;
         restart.AnchoredPosition = next.AnchoredPosition;
+    }
+
+    private void ShowFailReason()
+    {
+        failReason?.SetActive(true);
+        var destroyed = GameConstants.IsPlayerDead;
+        if (failReason_Text is not null)
+        {
+            failReason_Text.Value = destroyed ? DestroyedReason : TimeUpReason;
+        }
+
+        if (failReason_Icon is not null)
+        {
+            failReason_Icon.Sprite = destroyed ? destroyed_Sprite : timeUp_Sprite;
+        }
+    }
+
+    // After a failure only MENU and RETRY are up: they stand side by side, centred under the panel.
+    // (A completion's Restart takes Next's place instead, which leaves the pair symmetric.)
+    private void CentreButtons()
+    {
+        var shown = 0;
+        foreach (var button in (ReadOnlySpan<SceneObject?>)[menu_Button, restart_Button, next_Button])
+        {
+            shown += button is { ActiveSelf: true } ? 1 : 0;
+        }
+
+        var at = -(shown - 1) * ButtonSpacing / 2f;
+        foreach (var button in (ReadOnlySpan<SceneObject?>)[menu_Button, restart_Button, next_Button])
+        {
+            if (button is { ActiveSelf: true } && button.Get<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = at };
+                at += ButtonSpacing;
+            }
+        }
     }
 
     private void Click() => soundManager_Script?.PlayAudioClip(SoundNames.ButtonClick);

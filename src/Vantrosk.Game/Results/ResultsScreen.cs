@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Game.Results;
 
@@ -24,6 +25,19 @@ public sealed record ResultsScreen
     public required SceneObject ResultsDialog { get; init; }
 
     public required SceneObject RateUsDialog { get; init; }
+
+    public const string RewardCashInputName = "RewardCashInput";
+    public const string RewardCoinInputName = "RewardCoinInput";
+    public const string TotalRewardName = "TotalReward";
+
+    /// <summary>Set as <c>GamePlayScript.RewardCashInput</c>: the cash the win paid.</summary>
+    public required Text RewardCashInput { get; init; }
+
+    /// <summary>Set as <c>GamePlayScript.RewardCoinInput</c>: the coins the win paid.</summary>
+    public required Text RewardCoinInput { get; init; }
+
+    /// <summary>Set as <c>GamePlayScript.TotalReward</c>: the coin total after the win.</summary>
+    public required Text TotalReward { get; init; }
 
     /// <summary>The finish component added to each player car, in the order of the cars given.</summary>
     public required IReadOnlyList<LevelComplete> Finishers { get; init; }

@@ -49,7 +49,8 @@ public static class ResultsScreenBuilder
         script.Crashed_Sprite = kept.Keep("results-crashed", ResultsTitlePainter.Crashed);
 
         var canvas = ui.Canvas(CanvasName, CanvasSortOrder);
-        BuildResultsDialog(ui, canvas, script);
+        Hud.NarrowWindowScale.Attach(canvas.Get<Canvas>()!);
+        var rewards = BuildResultsDialog(ui, canvas, script);
         BuildRateUs(ui, canvas, script);
         BuildRevive(ui, canvas, script);
 
@@ -78,6 +79,9 @@ public static class ResultsScreenBuilder
             ReviveDialog = script.revive_Dialog!,
             ResultsDialog = script.gameOver_Dialog!,
             RateUsDialog = script.rateUs_Dialog!,
+            RewardCashInput = rewards.Cash,
+            RewardCoinInput = rewards.Coin,
+            TotalReward = rewards.Total,
             Finishers = finishers,
         };
     }
@@ -132,7 +136,7 @@ public static class ResultsScreenBuilder
         return finish;
     }
 
-    private static void BuildResultsDialog(MenuUi ui, SceneObject canvas, GameOverScript script)
+    private static (Text Cash, Text Coin, Text Total) BuildResultsDialog(MenuUi ui, SceneObject canvas, GameOverScript script)
     {
         var dialog = MenuUi.Fill(canvas, "gameOver_Dialog");
         MenuUi.Picture(dialog, MenuUi.Dim);
@@ -148,14 +152,33 @@ public static class ResultsScreenBuilder
         words.failed = script.levelFailed_Sprite;
         words.crashed = script.Crashed_Sprite;
 
+        // Why the level was lost, under the title; only the failure shows it.
+        var reason = MenuUi.Box(panel, "FailReason", MenuUi.Top, new Vector2(0f, -92f), new Vector2(DialogSize.X - 120f, 44f));
+        script.failReason_Icon = ui.Icon(reason, "Icon", MenuIcon.Clock, MenuUi.Left, new Vector2(150f, 0f), 36f, MenuUi.Gold);
+        script.timeUp_Sprite = ui.Art.Icon(MenuIcon.Clock);
+        script.destroyed_Sprite = ui.Art.Icon(MenuIcon.Wreck);
+        script.failReason_Text = MenuUi.Label(reason, "failReason_Text", GameOverScript.TimeUpReason, 26f, MenuUi.Center, new Vector2(20f, 0f), new Vector2(DialogSize.X - 260f, 44f), Color.White, bold: true);
+        reason.SetActive(false);
+        script.failReason = reason;
+
         script.missionReward_Text = Row(ui, panel, "MissionReward", "MISSION REWARD", MenuIcon.Cash, 0, "missionReward_Text");
         script.TotalMissionReward_Text = Row(ui, panel, "TotalMissionReward", "TOTAL CASH", MenuIcon.Cash, 1, "TotalMissionReward_Text");
-        script.earnedSkills_Text = Row(ui, panel, "EarnedSkills", "EXPERIENCE EARNED", MenuIcon.Star, 2, "earnedSkills_Text");
-        script.totalSkills_Text = Row(ui, panel, "TotalSkills", "TOTAL EXPERIENCE", MenuIcon.Trophy, 3, "totalSkills_Text");
+        var coins = Row(ui, panel, "TotalReward_Row", "TOTAL COINS", MenuIcon.Coin, 2, ResultsScreen.TotalRewardName);
+        script.earnedSkills_Text = Row(ui, panel, "EarnedSkills", "EXPERIENCE EARNED", MenuIcon.Star, 3, "earnedSkills_Text");
+        script.totalSkills_Text = Row(ui, panel, "TotalSkills", "TOTAL EXPERIENCE", MenuIcon.Trophy, 4, "totalSkills_Text");
+
+        // What the win paid, beside the totals it went into (the level controller fills them).
+        var chips = MenuUi.Box(panel, "RewardChips", MenuUi.Top, Vector2.Zero, new Vector2(DialogSize.X - 120f, 1f));
+        script.rewardChips = chips;
+        var cash = Chip(ui, chips, script.TotalMissionReward_Text!.Owner.Parent!, ResultsScreen.RewardCashInputName, MenuUi.Green);
+        var coin = Chip(ui, chips, coins.Owner.Parent!, ResultsScreen.RewardCoinInputName, MenuUi.Gold);
+        chips.SetActive(false);
+        script.totalCoins_Text = coins;
 
         var menu = ui.Button(panel, "MainMenuButton", MenuUi.Bottom, new Vector2(-270f, 36f), ButtonSize, MenuUi.Purple, "MENU", MenuIcon.Exit);
         menu.OnClick.Add(script.MainMenuButton_OnClick);
-        var restart = ui.Button(panel, "restart_Button", MenuUi.Bottom, new Vector2(0f, 36f), ButtonSize, MenuUi.Orange, "RETRY", MenuIcon.Ring);
+        script.menu_Button = menu.Owner;
+        var restart = ui.Button(panel, "restart_Button", MenuUi.Bottom, new Vector2(0f, 36f), ButtonSize, MenuUi.Orange, "RETRY", MenuIcon.Retry);
         restart.OnClick.Add(script.RestartButton_OnClick);
         var next = ui.Button(panel, "next_Button", MenuUi.Bottom, new Vector2(270f, 36f), ButtonSize, MenuUi.Green, "NEXT", MenuIcon.ArrowRight);
         next.OnClick.Add(script.NextButton_OnClick);
@@ -164,15 +187,25 @@ public static class ResultsScreenBuilder
 
         dialog.SetActive(false);
         script.gameOver_Dialog = dialog;
+        return (cash, coin, coins);
     }
 
     private static Text Row(MenuUi ui, SceneObject panel, string name, string caption, MenuIcon icon, int row, string valueName)
     {
-        var y = -100f - (row * 78f);
-        var line = ui.Panel(panel, name, MenuUi.Top, new Vector2(0f, y), new Vector2(DialogSize.X - 120f, 64f), new Color(8, 10, 26, 150), 22f);
-        ui.Icon(line, "Icon", icon, MenuUi.Left, new Vector2(14f, 0f), 48f);
-        MenuUi.Label(line, "Caption", caption, 28f, MenuUi.Left, new Vector2(78f, 0f), new Vector2(420f, 56f), new Color(220, 226, 255), bold: true, align: TextAlignment.MiddleLeft);
-        return MenuUi.Label(line, valueName, "0", 32f, MenuUi.Right, new Vector2(-24f, 0f), new Vector2(220f, 56f), MenuUi.Gold, bold: true, align: TextAlignment.MiddleRight, outline: 2f);
+        var y = -140f - (row * 58f);
+        var line = ui.Panel(panel, name, MenuUi.Top, new Vector2(0f, y), new Vector2(DialogSize.X - 120f, 50f), new Color(8, 10, 26, 150), 18f);
+        ui.Icon(line, "Icon", icon, MenuUi.Left, new Vector2(14f, 0f), 38f);
+        MenuUi.Label(line, "Caption", caption, 24f, MenuUi.Left, new Vector2(66f, 0f), new Vector2(380f, 46f), new Color(220, 226, 255), bold: true, align: TextAlignment.MiddleLeft);
+        return MenuUi.Label(line, valueName, "0", 28f, MenuUi.Right, new Vector2(-24f, 0f), new Vector2(200f, 46f), MenuUi.Gold, bold: true, align: TextAlignment.MiddleRight, outline: 2f);
+    }
+
+    // A small "+N" pill in the middle of a row; its number is the named text.
+    private static Text Chip(MenuUi ui, SceneObject chips, SceneObject row, string valueName, Color color)
+    {
+        var rowRect = row.Get<RectTransform>()!;
+        var chip = ui.Panel(chips, valueName + "_Chip", MenuUi.Top, new Vector2(110f, rowRect.AnchoredPosition.Y), new Vector2(150f, 38f), new Color(color.R, color.G, color.B, 60), 19f);
+        MenuUi.Label(chip, "Plus", "+", 26f, MenuUi.Left, new Vector2(12f, 0f), new Vector2(24f, 38f), color, bold: true);
+        return MenuUi.Label(chip, valueName, "0", 24f, MenuUi.Left, new Vector2(36f, 0f), new Vector2(104f, 38f), color, bold: true, align: TextAlignment.MiddleLeft);
     }
 
     private static void BuildRateUs(MenuUi ui, SceneObject canvas, GameOverScript script)

@@ -64,6 +64,9 @@ internal sealed class AdBannerView
 
     public void Hide() => _root.SetActive(false);
 
+    /// <summary>Where the strip is on the window while it shows, or null.</summary>
+    public UiRect? ShownRect => _root.ActiveInHierarchy ? _rect.ScreenRect : null;
+
     /// <summary>The anchor and pivot that hold the strip to its edge or corner of the window.</summary>
     private static Vector2 Anchor(AdPosition position) => position switch
     {

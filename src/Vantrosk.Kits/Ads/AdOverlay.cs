@@ -56,6 +56,19 @@ public sealed class AdOverlay : Component
     /// <summary>The full-screen ad's close (or skip) button.</summary>
     public Button CloseButton => _closeButton;
 
+    /// <summary>Adds the window rectangle of every banner showing now; a banner takes no clicks, so layout checks ask here.</summary>
+    public void CollectBannerRects(List<UiRect> rects)
+    {
+        ArgumentNullException.ThrowIfNull(rects);
+        foreach (var view in _bannerViews)
+        {
+            if (view.ShownRect is { } rect)
+            {
+                rects.Add(rect);
+            }
+        }
+    }
+
     public Button ConsentAcceptButton { get; private set; } = null!;
 
     public Button ConsentDeclineButton { get; private set; } = null!;

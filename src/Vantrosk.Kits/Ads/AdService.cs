@@ -130,14 +130,14 @@ public sealed class AdService : Component
     public bool? IsGdprApplicable => _settings.ConsentApplies;
 
     /// <summary>The service on <paramref name="host"/>'s persistent objects (or its running scene), or null.</summary>
-    public static AdService? Find(EngineHost host)
+    public static AdService? Find(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         return FindIn(host.Scenes.Persistent) ?? FindIn(host.Scenes.Active);
     }
 
     /// <summary>The host's ad service with its on-screen overlay, created on a persistent object when there is none yet.</summary>
-    public static AdService Install(EngineHost host, AdSettings? settings = null)
+    public static AdService Install(EngineCore host, AdSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         var existing = Find(host);

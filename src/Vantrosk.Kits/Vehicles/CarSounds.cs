@@ -111,8 +111,9 @@ public sealed class CarSounds : Component
         source.Clip = clip;
         source.Loop = true;
         source.Volume = volume;
+        // Started when the group comes alive (OnEnable), never here: a car built switched off
+        // (another level's enemy, a car not chosen) must stay silent.
         source.PlayOnAwake = true;
-        source.Play();
         return source;
     }
 

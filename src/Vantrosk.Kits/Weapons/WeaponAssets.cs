@@ -12,9 +12,9 @@ namespace Vantrosk.Kits.Weapons;
 public sealed class WeaponAssets : ISceneSystem
 {
     private readonly Dictionary<WeaponSetup, WeaponArt> _art = new(ReferenceEqualityComparer.Instance);
-    private readonly EngineHost _host;
+    private readonly EngineCore _host;
 
-    private WeaponAssets(EngineHost host)
+    private WeaponAssets(EngineCore host)
     {
         _host = host;
     }

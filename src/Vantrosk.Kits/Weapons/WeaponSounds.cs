@@ -22,7 +22,7 @@ public sealed class WeaponSounds : Component
         SynthLayer.Noise(NoiseColor.White, 0.15f, 0.5f, seed: 8) with { Envelope = Envelope.Pluck(0.12f) },
     ]) { LowPassHz = 2500f };
 
-    public static WeaponSounds For(EngineHost host)
+    public static WeaponSounds For(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var holder = host.Scenes.Persistent.FindIncludingInactive(ObjectName);

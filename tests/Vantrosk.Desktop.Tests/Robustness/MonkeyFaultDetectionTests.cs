@@ -1,13 +1,13 @@
+using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Monkey;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Tests.Robustness;
 
 /// <summary>The monkey's own checks, on tiny scenes that go wrong on purpose.</summary>
 public sealed class MonkeyFaultDetectionTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void A_caught_exception_fails_the_run_with_its_log_line()
     {
@@ -39,18 +39,8 @@ public sealed class MonkeyFaultDetectionTests
         host.Scenes.Register("Only", 0, build);
         host.Scenes.LoadNow("Only");
         var monkey = new MonkeyDriver(host, seed: 1, seconds, new VirtualScreen(host));
-        while (!monkey.IsDone)
-        {
-            monkey.BeforeFrame();
-            if (monkey.IsDone)
-            {
-                break;
-            }
-
-            host.Step(Frame);
-            monkey.AfterFrame();
-        }
-
+        var code = new FrameDriver(host, maxSeconds: null, monkey).Run(new HeadlessLoop());
+        Assert.Equal(monkey.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed, code);
         return monkey.Failure;
     }
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.State;
 

@@ -7,16 +7,10 @@ namespace Vantrosk.Desktop.Tests.Robustness;
 /// <summary>The random player in the real window under Xvfb, resizing it as it goes.</summary>
 public sealed partial class WindowMonkeyTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void A_monkey_in_the_window_resizes_it_and_finds_no_fault()
     {
-        using var display = VirtualDisplay.Open(out var problem);
-        if (display is null)
-        {
-            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"No display for the window test: {problem}");
-            output.WriteLine($"window monkey not run: {problem}");
-            return;
-        }
+        using var display = VirtualDisplay.Require();
 
         using var data = new TempFolder();
         var environment = new Dictionary<string, string?>

@@ -14,17 +14,11 @@ public sealed partial class WindowSoakTests(ITestOutputHelper output)
 {
     private const int LoadsPerRound = 4;
 
-    [Fact]
+    [SkippableFact]
     public void Scene_loads_in_the_window_free_the_gpu_copies_of_every_unloaded_scene()
     {
         var rounds = int.TryParse(Environment.GetEnvironmentVariable("VANTROSK_SOAK_ROUNDS"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : 2;
-        using var display = VirtualDisplay.Open(out var problem);
-        if (display is null)
-        {
-            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"No display for the window test: {problem}");
-            output.WriteLine($"window soak not run: {problem}");
-            return;
-        }
+        using var display = VirtualDisplay.Require();
 
         using var data = new TempFolder();
         var folder = data.File("data");

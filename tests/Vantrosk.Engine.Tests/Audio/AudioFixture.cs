@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Engine.Tests.Audio;
 

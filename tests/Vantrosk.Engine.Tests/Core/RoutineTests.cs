@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Engine.Tests.Core;
 

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 
 namespace Vantrosk.Engine.Tests.Platform;

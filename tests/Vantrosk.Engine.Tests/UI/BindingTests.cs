@@ -62,31 +62,31 @@ public sealed class BindingTests
         hiddenPlay.Owner.SetActive(false);
 
         var found = new List<Selectable>();
-        ui.Ui.FindBound("PressedLeveButton_OnClick", "3", found);
+        ui.Ui.Controls.FindBound("PressedLeveButton_OnClick", "3", found);
         Assert.Equal(["Level3"], found.Select(c => c.Owner.Name));
 
         found.Clear();
-        ui.Ui.FindBound("PlayButton_OnClick", null, found);
+        ui.Ui.Controls.FindBound("PlayButton_OnClick", null, found);
         Assert.Equal(["PlayCovered", "PlayFree"], found.Select(c => c.Owner.Name));
         found.Clear();
-        ui.Ui.FindBound("PlayButton_OnClick", null, found, includeInactive: true);
+        ui.Ui.Controls.FindBound("PlayButton_OnClick", null, found, includeInactive: true);
         Assert.Equal(3, found.Count);
 
-        Assert.Same(freePlay, ui.Ui.FindReachable("PlayButton_OnClick"));
-        Assert.Null(ui.Ui.FindReachable("PressedLeveButton_OnClick", "9"));
-        Assert.True(ui.Ui.Click(ui.Ui.FindReachable("PressedLeveButton_OnClick", "3")!));
+        Assert.Same(freePlay, ui.Ui.Controls.FindReachable("PlayButton_OnClick"));
+        Assert.Null(ui.Ui.Controls.FindReachable("PressedLeveButton_OnClick", "9"));
+        Assert.True(ui.Ui.Click(ui.Ui.Controls.FindReachable("PressedLeveButton_OnClick", "3")!));
         Assert.Equal(["level 3"], log.Calls);
 
         // What a script failure says when nothing bound is reachable.
         freePlay.Interactable = false;
-        Assert.Null(ui.Ui.Locate("PlayButton_OnClick", null, out var problem));
+        Assert.Null(ui.Ui.Controls.Locate("PlayButton_OnClick", null, out var problem));
         Assert.Equal(
             "no reachable control is bound to PlayButton_OnClick ('PlayCovered': 'Dialog' is on top of it; "
             + "'PlayFree': it is not interactable; 'PlayHidden': it is not active)",
             problem);
-        Assert.Null(ui.Ui.Locate("Garrage_Btn", null, out problem));
+        Assert.Null(ui.Ui.Controls.Locate("Garrage_Btn", null, out problem));
         Assert.Equal("no control is bound to Garrage_Btn", problem);
-        Assert.Same(ui.Scene.Find("Level5")!.Get<Button>(), ui.Ui.Locate("PressedLeveButton_OnClick", "5", out _));
+        Assert.Same(ui.Scene.Find("Level5")!.Get<Button>(), ui.Ui.Controls.Locate("PressedLeveButton_OnClick", "5", out _));
         Assert.NotNull(dialog);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Tests.UI;
@@ -26,10 +27,10 @@ public sealed class CanvasLifetimeTests
         host.Step(1f / 60f);
         Assert.Equal(["Canvas", "AdOverlay"], host.Ui.Canvases.Select(c => c.Owner.Name));
 
-        var play = host.Ui.FindReachable("PlayButton_OnClick")!;
+        var play = host.Ui.Controls.FindReachable("PlayButton_OnClick")!;
         host.Scenes.LoadNow("GamePlay");
         Assert.Equal(["Hud", "AdOverlay"], host.Ui.Canvases.Select(c => c.Owner.Name));
-        Assert.Null(host.Ui.FindReachable("PlayButton_OnClick"));
+        Assert.Null(host.Ui.Controls.FindReachable("PlayButton_OnClick"));
         Assert.False(host.Ui.Click(play));
         Assert.True(host.Ui.IsReachable(banner));
         Assert.Equal(0, log.Clicks);

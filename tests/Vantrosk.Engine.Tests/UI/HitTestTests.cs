@@ -33,7 +33,7 @@ public sealed class HitTestTests
         var centre = UiFixture.CenterOf(play);
 
         Assert.False(ui.Ui.IsReachable(play));
-        Assert.Equal("'ExitDialog' is on top of it", ui.Ui.WhyUnreachable(play));
+        Assert.Equal("'ExitDialog' is on top of it", ui.Ui.Controls.WhyUnreachable(play));
         Assert.Null(ui.Ui.ControlAt(centre));
         ui.Tap(centre);
         Assert.False(ui.Ui.Click(play));
@@ -41,7 +41,7 @@ public sealed class HitTestTests
 
         dialog.Owner.SetActive(false);
         Assert.True(ui.Ui.IsReachable(play));
-        Assert.Null(ui.Ui.WhyUnreachable(play));
+        Assert.Null(ui.Ui.Controls.WhyUnreachable(play));
         ui.Tap(centre);
         Assert.Equal(1, log.Clicks);
     }
@@ -103,9 +103,9 @@ public sealed class HitTestTests
         Assert.False(ui.Ui.IsReachable(offscreen));
         Assert.False(ui.Ui.IsReachable(hidden));
         Assert.False(ui.Ui.IsReachable(disabled));
-        Assert.Equal("its centre (1540, 360) is outside the window", ui.Ui.WhyUnreachable(offscreen));
-        Assert.Equal("it is not active", ui.Ui.WhyUnreachable(hidden));
-        Assert.Equal("it is not interactable", ui.Ui.WhyUnreachable(disabled));
+        Assert.Equal("its centre (1540, 360) is outside the window", ui.Ui.Controls.WhyUnreachable(offscreen));
+        Assert.Equal("it is not active", ui.Ui.Controls.WhyUnreachable(hidden));
+        Assert.Equal("it is not interactable", ui.Ui.Controls.WhyUnreachable(disabled));
 
         ui.Canvas.Enabled = false;
         Assert.Null(ui.Ui.HitTest(new Vector2(640f, 360f)));

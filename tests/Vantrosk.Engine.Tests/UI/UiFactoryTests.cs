@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 
@@ -31,7 +32,7 @@ public sealed class UiFactoryTests
         Assert.True(host.Ui.Slide(slider, 0.4f));
         Assert.True(host.Ui.TypeText(name, "Anastasia"));
         Assert.True(host.Ui.Click(mute));
-        Assert.True(host.Ui.Click(host.Ui.FindReachable("PlayButton_OnClick")!));
+        Assert.True(host.Ui.Click(host.Ui.Controls.FindReachable("PlayButton_OnClick")!));
 
         Assert.Equal(0.4f, slider.Value, 3);
         Assert.Equal(["volume 0.4", "name Anastasi", "muted True", "PlayButton_OnClick"], log.Calls);

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Ads;

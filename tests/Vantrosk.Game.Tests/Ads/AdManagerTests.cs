@@ -1,3 +1,4 @@
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Ads;
@@ -58,7 +59,7 @@ public sealed class AdManagerTests
     public void Without_a_service_installed_the_facade_brings_one_with_the_default_settings()
     {
         AdManager.ResetForTests();
-        using (var host = new Vantrosk.Engine.Core.EngineHost())
+        using (var host = new Vantrosk.Engine.Hosting.EngineHost())
         {
             host.Scenes.Register("Solo", 0, static scene => scene.CreateObject("AdManager").Add<AdManager>());
             host.Scenes.LoadNow("Solo");

@@ -1,5 +1,6 @@
 using Vantrosk.Dev.AdTest;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.State;
@@ -45,7 +46,7 @@ public sealed class AdTestSceneTests : IDisposable
     [InlineData("LoadRV")]
     [InlineData("ShowRV")]
     public void Every_panel_operation_has_a_reachable_button(string handler) =>
-        Assert.NotNull(_host.Ui.FindReachable(handler));
+        Assert.NotNull(_host.Ui.Controls.FindReachable(handler));
 
     [Fact]
     public void The_buttons_drive_the_service_and_the_status_follows()
@@ -92,7 +93,7 @@ public sealed class AdTestSceneTests : IDisposable
 
     private void Click(string handler)
     {
-        var button = _host.Ui.FindReachable(handler);
+        var button = _host.Ui.Controls.FindReachable(handler);
         Assert.NotNull(button);
         Assert.True(_host.Ui.Click(button));
         Frames(3);

@@ -1,5 +1,6 @@
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.State;
 

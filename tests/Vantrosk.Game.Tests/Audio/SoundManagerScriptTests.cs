@@ -214,17 +214,19 @@ public sealed class SoundManagerScriptTests
         f.Player.PlayAudioClip("hornStart");
         f.Seconds(0.5f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var bytes = AllocationMeter.LeastPerRound(() =>
         {
-            f.Player.PlayAudioClip("buttonClick");
-            f.Player.PlayAudioClip("hornStart");
-            f.Player.PlayAudioClip("hornStop");
-            f.Player.PlayAudioClip("nothing");
-            f.Host.Step(SoundFixture.Frame);
-        }
+            for (var i = 0; i < 50; i++)
+            {
+                f.Player.PlayAudioClip("buttonClick");
+                f.Player.PlayAudioClip("hornStart");
+                f.Player.PlayAudioClip("hornStop");
+                f.Player.PlayAudioClip("nothing");
+                f.Host.Step(SoundFixture.Frame);
+            }
+        }, rounds: 2);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

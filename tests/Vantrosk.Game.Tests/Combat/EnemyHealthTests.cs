@@ -106,6 +106,25 @@ public sealed class EnemyHealthTests
         Assert.Equal(90f, turret.currentHealth);
     }
 
+    [Theory]
+    [InlineData(2.9f, false)]
+    [InlineData(3.1f, true)]
+    public void A_second_ram_counts_only_once_the_three_second_cool_down_is_over(float after, bool counts)
+    {
+        using var level = new LevelFixture();
+        var player = level.PlayerHealth;
+        var enemy = level.Enemy.Owner.Get<Collider>()!;
+        level.Step();
+        player.OnContactEnter(Touch(player, enemy));
+        Assert.Equal(90f, level.Enemy.currentHealth);
+
+        level.Run(after);
+        player.OnContactEnter(Touch(player, enemy));
+
+        Assert.Equal(counts ? 80f : 90f, level.Enemy.currentHealth);
+        Assert.True(player.colide);
+    }
+
     [Fact]
     public void Driving_the_players_car_into_the_enemy_rams_it_once_through_the_physics_contacts()
     {
@@ -199,12 +218,43 @@ public sealed class EnemyHealthTests
         level.Run(2f);
         enemy.EnemyDamage(10);
         enemy.ShowHealthBar();
-        level.Run(1.1f);
+        level.Run(0.9f);
+        Assert.True(bar.ActiveSelf);
+        level.Run(0.2f);
         Assert.False(bar.ActiveSelf);
 
         enemy.EnemyDamage(70);
         enemy.ShowHealthBar();
         Assert.False(bar.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(10, false)]
+    public void A_hit_shows_the_bar_only_while_more_than_ten_health_is_left(int healthLeft, bool shown)
+    {
+        using var level = new LevelFixture();
+        var enemy = level.Enemy;
+        level.Run(3.1f);
+
+        enemy.EnemyDamage(100 - healthLeft);
+        enemy.ShowHealthBar();
+
+        Assert.Equal(shown, enemy.healthBarObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(70, false)]
+    [InlineData(71, true)]
+    public void The_video_offer_comes_only_once_health_is_below_thirty_percent(int damage, bool offered)
+    {
+        using var level = new LevelFixture();
+        GameConstants.isLoaded = true;
+
+        level.PlayerHealth.EnemyDamage(damage);
+        level.Run(1.1f);
+
+        Assert.Equal(offered, level.Dialog("RewadedDialog_UI").ActiveSelf);
     }
 
     [Fact]

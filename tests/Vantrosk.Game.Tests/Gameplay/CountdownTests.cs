@@ -65,6 +65,24 @@ public sealed class CountdownTests
         Assert.Equal(4, level.Played(b => b.TimerWarning));
     }
 
+    [Theory]
+    [InlineData(10.9f, true)]
+    [InlineData(11.5f, false)]
+    [InlineData(20.5f, false)]
+    [InlineData(70.5f, false)]
+    public void The_warning_starts_below_eleven_seconds_of_the_last_minute(float secondsLeft, bool warns)
+    {
+        using var level = new LevelFixture();
+
+        // At time scale 0 the start's own step takes nothing off, so the clock judges the value given.
+        level.Host.Time.Scale = 0f;
+        level.Step();
+        level.Clock.startTimer(secondsLeft);
+
+        Assert.Equal(warns, level.Clock.timerWarning);
+        Assert.Equal(warns ? Countdown.WarningColor : Countdown.NormalColor, level.Clock.CountDown_text!.Color);
+    }
+
     [Fact]
     public void A_paused_game_freezes_the_clock_its_display_and_its_beeps()
     {

@@ -112,11 +112,16 @@ public sealed class PickupTests
         Assert.True(bar.ActiveSelf);
         Assert.Equal(1, level.Played(b => b.XpIncreament));
 
-        level.Run(3.1f);
+        level.Run(2.9f);
+        Assert.True(message.Owner.ActiveSelf);
+        level.Run(0.2f);
         Assert.False(message.Owner.ActiveSelf);
         Assert.True(weapon.ActiveSelf);
 
-        level.Run(7f);
+        level.Run(6.8f);
+        Assert.True(weapon.ActiveSelf);
+        Assert.True(bar.ActiveSelf);
+        level.Run(0.2f);
         Assert.False(weapon.ActiveSelf);
         Assert.False(bar.ActiveSelf);
         Assert.Contains("Deactivate this reward=3", level.Host.Log.Lines);

@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.OnFoot;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Character;
@@ -241,7 +242,7 @@ public sealed class OnFootTests
         var car = yard.Cars[1];
         Assert.True(car.Body!.IsKinematic);
         yard.Move.playerGet_In_Button!.SetActive(true);
-        Assert.True(yard.F.Host.Ui.Click(yard.F.Host.Ui.FindReachable(nameof(MoveBehaviour.GetIn_Button_OnClick))!));
+        Assert.True(yard.F.Host.Ui.Click(yard.F.Host.Ui.Controls.FindReachable(nameof(MoveBehaviour.GetIn_Button_OnClick))!));
 
         yard.F.Seconds(1.9f);
         Assert.True(yard.Move.Owner.ActiveSelf);

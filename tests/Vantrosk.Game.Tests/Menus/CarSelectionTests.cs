@@ -1,3 +1,4 @@
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Cars;
 using Vantrosk.Game.Content;
@@ -171,7 +172,7 @@ public sealed class CarSelectionTests
         Assert.True(garage.IsActive("buy_Button"));
     }
 
-    private static MenuHost Garage(int coins, int owned = 0, Action<Vantrosk.Engine.Core.EngineHost>? prepare = null) => new MenuHost(h =>
+    private static MenuHost Garage(int coins, int owned = 0, Action<Vantrosk.Engine.Hosting.EngineHost>? prepare = null) => new MenuHost(h =>
     {
         h.Prefs.SetInt(PrefKeys.Cash, 1000);
         h.Prefs.SetInt(PrefKeys.Coin, coins);

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Audio;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
@@ -24,7 +25,7 @@ public sealed class LoadingWaitTests
     public void Pressing_again_and_again_while_loading_loads_one_scene(string where, string handler, string target)
     {
         using var menu = Reach(where);
-        var control = menu.Host.Ui.FindReachable(handler);
+        var control = menu.Host.Ui.Controls.FindReachable(handler);
         Assert.NotNull(control);
         var loads = menu.Host.Scenes.LoadCount;
 
@@ -32,9 +33,9 @@ public sealed class LoadingWaitTests
         for (var frame = 0; frame < 200; frame++)
         {
             // The overlay covers every control; the handlers called directly must not start a second wait either.
-            Assert.Null(menu.Host.Ui.FindReachable(handler));
+            Assert.Null(menu.Host.Ui.Controls.FindReachable(handler));
             Assert.False(menu.Host.Ui.Click(control!));
-            menu.Host.Ui.FindBound(handler, null, [], includeInactive: true);
+            menu.Host.Ui.Controls.FindBound(handler, null, [], includeInactive: true);
             CallAgain(menu, handler);
             menu.Frames(1);
             if (menu.Host.Scenes.LoadCount != loads)

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;

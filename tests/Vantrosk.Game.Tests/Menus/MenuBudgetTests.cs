@@ -1,38 +1,14 @@
-using System.Diagnostics;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
-using Xunit.Abstractions;
 
 namespace Vantrosk.Game.Tests.Menus;
 
 [Collection(GameStateCollection.Name)]
-public sealed class MenuBudgetTests(ITestOutputHelper output)
+public sealed class MenuBudgetTests
 {
     public static TheoryData<string> Scenes => [SceneNames.Splash, SceneNames.MainMenu, SceneNames.CarSelection];
-
-    [Theory]
-    [MemberData(nameof(Scenes))]
-    public void Each_menu_scene_builds_within_twenty_milliseconds(string scene)
-    {
-        using var menu = new MenuHost(static h => h.Prefs.SetInt(PrefKeys.Cash, 1));
-
-        // The first build paints the pictures (the splash does that in the game); later ones only build.
-        var first = Stopwatch.StartNew();
-        menu.Open(scene);
-        output.WriteLine($"{scene} first build: {first.Elapsed.TotalMilliseconds:F1} ms");
-        var best = double.MaxValue;
-        for (var i = 0; i < 5; i++)
-        {
-            var watch = Stopwatch.StartNew();
-            menu.Host.Scenes.LoadNow(scene);
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
-        }
-
-        output.WriteLine($"{scene}: {best:F2} ms");
-        Assert.InRange(best, 0, 20);
-    }
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
@@ -54,13 +55,13 @@ internal sealed class MenuHost : IDisposable
     /// <summary>Taps the control bound to <paramref name="handler"/> (with that argument) as a player would; fails when no player could.</summary>
     public void Click(string handler, string? argument = null)
     {
-        var control = Host.Ui.FindReachable(handler, argument);
+        var control = Host.Ui.Controls.FindReachable(handler, argument);
         Assert.True(control is not null, $"no reachable control bound to {handler}({argument})");
         Assert.True(Host.Ui.Click(control!), $"the tap on {handler} did not click it");
     }
 
     /// <summary>True when a player could press the control bound to <paramref name="handler"/> now.</summary>
-    public bool CanClick(string handler, string? argument = null) => Host.Ui.FindReachable(handler, argument) is not null;
+    public bool CanClick(string handler, string? argument = null) => Host.Ui.Controls.FindReachable(handler, argument) is not null;
 
     public SceneObject? Find(string name) => Host.Scenes.Find(name);
 

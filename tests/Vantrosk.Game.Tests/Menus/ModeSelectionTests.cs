@@ -23,24 +23,28 @@ public sealed class ModeSelectionTests
     }
 
     [Theory]
-    [InlineData(2199, false)]
-    [InlineData(2200, true)]
-    [InlineData(99999, true)]
-    public void Mode_three_needs_2200_coins(int coins, bool bought)
+    [InlineData(2, 1099, false)]
+    [InlineData(2, 1100, true)]
+    [InlineData(3, 2199, false)]
+    [InlineData(3, 2200, true)]
+    [InlineData(3, 99999, true)]
+    public void A_mode_is_bought_with_its_price_in_coins_and_not_one_coin_less(int mode, int coins, bool bought)
     {
+        var price = mode == 2 ? 1100 : 2200;
         using var menu = Modes(coins);
 
-        menu.Click(nameof(ModeSelectionScript.PressedModeButton_OnClick), "3");
+        menu.Click(nameof(ModeSelectionScript.PressedModeButton_OnClick), mode.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(menu.IsActive("unlockMode_UI"));
-        Assert.Equal("2200", menu.TextOf("unlockPrice_Text"));
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.TextOf("unlockPrice_Text"));
         menu.Click(nameof(ModeSelectionScript.Yes_PlayMode_BtnClick));
 
+        var left = bought ? coins - price : coins;
         Assert.Equal(!bought, menu.IsActive("notEaoughCoin_UI"));
-        Assert.Equal(bought ? coins - 2200 : coins, menu.Pref(PrefKeys.Coin));
-        Assert.Equal(bought ? 3 : 1, menu.Pref(PrefKeys.ModeNo));
-        Assert.Equal(bought ? 1 : 0, menu.Pref(PrefKeys.Mode2));
-        Assert.Equal(!bought, menu.IsActive("Lock3"));
-        Assert.Equal((bought ? coins - 2200 : coins).ToString(System.Globalization.CultureInfo.InvariantCulture), menu.TextOf("Coin_Text"));
+        Assert.Equal(left, menu.Pref(PrefKeys.Coin));
+        Assert.Equal(bought ? mode : 1, menu.Pref(PrefKeys.ModeNo));
+        Assert.Equal(bought ? 1 : 0, menu.Pref(mode == 2 ? PrefKeys.Mode1 : PrefKeys.Mode2));
+        Assert.Equal(!bought, menu.IsActive("Lock" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.TextOf("Coin_Text"));
     }
 
     [Fact]

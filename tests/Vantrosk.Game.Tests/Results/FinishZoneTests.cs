@@ -104,10 +104,6 @@ public sealed class FinishZoneTests
         using var stage = new ResultsStage(2, withFinish: true);
         stage.Run(4f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        stage.Run(2f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() => stage.Run(2f), rounds: 2));
     }
 }

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.Results;
@@ -46,12 +47,12 @@ public sealed class LevelResultsTests
     private static void Click(LevelFixture level, string handler)
     {
         CloseAds(level);
-        var control = level.Host.Ui.FindReachable(handler, null);
+        var control = level.Host.Ui.Controls.FindReachable(handler, null);
         if (control is null)
         {
             var bound = new List<Engine.UI.Selectable>();
-            level.Host.Ui.FindBound(handler, null, bound);
-            Assert.Fail($"no reachable control bound to {handler}: " + string.Join("; ", bound.Select(b => level.Host.Ui.WhyUnreachable(b))));
+            level.Host.Ui.Controls.FindBound(handler, null, bound);
+            Assert.Fail($"no reachable control bound to {handler}: " + string.Join("; ", bound.Select(b => level.Host.Ui.Controls.WhyUnreachable(b))));
         }
 
         Assert.True(level.Host.Ui.Click(control!));

@@ -292,6 +292,10 @@ public sealed class ResultsScreenTests
     [InlineData(300f, 1f, 1, 225)]
     [InlineData(0f, 0f, 0, 100)]
     [InlineData(59.9f, 0.5f, 2, 100 + 9 + 25 + 50)]
+    [InlineData(6f, 0f, 0, 101)]
+    [InlineData(5.9f, 0f, 0, 100)]
+    [InlineData(0f, 0.02f, 0, 101)]
+    [InlineData(0f, 0.019f, 0, 100)]
     [InlineData(float.NaN, 2f, -1, 150)]
     [InlineData(-5f, float.PositiveInfinity, 0, 100)]
     public void Experience_for_a_win_counts_time_left_health_kept_and_kills(float secondsLeft, float health, int kills, int expected) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Storage;
@@ -73,12 +74,12 @@ internal sealed class ResultsStage : IDisposable
     /// <summary>Taps the reachable control bound to <paramref name="handler"/>, as a player would.</summary>
     public void Click(string handler)
     {
-        var control = Host.Ui.FindReachable(handler, null);
+        var control = Host.Ui.Controls.FindReachable(handler, null);
         Assert.True(control is not null, $"no reachable control bound to {handler}");
         Assert.True(Host.Ui.Click(control!), $"the tap on {handler} did not click it");
     }
 
-    public bool CanClick(string handler) => Host.Ui.FindReachable(handler, null) is not null;
+    public bool CanClick(string handler) => Host.Ui.Controls.FindReachable(handler, null) is not null;
 
     public string TextOf(string name) => Host.Scenes.Active.FindIncludingInactive(name)!.Get<Text>()!.Value;
 

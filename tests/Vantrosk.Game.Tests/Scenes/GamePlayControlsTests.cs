@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Hud;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
@@ -70,18 +71,18 @@ public sealed class GamePlayControlsTests
         var ui = fixture.Host.Ui;
         var car = built.PlayerCars[1];
 
-        Assert.True(ui.Press(ui.FindReachable("SetLeft", "True")!));
-        Assert.True(ui.Press(ui.FindReachable("SetGas", "True")!));
+        Assert.True(ui.Press(ui.Controls.FindReachable("SetLeft", "True")!));
+        Assert.True(ui.Press(ui.Controls.FindReachable("SetGas", "True")!));
         fixture.Step(0.5f);
         Assert.Equal(-1f, built.Hud.Driving.SteeringOutput);
         Assert.Equal(1f, car.Throttle);
 
-        Assert.True(ui.Release(ui.FindReachable("SetLeft", "True")!));
-        Assert.True(ui.Release(ui.FindReachable("SetGas", "True")!));
+        Assert.True(ui.Release(ui.Controls.FindReachable("SetLeft", "True")!));
+        Assert.True(ui.Release(ui.Controls.FindReachable("SetGas", "True")!));
         fixture.Step(0.1f);
         Assert.Equal(0f, built.Hud.Driving.SteeringOutput);
         Assert.Equal(0f, car.Throttle);
-        Assert.Null(ui.FindReachable("OnTurn"));
+        Assert.Null(ui.Controls.FindReachable("OnTurn"));
     }
 
     [Fact]
@@ -158,17 +159,17 @@ public sealed class GamePlayControlsTests
         fixture.Step(3.5f);
         built.DialogManager.On_Ok_ClickBtn();
         var ui = fixture.Host.Ui;
-        Assert.Null(ui.FindReachable("PlayGameLEvel"));
+        Assert.Null(ui.Controls.FindReachable("PlayGameLEvel"));
 
-        Assert.True(ui.Click(ui.FindReachable("RecordGameLEvel")!));
+        Assert.True(ui.Click(ui.Controls.FindReachable("RecordGameLEvel")!));
         fixture.Host.Input.SetAxis(InputNames.Vertical, 1f);
         fixture.Step(1f);
         fixture.Host.Input.SetAxis(InputNames.Vertical, 0f);
-        Assert.True(ui.Click(ui.FindReachable("RecordGameLEvel")!));
+        Assert.True(ui.Click(ui.Controls.FindReachable("RecordGameLEvel")!));
         Assert.True(built.PlayerCars[0].HasRecording);
         fixture.Step(0.05f);
 
-        Assert.True(ui.Click(ui.FindReachable("PlayGameLEvel")!));
+        Assert.True(ui.Click(ui.Controls.FindReachable("PlayGameLEvel")!));
         Assert.True(built.Hud.StopReplayButton.ActiveSelf);
         Assert.True(built.PlayerCars[0].IsReplaying);
         fixture.Step(1.5f);

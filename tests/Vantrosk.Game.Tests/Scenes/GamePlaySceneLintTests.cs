@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
@@ -112,34 +111,6 @@ public sealed class GamePlaySceneLintTests
     {
         Assert.True(weapons.Level_Objective.Length == 10, $"{weapons.Level_Objective.Length} weapon mounts ({where})");
         Assert.All(weapons.Level_Objective, w => Assert.False(w.ActiveSelf, $"weapon {w.Name} shown before its pickup ({where})"));
-    }
-
-    // The budget holds for optimised builds; an unoptimised Debug build runs the same code about half as fast.
-#if DEBUG
-    private const double BuildBudgetMs = 100.0;
-#else
-    private const double BuildBudgetMs = 50.0;
-#endif
-
-    [Fact]
-    public void Building_the_whole_scene_with_one_level_switched_on_stays_within_budget()
-    {
-        using var fixture = new GamePlaySceneFixture();
-        fixture.Host.Scenes.Register("Blank", 90, static _ => { });
-        fixture.Load(8, 1);
-        var times = new List<double>();
-        for (var run = 0; run < 7; run++)
-        {
-            GameConstants.levelNo = 1 + (run * 2);
-            fixture.Host.Scenes.LoadNow("Blank");
-            var watch = Stopwatch.StartNew();
-            fixture.Host.Scenes.LoadNow(SceneNames.GamePlay);
-            times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-
-        times.Sort();
-        var median = times[times.Count / 2];
-        Assert.True(median < BuildBudgetMs, $"median build {median:F1} ms (runs: {string.Join(", ", times.Select(t => t.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))})");
     }
 
     [Fact]

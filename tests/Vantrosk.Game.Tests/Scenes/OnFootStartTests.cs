@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Content;
@@ -86,7 +88,7 @@ public sealed class OnFootStartTests(ITestOutputHelper output)
         fixture.Step(3f);
         Assert.True(built.Dialogs.ObjectCompleteDailog.ActiveInHierarchy);
         Assert.False(host.Ui.IsReachable(walker.playerGet_In_Button!.Get<Button>()!), "the get-in button shows through the objective");
-        Assert.True(host.Ui.Click(host.Ui.FindReachable("On_Ok_ClickBtn")!));
+        Assert.True(host.Ui.Click(host.Ui.Controls.FindReachable("On_Ok_ClickBtn")!));
         Assert.False(built.Clock.stop);
         Assert.False(built.Hud.mobilecontroll.ActiveInHierarchy);
 
@@ -129,7 +131,7 @@ public sealed class OnFootStartTests(ITestOutputHelper output)
         Assert.True(built.Clock.stop);
 
         fixture.Step(1f);
-        Assert.True(fixture.Host.Ui.Click(fixture.Host.Ui.FindReachable("On_Ok_ClickBtn")!));
+        Assert.True(fixture.Host.Ui.Click(fixture.Host.Ui.Controls.FindReachable("On_Ok_ClickBtn")!));
         Assert.True(built.Hud.mobilecontroll.ActiveInHierarchy);
         Assert.False(built.Clock.stop);
         Assert.Equal(0, fixture.Host.ExceptionCount);
@@ -195,7 +197,7 @@ public sealed class OnFootStartTests(ITestOutputHelper output)
         var built = fixture.Load(FirstOnFootLevel(), 0);
         fixture.Host.Input.SetAxis(InputNames.Vertical, 1f);
         fixture.Step(1f);
-        Assert.True(fixture.Host.Ui.Click(fixture.Host.Ui.FindReachable("PauseButton_OnClick")!));
+        Assert.True(fixture.Host.Ui.Click(fixture.Host.Ui.Controls.FindReachable("PauseButton_OnClick")!));
         fixture.Host.Step(1f / 60f);
         Assert.Equal(0f, fixture.Host.Time.Scale);
 

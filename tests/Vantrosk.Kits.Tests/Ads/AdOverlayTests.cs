@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using Vantrosk.Kits.Ads;
 
@@ -20,11 +21,11 @@ public sealed class AdOverlayTests
         ads.Frames(1);
         Assert.True(Find(ads, "AdFullScreen").ActiveInHierarchy);
         Assert.False(ui.IsReachable(gameButton));
-        Assert.Null(ui.FindReachable(nameof(AdService.CloseAdButton_OnClick)));
+        Assert.Null(ui.Controls.FindReachable(nameof(AdService.CloseAdButton_OnClick)));
         Assert.Equal("You can close this ad in 2", Text(ads, "AdCountdown"));
 
         ads.Seconds(2.05f);
-        var close = ui.FindReachable(nameof(AdService.CloseAdButton_OnClick));
+        var close = ui.Controls.FindReachable(nameof(AdService.CloseAdButton_OnClick));
         Assert.NotNull(close);
         Assert.Equal("Close", Text(ads, "CloseAdButton/Label"));
         Assert.True(ui.Click(close));
@@ -85,7 +86,7 @@ public sealed class AdOverlayTests
         ads.Seconds(2.6f);
         Assert.Equal("Reward earned", Text(ads, "AdCountdown"));
         Assert.Equal("Close", Text(ads, "CloseAdButton/Label"));
-        Assert.True(ads.Host.Ui.Click(ads.Host.Ui.FindReachable(nameof(AdService.CloseAdButton_OnClick))!));
+        Assert.True(ads.Host.Ui.Click(ads.Host.Ui.Controls.FindReachable(nameof(AdService.CloseAdButton_OnClick))!));
         ads.Frames(1);
         Assert.Equal(["RewardedVideoShown", "RewardedVideoReceivedReward", "RewardedVideoClosed"], ads.Names.Where(n => n.StartsWith("RewardedVideo", StringComparison.Ordinal) && n != "RewardedVideoLoaded"));
     }
@@ -142,8 +143,8 @@ public sealed class AdOverlayTests
         ads.Frames(1);
 
         Assert.True(Find(ads, "ConsentDialog").ActiveInHierarchy);
-        var accept = ads.Host.Ui.FindReachable(nameof(AdService.ConsentAcceptButton_OnClick));
-        Assert.NotNull(ads.Host.Ui.FindReachable(nameof(AdService.ConsentDeclineButton_OnClick)));
+        var accept = ads.Host.Ui.Controls.FindReachable(nameof(AdService.ConsentAcceptButton_OnClick));
+        Assert.NotNull(ads.Host.Ui.Controls.FindReachable(nameof(AdService.ConsentDeclineButton_OnClick)));
         Assert.True(ads.Host.Ui.Click(accept!));
         ads.WaitFor("ConsentStatusChanged");
 

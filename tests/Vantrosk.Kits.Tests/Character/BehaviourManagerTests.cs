@@ -34,12 +34,13 @@ public sealed class BehaviourManagerTests : IDisposable
         Assert.False(_yard.Manager.IsSprinting());
 
         _yard.Stick(0f, 1f);
-        _yard.Run(0.8f);
+        _yard.Run(1.4f);
         Assert.False(_yard.Manager.IsSprinting());
         Assert.Equal(1f, _yard.Speed, 2);
 
-        _yard.Run(1.2f);
+        _yard.Run(0.2f);
         Assert.True(_yard.Manager.IsSprinting());
+        _yard.Run(1f);
         Assert.Equal(2f, _yard.Speed, 2);
 
         _yard.Button(InputNames.Run, false);

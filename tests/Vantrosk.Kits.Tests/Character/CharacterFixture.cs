@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Kits.Character;

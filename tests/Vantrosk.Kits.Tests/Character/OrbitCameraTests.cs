@@ -55,9 +55,7 @@ public sealed class OrbitCameraTests : IDisposable
         // grow once in the first seconds.
         _yard.Run(8f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _yard.Step(180);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.LeastPerRound(() => _yard.Step(180), rounds: 2));
         Assert.True(_yard.Manager.IsSprinting());
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Kits.Paths;
 
 namespace Vantrosk.Kits.Tests.Paths;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
 using Vantrosk.Kits.Tweening;
 
 namespace Vantrosk.Kits.Tests.Tweening;
@@ -45,11 +46,23 @@ public sealed class TweenServiceTests
         Assert.Equal(1f, Easing.Evaluate(ease, float.NaN), 4);
     }
 
-    [Fact]
-    public void Out_cubic_leads_and_in_cubic_lags_the_linear_line()
+    // The usual curves at a quarter, half and three quarters of the way: a curve flattened to a
+    // line, or an in and an out swapped, misses here.
+    [Theory]
+    [InlineData(Ease.Linear, 0.25f, 0.5f, 0.75f)]
+    [InlineData(Ease.InQuad, 0.0625f, 0.25f, 0.5625f)]
+    [InlineData(Ease.OutQuad, 0.4375f, 0.75f, 0.9375f)]
+    [InlineData(Ease.InOutQuad, 0.125f, 0.5f, 0.875f)]
+    [InlineData(Ease.InCubic, 0.015625f, 0.125f, 0.421875f)]
+    [InlineData(Ease.OutCubic, 0.578125f, 0.875f, 0.984375f)]
+    [InlineData(Ease.InOutCubic, 0.0625f, 0.5f, 0.9375f)]
+    [InlineData(Ease.InOutSine, 0.1464f, 0.5f, 0.8536f)]
+    [InlineData(Ease.OutBack, 0.8174f, 1.0877f, 1.0641f)]
+    public void Every_easing_passes_through_its_curve_between_the_ends(Ease ease, float quarter, float half, float threeQuarters)
     {
-        Assert.True(Easing.Evaluate(Ease.OutCubic, 0.25f) > 0.25f);
-        Assert.True(Easing.Evaluate(Ease.InCubic, 0.25f) < 0.25f);
+        Assert.Equal(quarter, Easing.Evaluate(ease, 0.25f), 3);
+        Assert.Equal(half, Easing.Evaluate(ease, 0.5f), 3);
+        Assert.Equal(threeQuarters, Easing.Evaluate(ease, 0.75f), 3);
     }
 
     [Fact]

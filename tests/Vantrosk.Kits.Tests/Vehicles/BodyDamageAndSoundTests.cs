@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Kits.Vehicles;
 

@@ -1,26 +1,25 @@
-using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Platform;
-using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.Storage;
-using Vantrosk.Engine.UI;
 
 namespace Vantrosk.Engine.Core;
 
 /// <summary>
-/// One running game: clock, scenes, input, stored settings, log, random source and platform
-/// services. Nothing here is static, so tests can run many hosts side by side.
+/// What every component of one running game sees: clock, scenes, input, stored settings, log,
+/// random source and platform services, and the frame loop. The layers built on the core (the
+/// interface, sound, drawing) keep their host-wide systems here, one per type, so the core names
+/// none of them. Nothing here is static, so tests can run many hosts side by side.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public abstract class EngineCore : IDisposable
 {
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<IInputPhase> _inputPhases = [];
     private readonly List<ISceneSystem> _systemWalk = [];
-    private UiEventSystem? _ui;
+    private readonly Dictionary<Type, object> _systems = [];
     private bool _disposed;
 
-    public EngineHost(EngineHostOptions? options = null)
+    protected EngineCore(EngineHostOptions? options)
     {
         Options = options ?? new EngineHostOptions();
         Log = new Log { EchoToConsole = Options.EchoLogToConsole };
@@ -37,7 +36,6 @@ public sealed class EngineHost : IDisposable
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
-        Audio = new AudioMixer(Time);
     }
 
     public EngineHostOptions Options { get; }
@@ -58,19 +56,27 @@ public sealed class EngineHost : IDisposable
 
     public RoutineScheduler Routines { get; }
 
-    /// <summary>The interface's event system, made (and added to the input phase) on first use.</summary>
-    public UiEventSystem Ui => _ui ??= new UiEventSystem(this);
-
-    /// <summary>The software mixer every audio source plays through.</summary>
-    public AudioMixer Audio { get; }
-
-    /// <summary>What the desktop host draws: live renderers, cameras, lights, particles, shared meshes.</summary>
-    public RenderWorld Rendering { get; } = new();
-
     /// <summary>Number of component exceptions caught and logged.</summary>
     public int ExceptionCount { get; private set; }
 
     internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// The host's one <typeparamref name="T"/>, a system of a layer built on the core (the interface's
+    /// event system, the mixer, the render world); <paramref name="create"/> makes it on first use.
+    /// </summary>
+    public T GetSystem<T>(Func<EngineCore, T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (_systems.TryGetValue(typeof(T), out var found))
+        {
+            return (T)found;
+        }
+
+        var made = create(this);
+        _systems.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>Adds work to the input phase at the start of each frame (for example the UI event system).</summary>
     public void AddInputPhase(IInputPhase phase) => _inputPhases.Add(phase);
@@ -106,7 +112,7 @@ public sealed class EngineHost : IDisposable
         Walk(Lifecycle.LateUpdates, static c => c.LateUpdate(), "LateUpdate");
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
-        Audio.Update(Time.UnscaledDeltaTime);
+        EndFrame();
     }
 
     /// <summary>Removes <paramref name="obj"/> at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -167,6 +173,12 @@ public sealed class EngineHost : IDisposable
         Log.Write($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
         Log.Write(ex.StackTrace ?? string.Empty);
     }
+
+    /// <summary>The last step of a frame, after a pending scene load: where the layers above catch up (the mixer).</summary>
+    protected abstract void EndFrame();
+
+    /// <summary>Called on dispose once the scenes are unloaded, before the settings are written.</summary>
+    protected abstract void StopSystems();
 
     private void RunFixedStep()
     {
@@ -235,8 +247,9 @@ public sealed class EngineHost : IDisposable
 
         _disposed = true;
         Scenes.UnloadAll();
-        Audio.StopAll();
+        StopSystems();
         Prefs.Flush();
         Log.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Vantrosk.Desktop.Input;
+using Vantrosk.Desktop.Launch;
+using Vantrosk.Desktop.Rendering;
+using Vantrosk.Desktop.Ui;
+using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Rendering;
+
+namespace Vantrosk.Desktop.Window;
+
+/// <summary>
+/// The window's side of the frame loop: device input and window keys, real frame times, drawing.
+/// Minimised, the game keeps running without drawing.
+/// </summary>
+internal sealed class WindowFrames : IFramePlatform
+{
+    private readonly GameSession _session;
+    private readonly EngineHost _host;
+    private readonly SceneRenderer _renderer;
+    private readonly UiRenderer _ui;
+    private readonly ScreenshotTaker _screenshots;
+    private readonly DeviceInput _input;
+    private readonly Action _drawWorld;
+    private readonly Action _drawUi;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastStep = -1.0;
+    private int _drawFaults;
+
+    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots)
+    {
+        _session = session;
+        _host = session.Host;
+        _renderer = renderer;
+        _ui = ui;
+        _screenshots = screenshots;
+        _input = new DeviceInput { PointerOverUi = ui.IsPointerOverUi };
+        _drawWorld = renderer.Draw;
+        _drawUi = ui.Draw;
+    }
+
+    /// <summary>Frame times and draw calls, when the frame report is asked for.</summary>
+    public FrameStats? Stats { get; } = FrameStats.Enabled ? new FrameStats() : null;
+
+    /// <summary>Called once, after the first frame is drawn (the start-up report).</summary>
+    public Action? FirstFrameShown { get; set; }
+
+    public string? StopReason => Raylib.WindowShouldClose() ? "the window was closed before the script ended" : null;
+
+    public void ReadInput()
+    {
+        Stats?.BeginFrame();
+        HandleWindowKeys();
+        _input.Poll(_host.Input);
+        _host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
+        _host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
+    }
+
+    public float NextFrameSeconds()
+    {
+        // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
+        var now = _clock.Elapsed.TotalSeconds;
+        var seconds = _lastStep < 0 ? 1f / 60f : (float)(now - _lastStep);
+        _lastStep = now;
+        return seconds;
+    }
+
+    public void Present()
+    {
+        if (Raylib.IsWindowMinimized() && !_screenshots.IsPending)
+        {
+            // Nothing to show: keep the game going at a low rate and poll the window's events.
+            Raylib.PollInputEvents();
+            Thread.Sleep(20);
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        DrawGuarded(_drawWorld);
+        DrawGuarded(_drawUi);
+        _screenshots.CaptureIfRequested();
+        Raylib.EndDrawing();
+        Stats?.EndFrame(_renderer.DrawCalls + _ui.DrawCalls);
+        if (FirstFrameShown is { } shown)
+        {
+            FirstFrameShown = null;
+            shown();
+        }
+    }
+
+    /// <summary>A drawing fault is logged (the first few) and the frame goes on, as component faults do.</summary>
+    private void DrawGuarded(Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            if (++_drawFaults <= 5)
+            {
+                _host.Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+                _host.Log.Write(ex.StackTrace ?? string.Empty);
+            }
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var name = string.Create(CultureInfo.InvariantCulture, $"vantrosk-{DateTime.Now:yyyyMMdd-HHmmss}-{_host.Time.FrameCount}.png");
+            var path = Path.Combine(_session.DataDirectory, "screenshots", name);
+            _screenshots.Request(path);
+            _host.Log.Write($"Screenshot saved to {path}");
+        }
+    }
+}
