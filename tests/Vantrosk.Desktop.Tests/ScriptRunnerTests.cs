@@ -2,7 +2,6 @@ using System.Reflection;
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
-using Vantrosk.Engine.Core;
 using Vantrosk.Game.State;
 using Vantrosk.Engine.Hosting;
 

@@ -1,6 +1,5 @@
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Dev;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Launch;

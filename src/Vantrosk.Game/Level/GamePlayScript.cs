@@ -6,6 +6,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Cars;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.Results;
@@ -20,7 +21,7 @@ namespace Vantrosk.Game.Level;
 /// <see cref="GameConstants.carNo"/>; from then on the level runs on events: pickups, the clock, car
 /// health and the outcome. The scene builder sets every public field; this class builds nothing.
 /// </summary>
-public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, ICombatReports, IPlayedLevel
+public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, ICombatReports, IPlayedLevel, ICarSoundSetting
 {
     public const string ObjectName = PlayedLevel.ControllerObjectName;
 

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Core;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Results;
@@ -22,7 +23,7 @@ public static class PlayedLevel
     }
 
     /// <summary>Name of the object that carries the level controller.</summary>
-    public const string ControllerObjectName = "GamePlayScripts";
+    public const string ControllerObjectName = SceneNames.GamePlayScripts;
 
     /// <summary>The level controller on "GamePlayScripts", when the scene has one.</summary>
     public static IPlayedLevel? Controller(Scene scene)
