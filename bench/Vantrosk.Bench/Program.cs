@@ -23,6 +23,12 @@ internal static class Program
             return DesktopBench.RunWindowChild(args[1..]);
         }
 
+        // The bare Raylib-cs program the window is compared with, in a display of its own.
+        if (args is [BareRaylibBench.ChildArgument, ..])
+        {
+            return BareRaylibBench.RunChild();
+        }
+
         // The report measures memory in a fresh process of its own.
         if (args is [ReportBench.MemoryChildArgument, ..])
         {

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Vantrosk.Engine.Audio;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Audio;

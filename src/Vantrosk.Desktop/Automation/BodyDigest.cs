@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 

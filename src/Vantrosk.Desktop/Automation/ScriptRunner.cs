@@ -174,6 +174,12 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
             case ScriptVerb.Key:
                 _host.Input.SetButton(c.Subject, c.Arg(0) == "down", InputSource.Script);
                 return StepResult.Done;
+            case ScriptVerb.PhysicalKey:
+                _host.Controls.SetScriptKey(c.Subject, c.Arg(0) == "down");
+                return StepResult.Done;
+            case ScriptVerb.Focus:
+                _host.Platform.SetFocus(c.Subject == "gained");
+                return StepResult.Done;
             case ScriptVerb.Axis:
                 _host.Input.SetAxis(c.Subject, float.Parse(c.Arg(0), CultureInfo.InvariantCulture), InputSource.Script);
                 return StepResult.Done;

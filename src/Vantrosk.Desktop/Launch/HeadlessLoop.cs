@@ -26,7 +26,7 @@ internal sealed class HeadlessLoop : IFramePlatform
     {
     }
 
-    public float NextFrameSeconds() => FrameSeconds;
+    public float BeginStep() => FrameSeconds;
 
     public void Present()
     {

@@ -124,7 +124,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var sun = SceneLighting.Sun(world);
         var main = world.MainCamera ?? _cameras[0];
-        var shadows = ShadowsOn && _shadowMap is not null && sun is { CastShadows: true };
+        // The player's choice wins; "auto" follows the frame budget.
+        var wanted = _host.Display.Shadows switch
+        {
+            TriState.On => true,
+            TriState.Off => false,
+            _ => ShadowsOn,
+        };
+        var shadows = wanted && _shadowMap is not null && sun is { CastShadows: true };
         if (shadows)
         {
             DrawShadowPass(main, sun!);
@@ -411,11 +418,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var back = new Rectangle(rect.X - 1f, rect.Y - 1f, rect.Z + 2f, rect.W + 2f);
             Raylib.DrawRectangleRec(back, RenderColors.ToRl(bar.BackColor));
             Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z * bar.Fill, rect.W), RenderColors.ToRl(bar.FillColor));
+            DrawBarMarks(bar, rect);
         }
 
         if (bars.Count > 0)
         {
             DrawCalls++;
+        }
+    }
+
+    // Stripes or dashes over the fill and segment marks across the whole bar, so its state reads without colour.
+    private static void DrawBarMarks(WorldBar bar, System.Numerics.Vector4 rect)
+    {
+        var filled = rect.Z * bar.Fill;
+        var mark = new RlColor(0, 0, 0, 150);
+        if (bar.Pattern != BarPattern.Solid)
+        {
+            var step = bar.Pattern == BarPattern.Striped ? 6f : 10f;
+            var width = bar.Pattern == BarPattern.Striped ? 2f : 4f;
+            for (var x = rect.X + step - width; x < rect.X + filled; x += step)
+            {
+                Raylib.DrawRectangleRec(new Rectangle(x, rect.Y, Math.Min(width, rect.X + filled - x), rect.W), mark);
+            }
+        }
+
+        for (var i = 1; i < bar.Segments; i++)
+        {
+            var x = rect.X + (rect.Z * i / bar.Segments);
+            Raylib.DrawRectangleRec(new Rectangle(x - 0.5f, rect.Y, 1f, rect.W), mark);
         }
     }
 

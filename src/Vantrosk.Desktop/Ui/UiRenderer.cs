@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantrosk.Desktop.Rendering;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using RlColor = Raylib_cs.Color;

@@ -5,7 +5,6 @@ using Vantrosk.Desktop.Input;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
 using Vantrosk.Desktop.Ui;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 
@@ -23,14 +22,16 @@ internal sealed class WindowFrames : IFramePlatform
     private readonly UiRenderer _ui;
     private readonly ScreenshotTaker _screenshots;
     private readonly DeviceInput _input;
+    private readonly DisplayApplier _display;
     private readonly Action _drawWorld;
     private readonly Action _drawUi;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastStep = -1.0;
     private int _drawFaults;
 
-    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots)
+    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots, DisplayApplier display)
     {
+        _display = display;
         _session = session;
         _host = session.Host;
         _renderer = renderer;
@@ -53,13 +54,28 @@ internal sealed class WindowFrames : IFramePlatform
     {
         Stats?.BeginFrame();
         HandleWindowKeys();
-        _input.Poll(_host.Input);
-        _host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
-        _host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
+        _display.Update();
+        var focused = Raylib.IsWindowFocused();
+        if (!focused && _host.Platform.HasFocus)
+        {
+            DeviceInput.ReleaseAll(_host);
+        }
+
+        // A script stands in for the window's focus; the real one is not asked while it runs.
+        if (_session.Script is null)
+        {
+            _host.Platform.SetFocus(focused);
+        }
+
+        _input.Poll(_host);
     }
 
-    public float NextFrameSeconds()
+    public float BeginStep()
     {
+        // After the observers: a random player's resize counts in this frame.
+        _host.Rendering.ScreenWidth = Raylib.GetScreenWidth();
+        _host.Rendering.ScreenHeight = Raylib.GetScreenHeight();
+
         // Our own clock: raylib's frame time only advances when a frame is drawn (not while minimised).
         var now = _clock.Elapsed.TotalSeconds;
         var seconds = _lastStep < 0 ? 1f / 60f : (float)(now - _lastStep);
@@ -112,7 +128,7 @@ internal sealed class WindowFrames : IFramePlatform
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleFullscreen();
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))

@@ -33,6 +33,7 @@ public abstract class EngineCore : IDisposable
         var store = Options.PrefsStore
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
         Prefs = new Prefs(store);
+        Controls = new PlayerControls(Prefs, Log);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -48,6 +49,9 @@ public abstract class EngineCore : IDisposable
 
     public Prefs Prefs { get; }
 
+    /// <summary>The player's key and pad bindings and steering feel, applied to <see cref="Input"/> each frame.</summary>
+    public PlayerControls Controls { get; }
+
     public Log Log { get; }
 
     public GameRandom Random { get; }
@@ -58,6 +62,13 @@ public abstract class EngineCore : IDisposable
 
     /// <summary>Number of component exceptions caught and logged.</summary>
     public int ExceptionCount { get; private set; }
+
+    /// <summary>
+    /// Suspends the game as a phone suspends an app behind a full-screen ad: while true, game time and
+    /// physics stand still and only persistent objects (the ad service, its overlay) get frames and
+    /// routines. Input phases still run, so the overlay's buttons work. It takes effect from the next frame.
+    /// </summary>
+    public bool IsSuspended { get; set; }
 
     internal ComponentLifecycle Lifecycle { get; }
 
@@ -87,7 +98,9 @@ public abstract class EngineCore : IDisposable
     public void Step(float deltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        Time.IsSuspended = IsSuspended;
         Time.BeginFrame(deltaSeconds);
+        Controls.Apply(Input, Time.UnscaledDeltaTime);
         Input.BeginFrame();
 
         // A scene loaded at the end of the last frame sets itself up before any input reaches it.
@@ -108,7 +121,7 @@ public abstract class EngineCore : IDisposable
 
         Lifecycle.RunPendingStarts();
         Walk(Lifecycle.Updates, static c => c.Update(), "Update");
-        Routines.ResumeFrame();
+        Routines.ResumeFrame(Time.IsSuspended ? Scenes.Persistent : null);
         Walk(Lifecycle.LateUpdates, static c => c.LateUpdate(), "LateUpdate");
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
@@ -202,13 +215,14 @@ public abstract class EngineCore : IDisposable
 
     private void Walk(ComponentRunList list, Action<Component> call, string phase)
     {
+        var only = Time.IsSuspended ? Scenes.Persistent : null;
         var count = list.BeginWalk();
         try
         {
             for (var i = 0; i < count; i++)
             {
                 var c = list[i];
-                if (c is { IsLive: true, IsStarted: true })
+                if (c is { IsLive: true, IsStarted: true } && (only is null || c.Owner.Scene == only))
                 {
                     Guard(c, phase, call);
                 }

@@ -50,6 +50,9 @@ public sealed class GameTime
         set => _scale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
     }
 
+    /// <summary>True while the game is suspended: game time stands still and no physics step is owed.</summary>
+    public bool IsSuspended { get; internal set; }
+
     internal void BeginFrame(float unscaledDelta)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)
@@ -61,7 +64,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        _frameDelta = unscaledDelta * _scale;
+        _frameDelta = IsSuspended ? 0f : unscaledDelta * _scale;
         Time += _frameDelta;
         _fixedAccumulator += _frameDelta;
     }

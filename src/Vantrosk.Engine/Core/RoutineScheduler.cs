@@ -139,8 +139,11 @@ public sealed class RoutineScheduler
         _walkDepth--;
     }
 
-    /// <summary>Resumes due routines, fires due invokes and destroys what is due, then tidies up.</summary>
-    internal void ResumeFrame()
+    /// <summary>
+    /// Resumes due routines, fires due invokes and destroys what is due, then tidies up. With
+    /// <paramref name="only"/> (a suspended game) routines of other scenes hold where they are.
+    /// </summary>
+    internal void ResumeFrame(Scene? only = null)
     {
         var time = _host.Time;
         _walkDepth++;
@@ -148,7 +151,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning && r.IsDue(time))
+            if (r.IsRunning && (only is null || r.Owner.Owner.Scene == only) && r.IsDue(time))
             {
                 r.Advance();
             }

@@ -23,6 +23,9 @@ public static class InputNames
     public const string Handbrake = "Handbrake";
     public const string NextWeapon = "NextWeapon";
 
+    /// <summary>The chase camera looks behind the car while held.</summary>
+    public const string LookBack = "LookBack";
+
     /// <summary>The phone's back key: Esc on the desktop.</summary>
     public const string Back = "Back";
 
@@ -30,4 +33,7 @@ public static class InputNames
     public const string Backspace = "Backspace";
     public const string NavigateNext = "NavigateNext";
     public const string NavigatePrevious = "NavigatePrevious";
+
+    /// <summary>Shows and hides the controls overlay (F1, the pad's Back).</summary>
+    public const string Help = "Help";
 }

@@ -8,7 +8,7 @@ namespace Vantrosk.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int SourceCount = 4;
+    private const int SourceCount = 5;
 
     private readonly Dictionary<string, ButtonState> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float[]> _axes = new(StringComparer.Ordinal);

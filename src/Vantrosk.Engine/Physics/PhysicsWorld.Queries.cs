@@ -13,6 +13,10 @@ public sealed partial class PhysicsWorld
     private readonly TreeRaycast _ray = new();
     private readonly SphereShape _querySphere = new(1f);
     private int[] _sightStack = new int[64];
+    private DynamicTree.SweepCastFilterPre? _sweepFilter;
+    private int _sweepMask;
+    private Rigidbody? _sweepIgnore;
+    private bool _sweepWorldOnly;
 
     /// <summary>
     /// Casts a ray and returns the nearest hit within <paramref name="maxDistance"/> on the layers of
@@ -45,6 +49,48 @@ public sealed partial class PhysicsWorld
         hit = new RaycastHit(shape.Collider, origin + (dir * lambda), JitterMath.ToNumerics(normal), lambda);
         return true;
     }
+
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along
+    /// <paramref name="direction"/> and returns the first solid collider it touches within
+    /// <paramref name="maxDistance"/>: <see cref="RaycastHit.Distance"/> is how far the centre got
+    /// (0 when it starts touching one). Triggers and colliders of <paramref name="ignore"/> are skipped, and
+    /// with <paramref name="solidWorldOnly"/> those of moving bodies too (cars passing a camera).
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask = AllLayers, Rigidbody? ignore = null, bool solidWorldOnly = false)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (_disposed || !JitterMath.IsFinite(origin) || !float.IsFinite(length) || length < 1e-6f
+            || !(maxDistance > 0f) || !float.IsFinite(maxDistance) || !(radius > 0f) || !float.IsFinite(radius))
+        {
+            return false;
+        }
+
+        EnsureStructure();
+        var dir = direction / length;
+        _sweepFilter ??= SweepAccepts;
+        _sweepMask = layerMask;
+        _sweepIgnore = ignore;
+        _sweepWorldOnly = solidWorldOnly;
+        var found = _world.DynamicTree.SweepCastSphere(radius, JitterMath.ToJ(origin), JitterMath.ToJ(dir), maxDistance,
+            _sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _sweepIgnore = null;
+        if (!found || proxy is not ColliderShape shape)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(shape.Collider, JitterMath.ToNumerics(pointB), JitterMath.ToNumerics(normal), lambda);
+        return true;
+    }
+
+    private bool SweepAccepts(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape && !shape.IsTrigger
+        && (_sweepIgnore is null || shape.Collider.AssignedBody != _sweepIgnore)
+        && (!_sweepWorldOnly || shape.Collider.AssignedBody is not { IsKinematic: false })
+        && OnLayer(shape.Collider, _sweepMask);
 
     /// <summary>
     /// False only when a <see cref="Raycast"/> along this line, from <paramref name="origin"/> or any point

@@ -25,6 +25,9 @@ public sealed class Prefs
     /// <summary>Every stored value, for inspection.</summary>
     public IReadOnlyDictionary<string, PrefValue> Values => _values;
 
+    /// <summary>Goes up at every change of a value, so readers of a few settings re-read them only then.</summary>
+    public int Version { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var value) && !value.IsText ? value.Number : defaultValue;
 
@@ -37,11 +40,23 @@ public sealed class Prefs
 
     public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? string.Empty));
 
-    public void DeleteKey(string key) => IsDirty |= _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            IsDirty = true;
+            Version++;
+        }
+    }
 
     public void DeleteAll()
     {
-        IsDirty |= _values.Count > 0;
+        if (_values.Count > 0)
+        {
+            IsDirty = true;
+            Version++;
+        }
+
         _values.Clear();
     }
 
@@ -70,5 +85,6 @@ public sealed class Prefs
 
         _values[key] = value;
         IsDirty = true;
+        Version++;
     }
 }

@@ -31,4 +31,23 @@ internal static class Gradients
 
         return t;
     }
+
+    /// <summary>
+    /// White at one edge fading to nothing, squared so the glow hugs the edge: along x or along y,
+    /// strongest at the first pixel or the last, for the HUD's flash on the side a hit came from.
+    /// </summary>
+    public static Texture EdgeGlow(bool alongX, bool strongFirst)
+    {
+        const int steps = 64;
+        var t = alongX ? new Texture("edge-glow-x", steps, 1) : new Texture("edge-glow-y", 1, steps);
+        for (var i = 0; i < steps; i++)
+        {
+            var fall = 1f - (i / (float)(steps - 1));
+            var colour = Color.White.WithAlpha(fall * fall);
+            var at = strongFirst ? i : steps - 1 - i;
+            t.SetPixel(alongX ? at : 0, alongX ? 0 : at, colour);
+        }
+
+        return t;
+    }
 }

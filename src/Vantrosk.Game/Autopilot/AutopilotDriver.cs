@@ -6,6 +6,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
+using Vantrosk.Kits.Ads;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
 
@@ -36,6 +37,7 @@ public sealed class AutopilotDriver : IInputPhase
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
+    private AdService? _ads;
     private readonly float _fullLock;
     private float _lookIn;
     private float _dialogIn;
@@ -150,6 +152,7 @@ public sealed class AutopilotDriver : IInputPhase
         if (_dialogIn <= 0f)
         {
             _dialogIn = Settings.DialogSeconds;
+            CloseAd();
             TapDialogs();
         }
 
@@ -909,6 +912,20 @@ public sealed class AutopilotDriver : IInputPhase
     /// shown canvases (a search per handler walked the whole level, every arena in it); only a tap,
     /// which changes what shows, calls for a fresh walk.
     /// </summary>
+    // A full-screen ad suspends the game under it: close it as a player would, once it can be closed.
+    private void CloseAd()
+    {
+        if (_ads is null || _ads.IsDestroyed)
+        {
+            _ads = AdService.Find(_host);
+        }
+
+        if (_ads is { CanCloseNow: true })
+        {
+            _ads.Close();
+        }
+    }
+
     private void TapDialogs()
     {
         var ui = _host.Ui;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Content;
@@ -119,17 +120,21 @@ public sealed class CombatHooks : Component
         }
     }
 
-    private void OnBulletContact(Projectile bullet, Collider other) => ProjectileHit(other, BulletDamage, _bulletLines);
+    private void OnBulletContact(Projectile bullet, Collider other) => ProjectileHit(bullet, other, BulletDamage, _bulletLines);
 
-    private void OnMissileContact(Projectile missile, Collider other) => ProjectileHit(other, MissileDamage, _missileLines);
+    private void OnMissileContact(Projectile missile, Collider other) => ProjectileHit(missile, other, MissileDamage, _missileLines);
 
-    private void ProjectileHit(Collider other, int damage, TagLines lines)
+    // The look of the target shows where a hit came from (the HUD flashes that side).
+    private static void NoteSource(EnemyHealth health, Vector3 from) => health.Get<DamageLook>()?.HitFrom(from);
+
+    private void ProjectileHit(Projectile projectile, Collider other, int damage, TagLines lines)
     {
         // No owner check: a round that reaches its own car hurts it too.
         var target = CombatTarget.Of(other);
         Host.Log.Write(lines.For(target.Tag));
         if (GameTags.IsCombatant(target.Tag) && LiveHealth(target) is { } health)
         {
+            NoteSource(health, projectile.Transform.Position - (projectile.Transform.Forward * 2f));
             health.EnemyDamage(damage);
             health.ShowHealthBar();
         }
@@ -145,6 +150,7 @@ public sealed class CombatHooks : Component
             return;
         }
 
+        NoteSource(health, weapon.Transform.Position);
         health.EnemyDamage(RayDamage);
         if (!health.IsWrecked && health.currentHealth > RayBarAbove)
         {
@@ -158,6 +164,7 @@ public sealed class CombatHooks : Component
         var target = CombatTarget.Of(collider);
         if (LiveHealth(target) is { } health)
         {
+            NoteSource(health, blast.Transform.Position);
             health.EnemyDamage(ExplosionDamage);
             Host.Log.Write(_bulletLines.For(target.Tag));
         }

@@ -42,6 +42,10 @@ public static class TurretRig
         head.Tag = GameTags.Turret;
         var health = turretRoot.Get<EnemyHealth>() ?? turretRoot.Add<EnemyHealth>();
         health.MaxHealth = maxHealth;
+        if (turretRoot.Get<DamageLook>() is null)
+        {
+            DamageLookBuilder.Attach(turretRoot, health, MathF.Max(1.2f, head.Transform.Position.Y - turretRoot.Transform.Position.Y + 0.6f));
+        }
 
         if (!HasSolidCollider(turretRoot))
         {

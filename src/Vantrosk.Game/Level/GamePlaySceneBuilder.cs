@@ -3,12 +3,14 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.Storage;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Cars;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Hud;
+using Vantrosk.Game.Living;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.Results;
 using Vantrosk.Game.State;
@@ -17,7 +19,7 @@ using Vantrosk.Kits.Vehicles;
 namespace Vantrosk.Game.Level;
 
 /// <summary>
-/// Builds the "GamePlay" scene (build index 3): all fifteen arenas (switched off), the five player cars
+/// Builds the "GamePlay" scene (build index 3): all fifteen arenas (switched off; only the played one built whole), the five player cars
 /// (switched off), the pickups, the camera, the HUD, the dialogs and the results screen, and the level controller on
 /// "GamePlayScripts" with every field set. The controller switches on the level and the car played.
 /// The start and pickup points handed to it are those of the arena of <see cref="GameConstants.levelNo"/>,
@@ -25,9 +27,6 @@ namespace Vantrosk.Game.Level;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    /// <summary>How far in front of the gate fence the camera stays at the start.</summary>
-    public const float FenceClearance = 1.1f;
-
     public static void Register(EngineCore host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -49,28 +48,28 @@ public static class GamePlaySceneBuilder
         var sound = SoundManagerFactory.Create(scene);
         var controller = new GamePlayScript();
         CombatHooks.Install(scene).Reports = controller;
+
+        // Only the level played is built whole: another arena's contents are built if it is ever switched on.
+        Template? explosion = null;
+        Template? turretWreck = null;
         var arenas = new ArenaParts[ArenaCatalogue.Arenas.Length];
         for (var i = 0; i < arenas.Length; i++)
         {
-            arenas[i] = ArenaBuilder.Build(scene, ArenaCatalogue.Arenas[i], assets);
+            var arenaNo = i + 1;
+            arenas[i] = ArenaBuilder.Build(scene, ArenaCatalogue.Arenas[i], assets, arenaNo == levelNo,
+                parts => ArmTurrets(parts, explosion!, turretWreck!, controller, rig: true));
         }
 
-        var explosion = WreckTemplates.Explosion();
-        var turretWreck = WreckTemplates.TurretWreck(assets);
+        explosion = WreckTemplates.Explosion();
+        turretWreck = WreckTemplates.TurretWreck(assets);
         foreach (var parts in arenas)
         {
             var enemyCar = CarCatalogue.Get(parts.Arena.Enemy.BodyCarIndex);
             AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50), controller);
             CarCombatRig.Attach(parts.Enemy.Owner, controller, explosion);
-            foreach (var turret in parts.Turrets)
+            if (parts.IsBuilt)
             {
-                turret.Explosion = explosion;
-                turret.Wreck = turretWreck;
-                turret.Reports = controller;
-                if (parts.Arena.LevelNo == levelNo)
-                {
-                    turret.BuildRig();
-                }
+                ArmTurrets(parts, explosion, turretWreck, controller, rig: parts.Arena.LevelNo == levelNo);
             }
         }
 
@@ -87,10 +86,12 @@ public static class GamePlaySceneBuilder
 
         playerCars[carNo].Get<WeaponRack>()!.BuildMounts();
         var pickups = PickupBuilder.Build(scene, assets);
-        var camera = BuildCamera(scene, arena.StartPoints[3], arena.Gate);
+        var camera = BuildCamera(scene, arena.StartPoints[3], arenas[levelNo - 1].Enemy.Owner, host.Prefs);
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
+        WireFightFeedback(host, hud.Canvas.Owner, camera, playerCars[carNo].Owner, arenas[levelNo - 1], living);
+        FightFeedbackBuilder.BuildWeaponToast(hud.Canvas.Owner, weapons[carNo].Level_Objective);
         var onFoot = arena.OnFootStart ? OnFootStartBuilder.Build(arenas[levelNo - 1], playerCars, carNo, hud, camera, living) : null;
         var dialogs = DialogBuilder.Build(scene, arena);
         var results = ResultsScreenBuilder.Build(scene, new ResultsScreenLinks
@@ -145,6 +146,20 @@ public static class GamePlaySceneBuilder
         return owners;
     }
 
+    private static void ArmTurrets(ArenaParts parts, Template explosion, Template wreck, GamePlayScript controller, bool rig)
+    {
+        foreach (var turret in parts.Turrets)
+        {
+            turret.Explosion = explosion;
+            turret.Wreck = wreck;
+            turret.Reports = controller;
+            if (rig)
+            {
+                turret.BuildRig();
+            }
+        }
+    }
+
     /// <summary>The health bar floating over a car or turret, hidden until a hit shows it.</summary>
     private static WorldBar Bar(SceneObject obj, float height, Color colour)
     {
@@ -171,23 +186,53 @@ public static class GamePlaySceneBuilder
             _gameplay = reports,
         };
         obj.Add(health);
+        DamageLookBuilder.Attach(obj, health, height * 0.85f);
     }
 
-    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, ArenaGate gate)
+    // The HUD's account of the fight: hit markers on what the player hits, the edge flash for hits taken,
+    // the banner and the shake when a car goes.
+    private static void WireFightFeedback(EngineCore host, SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
+    {
+        var feedback = FightFeedbackBuilder.Build(hud);
+        feedback.View = camera.Get<Camera>();
+        feedback.Shaker = camera;
+        feedback.Player = player;
+        feedback.Hints = living.Hints;
+        feedback.FlashEnabled = EffectPrefs.FlashesScreen(host.Prefs);
+        if (player.Get<DamageLook>() is { } own)
+        {
+            feedback.Watch(own, isPlayer: true);
+        }
+
+        if (current.Enemy.Owner.Get<DamageLook>() is { } enemy)
+        {
+            feedback.Watch(enemy, isPlayer: false);
+        }
+
+        foreach (var turret in current.Turrets)
+        {
+            if (turret.Parts?.Health.Get<DamageLook>() is { } look)
+            {
+                feedback.Watch(look, isPlayer: false);
+            }
+        }
+    }
+
+    private static VehicleCamera BuildCamera(Scene scene, SpawnPoint start, SceneObject enemy, Prefs prefs)
     {
         var obj = scene.CreateObject("PlayerCamera");
         obj.Tag = RenderWorld.MainCameraTag;
         var camera = obj.Add<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
+        WideViewCamera.Attach(camera);
         obj.Add<AudioListener>();
-        var follow = obj.Add<VehicleCamera>();
 
-        // Close enough that at the start it stays inside the gate pen, in front of the fence: in the
-        // shallower pens a camera at the usual distance sits in the fence and sees only its face.
-        var penDepth = Vector3.Distance(Place.Floor(Place.Flat(gate.FenceCentre)), Place.Floor(Place.Flat(start.Position)));
-        follow.Distance = Math.Min(5.5f, penDepth - FenceClearance);
-        follow.Height = 2.9f;
+        // A chase camera a player would pick: high and far enough back to see the arena ahead, kept out of
+        // the gate pen's fence and every wall by its sphere cast, and turning its look toward a near enemy.
+        var follow = obj.Add<VehicleCamera>();
+        follow.Focus = enemy;
+        follow.ShakeEnabled = EffectPrefs.ShakesCamera(prefs);
 
         // Start behind the player's start point, so the first frame already looks at the car.
         var back = Vector3.Transform(new Vector3(0f, 0f, follow.Distance), Place.Yaw(start.YawDegrees));

@@ -4,6 +4,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Guidance;
 using Vantrosk.Game.Living;
@@ -60,6 +61,11 @@ internal static class LivingArenaBuilder
         aim.Arrow = arrow;
         aim.Enemy = arena.Enemy.Owner;
         aim.Finish = arena.Finish;
+        var sight = arrow.Owner.Add<PointerSight>();
+        sight.Arrow = arrow;
+        sight.HidesFor = arena.Enemy.Owner;
+        sight.ShowWhileInSight = arena.Enemy.Owner.Get<EnemyHealth>()?.healthBarObj;
+        sight.LookPast = playerCar;
 
         var radar = MinimapBuilder.Create(hud, new Vector2(1f, 1f), RadarPosition);
         radar.Player = playerCar;

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Cars;
+using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
+using Vantrosk.Game.State;
+using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Level;
 
@@ -43,13 +47,101 @@ internal static class WreckTemplates
             return wreck;
         });
 
+    /// <summary>How long a wreck's explosion stays in the scene: its smoke lingers well after the fireball.</summary>
+    public const float ExplosionSeconds = 8f;
+
+    /// <summary>
+    /// A car or turret going up: a white flash and a fireball, burning debris thrown out and falling,
+    /// fire, black smoke that lingers, a light and the blast itself.
+    /// </summary>
     public static Template Explosion() =>
         new("Explosion", scene =>
         {
             var blast = scene.CreateObject("Explosion");
-            blast.Add<ParticleEmitter>().Settings = ParticlePresets.Explosion();
-            blast.CreateChild("Fire").Add<ParticleEmitter>().Settings = ParticlePresets.Fire();
-            scene.Host.Destroy(blast, 4f);
+            blast.Add<ParticleEmitter>().Settings = ParticlePresets.Explosion() with
+            {
+                Capacity = 140,
+                Burst = 120,
+                SpeedMax = 14f,
+                StartSize = 1.8f,
+                EndSize = 4.2f,
+                LifetimeMax = 1.4f,
+            };
+            blast.CreateChild("Flash").Add<ParticleEmitter>().Settings = ParticlePresets.Explosion() with
+            {
+                Capacity = 12,
+                Burst = 10,
+                SpeedMin = 0.5f,
+                SpeedMax = 2f,
+                LifetimeMin = 0.12f,
+                LifetimeMax = 0.22f,
+                StartSize = 7f,
+                EndSize = 9f,
+                StartColor = new Color(255, 255, 235),
+                EndColor = new Color(255, 200, 120, 0),
+            };
+            blast.CreateChild("Debris").Add<ParticleEmitter>().Settings = Debris();
+            blast.CreateChild("Fire").Add<ParticleEmitter>().Settings = ParticlePresets.Fire() with
+            {
+                Looping = false,
+                Duration = 2.5f,
+                Rate = 60f,
+                StartSize = 1.3f,
+                ShapeRadius = 0.9f,
+            };
+            blast.CreateChild("Smoke", new Vector3(0f, 1f, 0f)).Add<ParticleEmitter>().Settings = ParticlePresets.Smoke() with
+            {
+                Capacity = 160,
+                Looping = false,
+                Duration = 5f,
+                Rate = 26f,
+                SpeedMin = 1.5f,
+                SpeedMax = 3f,
+                ShapeRadius = 1f,
+                StartSize = 1.4f,
+                EndSize = 5.5f,
+                LifetimeMin = 2.5f,
+                LifetimeMax = 3.5f,
+                StartColor = new Color(22, 20, 18, 235),
+                EndColor = new Color(80, 76, 72, 0),
+            };
+            var light = blast.Add<Light>();
+            light.Kind = LightKind.Point;
+            light.Color = new Color(255, 150, 60);
+            light.Range = 18f;
+            light.Intensity = 4f;
+            blast.Add<LightFade>().Seconds = 1.2f;
+            var audio = blast.Add<AudioSource>();
+            audio.Clip = WeaponSounds.For(scene.Host).Get(WeaponSounds.Blast);
+            audio.Pitch = 0.75f;
+            audio.SpatialBlend = 0.6f;
+            audio.MinDistance = 12f;
+            audio.Mute = GameConstants.Issoundcoff == false;
+            audio.PlayOnAwake = true;
+            scene.Host.Destroy(blast, ExplosionSeconds);
             return blast;
         });
+
+    // Dark chunks of body flung out, tumbling down under gravity, with a few glowing bits among them.
+    private static ParticleSettings Debris() => new()
+    {
+        Capacity = 40,
+        Rate = 0f,
+        Burst = 34,
+        Duration = 0.1f,
+        Looping = false,
+        LifetimeMin = 1f,
+        LifetimeMax = 1.8f,
+        SpeedMin = 6f,
+        SpeedMax = 13f,
+        Direction = Vector3.UnitY,
+        SpreadAngle = 70f,
+        ShapeRadius = 0.6f,
+        Gravity = new Vector3(0f, -14f, 0f),
+        Drag = 0.4f,
+        StartSize = 0.45f,
+        EndSize = 0.3f,
+        StartColor = new Color(255, 150, 60),
+        EndColor = new Color(40, 34, 30, 0),
+    };
 }

@@ -355,7 +355,7 @@ public static class MainMenuSceneBuilder
 
     private static void BuildSettings(MenuUi ui, SceneObject canvas, MainMenuScript menu)
     {
-        var (dialog, panel) = ui.Dialog(canvas, "settingDailog", "SETTINGS", string.Empty, new Vector2(760f, 500f), MenuUi.Blue);
+        var (dialog, panel) = ui.Dialog(canvas, "settingDailog", "SETTINGS", string.Empty, new Vector2(760f, 560f), MenuUi.Blue);
         menu.settingDailog = dialog;
         ui.Icon(panel, "SoundIcon", MenuIcon.Speaker, MenuUi.TopLeft, new Vector2(50f, -80f), 60f);
         MenuUi.Label(panel, "SoundLabel", "SOUND", 30f, MenuUi.TopLeft, new Vector2(124f, -86f), new Vector2(160f, 50f), bold: true, align: TextAlignment.MiddleLeft);
@@ -376,6 +376,12 @@ public static class MainMenuSceneBuilder
         }
 
         MenuUi.Label(panel, "TiltNote", TiltNote, 20f, MenuUi.TopLeft, new Vector2(50f, -326f), new Vector2(660f, 30f), new Color(200, 206, 240), align: TextAlignment.MiddleLeft);
+
+        var options = OptionsScreens.For(ui.Scene.Host);
+        var controls = ui.Button(panel, "ControlsButton", MenuUi.TopLeft, new Vector2(50f, -368f), new Vector2(318f, 60f), MenuUi.Blue, "CONTROLS", fontSize: 30f);
+        controls.OnClick.Add(options.OpenControls_OnClick);
+        var display = ui.Button(panel, "DisplayButton", MenuUi.TopLeft, new Vector2(392f, -368f), new Vector2(318f, 60f), MenuUi.Blue, "DISPLAY", fontSize: 30f);
+        display.OnClick.Add(options.OpenDisplay_OnClick);
 
         var save = ui.Button(panel, "SaveButton", MenuUi.Bottom, new Vector2(0f, 34f), new Vector2(280f, 84f), MenuUi.Green, "SAVE", MenuIcon.Check, 38f);
         save.OnClick.Add(menu.Save_settingBtn);

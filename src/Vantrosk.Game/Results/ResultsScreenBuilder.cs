@@ -152,14 +152,15 @@ public static class ResultsScreenBuilder
         words.failed = script.levelFailed_Sprite;
         words.crashed = script.Crashed_Sprite;
 
-        // Why the level was lost, under the title; only the failure shows it.
-        var reason = MenuUi.Box(panel, "FailReason", MenuUi.Top, new Vector2(0f, -92f), new Vector2(DialogSize.X - 120f, 44f));
-        script.failReason_Icon = ui.Icon(reason, "Icon", MenuIcon.Clock, MenuUi.Left, new Vector2(150f, 0f), 36f, MenuUi.Gold);
+        // Under the title: why the level was lost, or that the arena was cleared.
+        var reason = MenuUi.Box(panel, "OutcomeLine", MenuUi.Top, new Vector2(0f, -92f), new Vector2(DialogSize.X - 120f, 44f));
+        script.outcomeLine_Icon = ui.Icon(reason, "Icon", MenuIcon.Clock, MenuUi.Left, new Vector2(150f, 0f), 36f, MenuUi.Gold);
         script.timeUp_Sprite = ui.Art.Icon(MenuIcon.Clock);
         script.destroyed_Sprite = ui.Art.Icon(MenuIcon.Wreck);
-        script.failReason_Text = MenuUi.Label(reason, "failReason_Text", GameOverScript.TimeUpReason, 26f, MenuUi.Center, new Vector2(20f, 0f), new Vector2(DialogSize.X - 260f, 44f), Color.White, bold: true);
+        script.cleared_Sprite = ui.Art.Icon(MenuIcon.Trophy);
+        script.outcomeLine_Text = MenuUi.Label(reason, "outcomeLine_Text", GameOverScript.TimeUpReason, 26f, MenuUi.Center, new Vector2(20f, 0f), new Vector2(DialogSize.X - 260f, 44f), Color.White, bold: true);
         reason.SetActive(false);
-        script.failReason = reason;
+        script.outcomeLine = reason;
 
         script.missionReward_Text = Row(ui, panel, "MissionReward", "MISSION REWARD", MenuIcon.Cash, 0, "missionReward_Text");
         script.TotalMissionReward_Text = Row(ui, panel, "TotalMissionReward", "TOTAL CASH", MenuIcon.Cash, 1, "TotalMissionReward_Text");

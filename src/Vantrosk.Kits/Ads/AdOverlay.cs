@@ -32,6 +32,7 @@ public sealed class AdOverlay : Component
     private AdService _service = null!;
     private SceneObject _bannerLayer = null!;
     private SceneObject _fullScreen = null!;
+    private Image _entryVeil = null!;
     private Image _panel = null!;
     private Image _picture = null!;
     private Text _title = null!;
@@ -116,6 +117,12 @@ public sealed class AdOverlay : Component
 
     private void BuildFullScreen(SceneObject root)
     {
+        // While the ad comes in, the game darkens beneath a veil; the pointer no longer reaches it.
+        var veil = Child(root, "AdEntry");
+        Rect(veil).Stretch();
+        _entryVeil = veil.Add(new Image { Color = new Color(Backdrop.R, Backdrop.G, Backdrop.B, 0) });
+        veil.SetActive(false);
+
         _fullScreen = Child(root, "AdFullScreen");
         Rect(_fullScreen).Stretch();
 
@@ -235,7 +242,8 @@ public sealed class AdOverlay : Component
     private void SyncFullScreen(AdPresentation presentation)
     {
         var screen = presentation.Screen;
-        _fullScreen.SetActive(screen != AdScreen.None);
+        _entryVeil.Owner.SetActive(screen != AdScreen.None && presentation.IsEntering);
+        _fullScreen.SetActive(presentation.CoversScreen);
         if (screen == AdScreen.None || presentation.Creative is not { } creative)
         {
             _shownCreative = null;
@@ -292,6 +300,13 @@ public sealed class AdOverlay : Component
 
     private void Animate(AdPresentation presentation)
     {
+        if (presentation.IsEntering)
+        {
+            var alpha = (byte)(presentation.EntryProgress * presentation.EntryProgress * 255f);
+            _entryVeil.Color = new Color(Backdrop.R, Backdrop.G, Backdrop.B, alpha);
+            return;
+        }
+
         var settings = _service.Settings;
         if (presentation.Screen == AdScreen.RewardedVideo)
         {

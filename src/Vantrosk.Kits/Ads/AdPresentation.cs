@@ -21,7 +21,16 @@ public sealed class AdPresentation
 
     public AdCreative? Creative { get; private set; }
 
-    /// <summary>Unscaled seconds the full-screen ad has been up.</summary>
+    /// <summary>True while the full-screen ad is still coming in: the game beneath plays on and it cannot be closed yet.</summary>
+    public bool IsEntering { get; private set; }
+
+    /// <summary>How far the full-screen ad has come in, 0 at the request to 1 once it covers the screen.</summary>
+    public float EntryProgress { get; private set; }
+
+    /// <summary>True while a full-screen ad covers the whole screen (it has come in), so the game beneath is suspended.</summary>
+    public bool CoversScreen => Screen != AdScreen.None && !IsEntering;
+
+    /// <summary>Unscaled seconds the full-screen ad has covered the screen (0 while it comes in).</summary>
     public float Elapsed { get; private set; }
 
     /// <summary>Seconds until the interstitial's close button appears, or left in the rewarded video's countdown.</summary>
@@ -54,6 +63,8 @@ public sealed class AdPresentation
         Creative = creative;
         Elapsed = 0f;
         RewardEarned = false;
+        IsEntering = true;
+        EntryProgress = 0f;
         Version++;
     }
 
@@ -68,12 +79,21 @@ public sealed class AdPresentation
         CloseButtonVisible = false;
         ClosingForfeitsReward = false;
         RewardEarned = false;
+        IsEntering = false;
+        EntryProgress = 0f;
         Version++;
     }
 
-    /// <summary>Moves the full-screen ad's timers on; returns true on the step the rewarded video reaches its end.</summary>
+    /// <summary>
+    /// Moves the full-screen ad's timers on, <paramref name="elapsed"/> being seconds since it covered the
+    /// screen (negative while it comes in); returns true on the step the rewarded video reaches its end.
+    /// </summary>
     internal bool Advance(float elapsed, AdSettings settings)
     {
+        var wasEntering = IsEntering;
+        IsEntering = elapsed < 0f;
+        EntryProgress = IsEntering && settings.EntrySeconds > 0f ? Math.Clamp(1f + (elapsed / settings.EntrySeconds), 0f, 1f) : 1f;
+        elapsed = MathF.Max(0f, elapsed);
         Elapsed = elapsed;
         var wasVisible = CloseButtonVisible;
         var wasSeconds = SecondsLeft;
@@ -82,14 +102,14 @@ public sealed class AdPresentation
         if (Screen == AdScreen.Interstitial)
         {
             TimeLeft = MathF.Max(0f, settings.InterstitialCloseDelaySeconds - elapsed);
-            CloseButtonVisible = elapsed >= settings.InterstitialCloseDelaySeconds;
+            CloseButtonVisible = !IsEntering && elapsed >= settings.InterstitialCloseDelaySeconds;
             ClosingForfeitsReward = false;
         }
         else if (Screen == AdScreen.RewardedVideo)
         {
             TimeLeft = MathF.Max(0f, settings.RewardedVideoSeconds - elapsed);
-            CloseButtonVisible = true;
-            if (!RewardEarned && elapsed >= settings.RewardedVideoSeconds)
+            CloseButtonVisible = !IsEntering;
+            if (!IsEntering && !RewardEarned && elapsed >= settings.RewardedVideoSeconds)
             {
                 RewardEarned = true;
                 finished = true;
@@ -99,7 +119,7 @@ public sealed class AdPresentation
         }
 
         SecondsLeft = (int)MathF.Ceiling(TimeLeft);
-        if (wasVisible != CloseButtonVisible || wasSeconds != SecondsLeft || wasForfeit != ClosingForfeitsReward)
+        if (wasEntering != IsEntering || wasVisible != CloseButtonVisible || wasSeconds != SecondsLeft || wasForfeit != ClosingForfeitsReward)
         {
             Version++;
         }

@@ -39,6 +39,7 @@ public sealed class AdService : Component
     private bool _consentLoaded;
     private ConsentStatus _consent = ConsentStatus.Unknown;
     private double _shownAt;
+    private bool _suspending;
     private int _creativeTurn;
 
     public AdService()
@@ -296,7 +297,7 @@ public sealed class AdService : Component
 
         unit.InterstitialReady = null;
         PutOnScreen(AdScreen.Interstitial, unit.Id, creative);
-        Queue(AdEventKind.InterstitialShown, unit.Id, string.Empty);
+        Queue(AdEventKind.InterstitialShown, unit.Id, string.Empty, _settings.EntrySeconds);
     }
 
     /// <summary>
@@ -372,7 +373,7 @@ public sealed class AdService : Component
         }
 
         PutOnScreen(AdScreen.RewardedVideo, unit.Id, creative);
-        Queue(AdEventKind.RewardedVideoShown, unit.Id, string.Empty);
+        Queue(AdEventKind.RewardedVideoShown, unit.Id, string.Empty, _settings.EntrySeconds);
     }
 
     public void LoadConsentDialog()
@@ -423,6 +424,7 @@ public sealed class AdService : Component
         var unit = Presentation.AdUnit ?? string.Empty;
         var kind = Presentation.Screen == AdScreen.Interstitial ? AdEventKind.InterstitialDismissed : AdEventKind.RewardedVideoClosed;
         Presentation.ClearFullScreen();
+        SyncSuspension();
         Queue(kind, unit, string.Empty);
         return true;
     }
@@ -441,6 +443,15 @@ public sealed class AdService : Component
         _fillRandom = new GameRandom(_settings.FillSeed ?? unchecked((Host.Random.Seed * 31) + 0x5AD5));
     }
 
+    protected override void OnDestroy()
+    {
+        if (_suspending)
+        {
+            _suspending = false;
+            Host.IsSuspended = false;
+        }
+    }
+
     protected override void Update()
     {
         if (IsAdOnScreen && Presentation.Advance((float)(Time.UnscaledTime - _shownAt), _settings))
@@ -448,6 +459,7 @@ public sealed class AdService : Component
             Queue(AdEventKind.RewardedVideoReceivedReward, Presentation.AdUnit ?? string.Empty, string.Empty);
         }
 
+        SyncSuspension();
         _queue.DeliverDue(Time.UnscaledTime, Time.FrameCount, _deliver);
     }
 
@@ -465,11 +477,23 @@ public sealed class AdService : Component
         return null;
     }
 
+    // A phone suspends an app while a full-screen ad covers it: no frames of play, no clock, no physics.
+    private void SyncSuspension()
+    {
+        var covers = Presentation.CoversScreen;
+        if (covers != _suspending)
+        {
+            _suspending = covers;
+            Host.IsSuspended = covers;
+        }
+    }
+
     private void PutOnScreen(AdScreen screen, string unit, AdCreative creative)
     {
-        _shownAt = Time.UnscaledTime;
+        // The ad's own clock starts once it has come in over the game.
+        _shownAt = Time.UnscaledTime + _settings.EntrySeconds;
         Presentation.ShowFullScreen(screen, unit, creative);
-        Presentation.Advance(0f, _settings);
+        Presentation.Advance(-_settings.EntrySeconds, _settings);
         LogDebug($"Ads: showing {(screen == AdScreen.Interstitial ? "interstitial" : "rewarded video")} {unit}.");
     }
 

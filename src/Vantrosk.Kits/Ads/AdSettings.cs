@@ -25,6 +25,12 @@ public sealed record AdSettings
     /// <summary>Seconds an interstitial stays up before its close button appears.</summary>
     public float InterstitialCloseDelaySeconds { get; init; } = 2f;
 
+    /// <summary>
+    /// Seconds (real time) a full-screen ad takes to come in over the game; the game plays on until it
+    /// covers the screen, so the moment that brought it (a kill, a crash) is seen.
+    /// </summary>
+    public float EntrySeconds { get; init; } = 0.8f;
+
     /// <summary>Length of the rewarded video's countdown in seconds.</summary>
     public float RewardedVideoSeconds { get; init; } = 5f;
 
@@ -45,6 +51,7 @@ public sealed record AdSettings
         FillRate = Finite(FillRate, 1f, 0f, 1f),
         InterstitialCloseDelaySeconds = Finite(InterstitialCloseDelaySeconds, 2f, 0f, 600f),
         RewardedVideoSeconds = Finite(RewardedVideoSeconds, 5f, 0f, 600f),
+        EntrySeconds = Finite(EntrySeconds, 0.8f, 0f, 10f),
         RewardLabel = RewardLabel ?? "reward",
         Units = Units ?? new AdUnitIds(),
         Creatives = Creatives is { Count: > 0 } ? Creatives : AdCreative.HouseAds,

@@ -22,6 +22,7 @@ public static class AdSettingsReader
           --ads-consent yes|no|unknown   whether the consent rules apply (default no)
           --ads-close-delay SECONDS seconds before an interstitial can be closed (default 2)
           --ads-video-seconds SECONDS    length of the rewarded video (default 5)
+          --ads-entry-seconds SECONDS    time a full-screen ad takes to come in (default 0.8)
           --ads-unit KIND=ID        ad unit for banner, menu-interstitial, level-interstitial or rewarded
         """;
 
@@ -29,7 +30,7 @@ public static class AdSettingsReader
     public static IReadOnlyList<string> OptionNames { get; } =
     [
         "--ads-config", "--ads-latency", "--ads-fill", "--ads-seed", "--ads-fail",
-        "--ads-consent", "--ads-close-delay", "--ads-video-seconds", "--ads-unit",
+        "--ads-consent", "--ads-close-delay", "--ads-video-seconds", "--ads-entry-seconds", "--ads-unit",
     ];
 
     /// <summary>True when <paramref name="name"/> (without any "=value") is one of <see cref="OptionNames"/>.</summary>
@@ -222,6 +223,8 @@ public static class AdSettingsReader
                 return Number(value, out var delay) ? settings with { InterstitialCloseDelaySeconds = delay } : Bad(settings, name, value, log);
             case "--ads-video-seconds":
                 return Number(value, out var length) ? settings with { RewardedVideoSeconds = length } : Bad(settings, name, value, log);
+            case "--ads-entry-seconds":
+                return Number(value, out var entry) ? settings with { EntrySeconds = entry } : Bad(settings, name, value, log);
             case "--ads-unit":
                 return ApplyUnit(settings, value, log);
             default:
@@ -285,6 +288,8 @@ public static class AdSettingsReader
                 return JsonNumber(value, out var delay) ? settings with { InterstitialCloseDelaySeconds = delay } : Bad(settings, property.Name, value, log);
             case "rewardedVideoSeconds":
                 return JsonNumber(value, out var length) ? settings with { RewardedVideoSeconds = length } : Bad(settings, property.Name, value, log);
+            case "entrySeconds":
+                return JsonNumber(value, out var entry) ? settings with { EntrySeconds = entry } : Bad(settings, property.Name, value, log);
             case "rewardLabel":
                 return value.ValueKind == JsonValueKind.String ? settings with { RewardLabel = value.GetString()! } : Bad(settings, property.Name, value, log);
             case "rewardAmount":

@@ -1,16 +1,30 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Kits.Vehicles;
 
 /// <summary>
-/// Follows a car from behind and above, smoothly, on its object (the camera's). It keeps out of walls
-/// and the ground by ray casts, and the target can be switched at any time (the camera glides over).
+/// A chase camera on its object (the camera's): behind and above the car it follows, further back and
+/// wider as the car goes faster. A sphere cast from the car keeps it out of walls and fences (it snaps in
+/// at once and eases back out); a focus object within <see cref="FocusRange"/> pulls the look point its
+/// way so both stay in the picture, while the camera itself stays behind the car the player steers.
+/// Holding <see cref="LookBackButton"/> looks behind the car.
 /// </summary>
 public sealed class VehicleCamera : Component
 {
+    private readonly List<Collider> _overlaps = new(8);
+    private readonly CameraShake _shake = new();
     private Vector3 _lastFlatForward = -Vector3.UnitZ;
+    private Vector3 _look;
+    private bool _hasLook;
+    private float _swing;
+    private float _boom = -1f;
+    private float _speedShare;
+    private float _baseFieldOfView = -1f;
+    private Camera? _camera;
 
     /// <summary>The object followed.</summary>
     public SceneObject? Target { get; set; }
@@ -22,12 +36,23 @@ public sealed class VehicleCamera : Component
         set => Target = value?.Owner;
     }
 
-    public float Distance { get; set; } = 7f;
+    /// <summary>Distance behind the car at rest.</summary>
+    public float Distance { get; set; } = 8.5f;
 
-    public float Height { get; set; } = 2.8f;
+    /// <summary>Height above the car at rest.</summary>
+    public float Height { get; set; } = 3.6f;
+
+    /// <summary>Extra distance and height at <see cref="FullSpeed"/> (a share of each).</summary>
+    public float SpeedPullBack { get; set; } = 0.3f;
+
+    /// <summary>Degrees the field of view widens at <see cref="FullSpeed"/>.</summary>
+    public float SpeedFieldOfView { get; set; } = 10f;
+
+    /// <summary>Speed in metres per second at which the pull-back and widening are full.</summary>
+    public float FullSpeed { get; set; } = 30f;
 
     /// <summary>Height above the target's origin that the camera looks at.</summary>
-    public float LookHeight { get; set; } = 1.1f;
+    public float LookHeight { get; set; } = 1.2f;
 
     /// <summary>How quickly the camera closes on where it wants to be (per second).</summary>
     public float Sharpness { get; set; } = 4f;
@@ -35,30 +60,72 @@ public sealed class VehicleCamera : Component
     /// <summary>Least height above the ground under the camera.</summary>
     public float GroundClearance { get; set; } = 0.5f;
 
+    /// <summary>Radius of the sphere swept from the car to the camera; nothing solid comes closer.</summary>
+    public float CollisionRadius { get; set; } = 0.4f;
+
+    /// <summary>Metres per second the camera eases back out once a wall no longer holds it in.</summary>
+    public float RecoverySpeed { get; set; } = 5f;
+
     public int CollisionMask { get; set; } = PhysicsWorld.AllLayers;
+
+    /// <summary>An object to keep in the picture with the car (the enemy), or null.</summary>
+    public SceneObject? Focus { get; set; }
+
+    /// <summary>Within this distance of the car the <see cref="Focus"/> pulls the look point.</summary>
+    public float FocusRange { get; set; } = 60f;
+
+    /// <summary>Most the camera swings round the car toward framing a focus off to one side, in degrees.</summary>
+    public float FocusSwingDegrees { get; set; } = 35f;
+
+    /// <summary>Share of the way from the car to the focus that the look point moves (near focus).</summary>
+    public float FocusBias { get; set; } = 0.35f;
+
+    /// <summary>Named input button that looks behind the car while held; empty for none.</summary>
+    public string LookBackButton { get; set; } = InputNames.LookBack;
+
+    /// <summary>True while the camera looks behind the car.</summary>
+    public bool LookingBack { get; private set; }
+
+    /// <summary>False turns shakes off (a setting for players who find them unpleasant).</summary>
+    public bool ShakeEnabled { get; set; } = true;
+
+    /// <summary>True while a shake is under way.</summary>
+    public bool IsShaking => _shake.IsShaking;
+
+    /// <summary>Shakes the view for <paramref name="seconds"/>, <paramref name="strength"/> degrees at its start.</summary>
+    public void Shake(float strength, float seconds)
+    {
+        if (ShakeEnabled)
+        {
+            _shake.Start(strength, seconds);
+        }
+    }
 
     /// <summary>Jumps straight to the follow position (after a scene start or a teleport).</summary>
     public void SnapToTarget()
     {
         if (Usable() is { } target)
         {
-            Place(target, 1f);
+            _boom = -1f;
+            Place(target, 1f, 0f);
         }
     }
 
     protected override void LateUpdate()
     {
+        LookingBack = LookBackButton.Length > 0 && Host.Input.GetButton(LookBackButton);
         if (Usable() is { } target)
         {
             var sharpness = float.IsFinite(Sharpness) ? Math.Max(0f, Sharpness) : 4f;
-            Place(target, MathUtil.SmoothFactor(sharpness, Time.DeltaTime));
+            Place(target, MathUtil.SmoothFactor(sharpness, Time.DeltaTime), Time.DeltaTime);
         }
     }
 
     private SceneObject? Usable() => Target is { IsDestroyed: false, ActiveInHierarchy: true } t ? t : null;
 
-    private void Place(SceneObject target, float blend)
+    private void Place(SceneObject target, float blend, float dt)
     {
+        blend = Math.Clamp(blend, 0f, 1f);
         var t = target.Transform;
         var forward = t.Forward;
         var flat = new Vector3(forward.X, 0f, forward.Z);
@@ -67,30 +134,186 @@ public sealed class VehicleCamera : Component
             _lastFlatForward = Vector3.Normalize(flat);
         }
 
-        var look = t.Position + new Vector3(0f, LookHeight, 0f);
-        var wanted = t.Position - (_lastFlatForward * Distance) + new Vector3(0f, Height, 0f);
-        var position = Vector3.Lerp(Transform.Position, wanted, Math.Clamp(blend, 0f, 1f));
-        var world = PhysicsWorld.For(Owner.Scene);
-        var ignore = target.Get<Rigidbody>();
+        var body = target.Get<Rigidbody>();
+        var speed = body is null ? 0f : body.Velocity.Length();
+        var share = FullSpeed > 0f && float.IsFinite(speed) ? Math.Clamp(speed / FullSpeed, 0f, 1f) : 0f;
+        _speedShare = MathUtil.Lerp(_speedShare, share, blend);
 
-        // Nothing solid may come between the car and the camera.
-        var toCamera = position - look;
-        var length = toCamera.Length();
-        if (length > 0.01f && world.Raycast(look, toCamera, out var block, length, CollisionMask, ignore))
+        var behind = LookingBack ? _lastFlatForward : -_lastFlatForward;
+        if (!LookingBack)
         {
-            position = look + (toCamera / length * MathF.Max(0.3f, block.Distance - 0.3f));
+            // Swing a little round the car, away from a near focus off to one side, so the shot looks
+            // across the car at it; the car stays where the player's steering puts it.
+            _swing = MathUtil.Lerp(_swing, FocusSwing(t.Position), blend);
+            behind = Vector3.Transform(behind, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _swing));
         }
 
+        var pull = 1f + (SpeedPullBack * _speedShare);
+        var pivot = t.Position + new Vector3(0f, LookHeight, 0f);
+        var wanted = t.Position + (behind * Distance * pull) + new Vector3(0f, Height * pull, 0f);
+        var position = LookingBack ? wanted : Vector3.Lerp(Transform.Position, wanted, blend);
+
+        var world = PhysicsWorld.For(Owner.Scene);
+        position = KeepClear(world, pivot, position, body, dt);
+
         var probeTop = position + new Vector3(0f, 3f, 0f);
-        if (world.Raycast(probeTop, -Vector3.UnitY, out var ground, 3f + GroundClearance, CollisionMask, ignore))
+        if (world.Raycast(probeTop, -Vector3.UnitY, out var ground, 3f + GroundClearance, CollisionMask, body))
         {
-            position.Y = MathF.Max(position.Y, ground.Point.Y + GroundClearance);
+            var lifted = MathF.Max(position.Y, ground.Point.Y + GroundClearance);
+            if (lifted > position.Y && !Blocked(world, new Vector3(position.X, lifted, position.Z)))
+            {
+                position.Y = lifted;
+            }
         }
 
         Transform.Position = position;
+        var look = LookPoint(pivot, blend);
         if (Vector3.DistanceSquared(look, position) > 1e-6f)
         {
-            Transform.Rotation = MathUtil.LookRotation(look - position, Vector3.UnitY);
+            var rotation = MathUtil.LookRotation(look - position, Vector3.UnitY);
+            Transform.Rotation = _shake.Apply(rotation, dt);
         }
+
+        FollowSpeedInFieldOfView();
+    }
+
+    // The boom from the car to the camera, shortened at once to what a sphere can sweep without touching
+    // anything solid, and let out again slowly, so the camera never sits in a wall and never jumps out.
+    private Vector3 KeepClear(PhysicsWorld world, Vector3 pivot, Vector3 position, Rigidbody? ignore, float dt)
+    {
+        var toCamera = position - pivot;
+        var length = toCamera.Length();
+        if (length < 0.01f)
+        {
+            return position;
+        }
+
+        var direction = toCamera / length;
+        var free = length;
+        // Walls, fences and props hold the camera in; another car passing between does not yank it.
+        if (world.SphereCast(pivot, CollisionRadius, direction, out var hit, length, CollisionMask, ignore, solidWorldOnly: true))
+        {
+            free = MathF.Max(0f, hit.Distance - 0.05f);
+        }
+
+        if (_boom < 0f || free < _boom || dt <= 0f)
+        {
+            _boom = free;
+        }
+        else if (_boom < length)
+        {
+            // Held in by a wall a moment ago: let the boom out slowly, and follow freely once it is all out.
+            _boom = MathF.Min(free, _boom + (RecoverySpeed * dt));
+        }
+
+        if (_boom >= length - 1e-4f)
+        {
+            _boom = float.PositiveInfinity;
+            return KeptOut(world, pivot, direction, length);
+        }
+
+        return KeptOut(world, pivot, direction, _boom);
+    }
+
+    // A sweep that starts inside something finds nothing to stop it; walk in until the spot is clear.
+    private Vector3 KeptOut(PhysicsWorld world, Vector3 pivot, Vector3 direction, float boom)
+    {
+        var placed = pivot + (direction * boom);
+        while (boom > 0.3f && Blocked(world, placed))
+        {
+            boom = MathF.Max(0.3f, boom - 0.5f);
+            _boom = boom;
+            placed = pivot + (direction * boom);
+        }
+
+        return placed;
+    }
+
+    // True when the point lies in the solid world (moving bodies, cars, do not count).
+    private bool Blocked(PhysicsWorld world, Vector3 point)
+    {
+        world.OverlapSphere(point, CollisionRadius * 0.5f, _overlaps, CollisionMask);
+        var blocked = false;
+        for (var i = 0; i < _overlaps.Count; i++)
+        {
+            if (_overlaps[i].AttachedRigidbody is not { IsKinematic: false })
+            {
+                blocked = true;
+                break;
+            }
+        }
+
+        _overlaps.Clear();
+        return blocked;
+    }
+
+    // Radians to turn the "behind" direction: against the side the focus is on, more the further round it is.
+    private float FocusSwing(Vector3 car)
+    {
+        if (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } focus || !(FocusRange > 0f))
+        {
+            return 0f;
+        }
+
+        var to = focus.Transform.Position - car;
+        to.Y = 0f;
+        var distance = to.Length();
+        if (distance < 1f || distance > FocusRange)
+        {
+            return 0f;
+        }
+
+        to /= distance;
+        var cross = (_lastFlatForward.X * to.Z) - (_lastFlatForward.Z * to.X);
+        var dot = Vector3.Dot(_lastFlatForward, to);
+        var angle = MathF.Atan2(cross, dot);
+
+        // Beside or ahead of the car only: a focus right behind would swing the camera to and fro.
+        if (MathF.Abs(angle) > 2.2f)
+        {
+            return 0f;
+        }
+
+        var most = FocusSwingDegrees * MathUtil.DegToRad;
+        var fade = MathF.Min(1f, 2f * (1f - (distance / FocusRange)));
+        return -Math.Clamp(angle * 0.6f, -most, most) * fade;
+    }
+
+    // The car's pivot, pulled toward a near focus: more the nearer it is, none beyond the range.
+    private Vector3 LookPoint(Vector3 pivot, float blend)
+    {
+        var wanted = pivot;
+        if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
+        {
+            var toFocus = focus.Transform.Position + new Vector3(0f, LookHeight * 0.5f, 0f) - pivot;
+            var distance = toFocus.Length();
+            if (distance > 0.5f && distance < FocusRange)
+            {
+                var fade = 1f - (distance / FocusRange);
+                var shift = toFocus * (Math.Clamp(FocusBias, 0f, 0.5f) * MathF.Min(1f, fade * 2f));
+                var most = 10f;
+                wanted = pivot + (shift.Length() > most ? Vector3.Normalize(shift) * most : shift);
+            }
+        }
+
+        _look = !_hasLook || blend >= 1f ? wanted : Vector3.Lerp(_look, wanted, blend);
+        _hasLook = true;
+        return _look;
+    }
+
+    private void FollowSpeedInFieldOfView()
+    {
+        _camera ??= Get<Camera>();
+        if (_camera is null)
+        {
+            return;
+        }
+
+        if (_baseFieldOfView < 0f)
+        {
+            _baseFieldOfView = _camera.FieldOfView;
+        }
+
+        _camera.FieldOfView = _baseFieldOfView + (SpeedFieldOfView * _speedShare);
     }
 }

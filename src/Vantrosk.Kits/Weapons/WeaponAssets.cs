@@ -118,6 +118,25 @@ public sealed class WeaponAssets : ISceneSystem
             obj.CreateChild("Trail", new Vector3(0f, 0f, setup.ProjectileSize * 3f)).Add<ParticleEmitter>().Settings = trail;
         }
 
+        if (setup.Kind == ProjectileKind.Missile)
+        {
+            // The motor's flame at the head of the smoke: what the eye follows at a distance.
+            obj.CreateChild("Flame", new Vector3(0f, 0f, setup.ProjectileSize * 4f)).Add<ParticleEmitter>().Settings = ParticlePresets.Fire() with
+            {
+                Rate = 90f,
+                LifetimeMin = 0.08f,
+                LifetimeMax = 0.16f,
+                SpeedMin = 2f,
+                SpeedMax = 4f,
+                Direction = Vector3.UnitZ,
+                SpreadAngle = 8f,
+                ShapeRadius = 0.03f,
+                StartSize = 0.55f,
+                EndSize = 0.1f,
+                StartColor = new Color(255, 236, 170, 255),
+            };
+        }
+
         if (setup.Kind == ProjectileKind.Mine)
         {
             var blink = obj.CreateChild("Blink", new Vector3(0f, 0.12f, 0f)).Add<Light>();

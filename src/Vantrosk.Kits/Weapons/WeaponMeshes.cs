@@ -67,9 +67,10 @@ internal static class WeaponMeshes
         switch (setup.Kind)
         {
             case ProjectileKind.Bullet:
-                // A tracer streak trailing behind the round.
-                var length = Math.Clamp(setup.Speed * 0.012f, 0.4f, 2f);
-                b.AddBox(new Vector3(s, s, length), MeshPart.At(new Vector3(0f, 0f, length * 0.5f), setup.TracerColor));
+                // A tracer streak trailing behind the round, thick and long enough to read across an arena.
+                var length = Math.Clamp(setup.Speed * 0.025f, 1f, 3.5f);
+                var width = MathF.Max(s, 0.13f);
+                b.AddBox(new Vector3(width, width, length), MeshPart.At(new Vector3(0f, 0f, length * 0.5f), setup.TracerColor));
                 break;
             case ProjectileKind.Missile:
                 b.AddCylinder(s, s * 8f, 10, MeshPart.At(Vector3.Zero, AlongZ, setup.BodyColor));

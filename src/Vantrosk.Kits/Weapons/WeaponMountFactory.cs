@@ -115,7 +115,8 @@ public static class WeaponMountFactory
     {
         var beam = muzzle.CreateChild("Beam");
         var renderer = beam.Add<MeshRenderer>();
-        var width = art.Setup.BarrelRadius * 0.8f;
+        // Wide enough to read across an arena; the glow material draws it at full brightness.
+        var width = MathF.Max(art.Setup.BarrelRadius * 0.8f, 0.16f);
         renderer.Mesh = muzzle.Scene.Host.Rendering.Meshes.Get(art.Setup.Name + "Beam", () =>
             new MeshBuilder().AddBox(new Vector3(width, width, 1f), MeshPart.At(new Vector3(0f, 0f, -0.5f), art.Setup.TracerColor)).Build(art.Setup.Name + "Beam"));
         renderer.Material = art.GlowMaterial;

@@ -27,7 +27,8 @@ internal sealed class AdFacadeFixture : IDisposable
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
         Host = new EngineHost(new EngineHostOptions { Seed = 3 });
-        Service = AdService.Install(Host, settings ?? new AdSettings { LoadLatencySeconds = 0f, RewardedVideoSeconds = 0.5f });
+        // Full-screen ads come up at once: these tests are about the events, not the entry.
+        Service = AdService.Install(Host, (settings ?? new AdSettings { LoadLatencySeconds = 0f, RewardedVideoSeconds = 0.5f }) with { EntrySeconds = 0f });
         Service.RewardedVideoFailed += (_, _) => RewardedFailures.Add(Host.Time.UnscaledTime);
         Service.RewardedVideoFailedToPlay += (_, _) => RewardedFailures.Add(Host.Time.UnscaledTime);
         Service.RewardedVideoLoaded += _ => RewardedLoads++;

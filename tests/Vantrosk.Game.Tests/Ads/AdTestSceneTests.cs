@@ -1,5 +1,4 @@
 using Vantrosk.Dev.AdTest;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
@@ -19,7 +18,7 @@ public sealed class AdTestSceneTests : IDisposable
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
         _host = new EngineHost();
-        AdService.Install(_host, new AdSettings { LoadLatencySeconds = 0f, RewardedVideoSeconds = 0.5f });
+        AdService.Install(_host, new AdSettings { LoadLatencySeconds = 0f, RewardedVideoSeconds = 0.5f, EntrySeconds = 0f });
         _host.Scenes.Register(AdTestScene.Name, 0, AdTestScene.Build);
         _host.Scenes.LoadNow(AdTestScene.Name);
         Frames(3);

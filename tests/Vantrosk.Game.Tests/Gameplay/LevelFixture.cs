@@ -54,7 +54,10 @@ internal sealed class LevelFixture : IDisposable
         Host.Scenes.LoadNow(SceneNames.GamePlay);
         if (withAds)
         {
+            // Interstitials come up at once and close at once, as a quick player closes them: the game
+            // stands still behind a full-screen ad, and these tests count game time around them.
             var service = AdManager.Service!;
+            service.Settings = service.Settings with { EntrySeconds = 0f, InterstitialCloseDelaySeconds = 0f };
             service.InterstitialShown += _ => _interstitialShown++;
             service.InterstitialLoaded += _ => _interstitialLoaded++;
             service.InterstitialFailed += (_, _) => _interstitialShowFailed++;
@@ -124,7 +127,14 @@ internal sealed class LevelFixture : IDisposable
         return count;
     }
 
-    public void Step() => Host.Step(GameTime.FixedStep);
+    public void Step()
+    {
+        Host.Step(GameTime.FixedStep);
+        if (AdManager.Service is { CanCloseNow: true, Presentation.Screen: Kits.Ads.AdScreen.Interstitial } ads)
+        {
+            ads.Close();
+        }
+    }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of unscaled time.</summary>
     public void Run(float seconds)

@@ -9,12 +9,16 @@ internal sealed class AdFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AdFixture(AdSettings? settings = null, bool initialise = true, int seed = 7)
+    /// <summary>
+    /// A host with the service. Full-screen ads come up at once unless <paramref name="entrySeconds"/>
+    /// says otherwise, so the tests of their timers count from the moment they cover the screen.
+    /// </summary>
+    public AdFixture(AdSettings? settings = null, bool initialise = true, int seed = 7, float entrySeconds = 0f)
     {
         Host = new EngineHost(new EngineHostOptions { Seed = seed });
         Host.Scenes.Register("Test", 0, static _ => { });
         Host.Scenes.LoadNow("Test");
-        Settings = settings ?? new AdSettings();
+        Settings = (settings ?? new AdSettings()) with { EntrySeconds = entrySeconds };
         Service = AdService.Install(Host, Settings);
         Subscribe();
         if (initialise)

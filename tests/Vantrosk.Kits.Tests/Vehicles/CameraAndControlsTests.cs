@@ -17,8 +17,8 @@ public sealed class CameraAndControlsTests
         s.Run(3f);
 
         var offset = camera.Transform.Position - first.Transform.Position;
-        Assert.Equal(camera.Distance, offset.Z, 0);
-        Assert.Equal(camera.Height, offset.Y, 0);
+        Assert.Equal(camera.Distance, offset.Z, 0.3f);
+        Assert.Equal(camera.Height, offset.Y, 0.3f);
         Assert.True(Vector3.Dot(camera.Transform.Forward, -Vector3.UnitZ) > 0.9f, "looks along the car");
 
         camera.TargetCar = second;
@@ -27,7 +27,7 @@ public sealed class CameraAndControlsTests
         s.Run(3f);
 
         // Turned a quarter left, the second car faces -X: the camera sits on its +X side.
-        Assert.Equal(second.Transform.Position.X + camera.Distance, camera.Transform.Position.X, 0);
+        Assert.Equal(second.Transform.Position.X + camera.Distance, camera.Transform.Position.X, 0.3f);
         Assert.Same(second, camera.TargetCar);
     }
 
@@ -45,6 +45,49 @@ public sealed class CameraAndControlsTests
 
         Assert.True(camera.Transform.Position.Z < 3.5f, $"camera at {camera.Transform.Position}");
         Assert.True(camera.Transform.Position.Y >= camera.GroundClearance - 1e-3f);
+    }
+
+    [Fact]
+    public void A_thin_fence_beside_the_line_of_sight_pulls_the_camera_in_at_once_and_it_eases_back_out_after()
+    {
+        using var s = new VehicleScene();
+
+        // A fence post just off the line from the car to the camera: a single ray slips past it, the
+        // camera's sphere would not.
+        var post = s.Wall(new Vector3(0.3f, 3f, 5f), new Vector3(0.2f, 6f, 0.2f));
+        var car = s.Car("Car", Vector3.Zero);
+        var camera = s.Scene.CreateObject("Camera").Add<VehicleCamera>();
+        camera.Target = car.Owner;
+        camera.SnapToTarget();
+        s.Run(0.5f);
+        Assert.True(camera.Transform.Position.Z < 4.9f, $"camera at {camera.Transform.Position}, behind the post");
+
+        s.Host.Destroy(post);
+        s.Host.Step(1f / 60f);
+        var before = camera.Transform.Position.Z;
+        s.Host.Step(1f / 60f);
+        Assert.True(camera.Transform.Position.Z - before < 0.2f, "eases out, no jump");
+        s.Run(3f);
+        Assert.Equal(camera.Distance, camera.Transform.Position.Z, 0.3f);
+    }
+
+    [Fact]
+    public void Holding_look_back_puts_the_camera_in_front_looking_behind_and_letting_go_returns_it()
+    {
+        using var s = new VehicleScene();
+        var car = s.Car("Car", Vector3.Zero);
+        var camera = s.Scene.CreateObject("Camera").Add<VehicleCamera>();
+        camera.Target = car.Owner;
+        camera.SnapToTarget();
+        s.Host.Input.SetButton(camera.LookBackButton, true, InputSource.Script);
+        s.Run(0.2f);
+        Assert.True(camera.LookingBack);
+        Assert.True(camera.Transform.Position.Z < -camera.Distance + 0.5f, $"camera at {camera.Transform.Position}");
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.UnitZ) > 0.8f, "looks behind the car");
+
+        s.Host.Input.SetButton(camera.LookBackButton, false, InputSource.Script);
+        s.Run(3f);
+        Assert.True(camera.Transform.Position.Z > camera.Distance - 0.5f);
     }
 
     [Theory]
