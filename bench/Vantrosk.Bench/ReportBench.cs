@@ -5,6 +5,7 @@ using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Platform;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Content;
@@ -99,7 +100,7 @@ internal static class ReportBench
     {
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
-        var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1" });
+        var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1", ConsoleLogLevel = LogLevel.Info });
         DevScenes.Register(host);
         return host;
     }

@@ -94,6 +94,22 @@ public sealed class ScriptRunnerTests
         }
     }
 
+    [Fact]
+    public void A_failing_line_is_echoed_with_its_control_bytes_escaped_and_cut_short()
+    {
+        var line = "expect text ClicksText \"\u001b[2J\u0007" + new string('x', 50_000) + "\"";
+        var (runner, host) = Run(line + "\n", new AutomationHooks(), null);
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        var echoed = runner.Failure!.Split('\n')[0];
+        Assert.StartsWith("Script failed at line 1: expect text ClicksText \"\\x1B[2J\\x07xxx", echoed, StringComparison.Ordinal);
+        Assert.InRange(echoed.Length, 200, 260);
+        Assert.EndsWith("…", echoed, StringComparison.Ordinal);
+        Assert.All(runner.Failure.Split('\n'), l => Assert.DoesNotContain(l, char.IsControl));
+        Assert.True(runner.Failure.Length < 2_000, $"{runner.Failure.Length} characters");
+        Assert.Contains(host.Log.Lines, l => l == runner.Failure);
+    }
+
     private static (ScriptRunner Runner, EngineHost Host) Run(string script, AutomationHooks hooks, FakeAd? ad)
     {
         var host = new EngineHost();

@@ -31,7 +31,7 @@ internal sealed unsafe class AudioOutput : IAudioOutput, IDisposable
 
         if (!_ready)
         {
-            host.Log.Write("No sound device: the game runs silent.");
+            host.Log.Warn("No sound device: the game runs silent.");
             return;
         }
 

@@ -37,7 +37,7 @@ internal static class WindowLoop
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Launch.ConsoleText.Error(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
 
@@ -72,14 +72,14 @@ internal static class WindowLoop
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var monkey = Monkey.MonkeyDriver.For(session, new Monkey.WindowScreen());
-        var frames = new WindowFrames(session, renderer, ui, screenshots, display);
+        var frames = new WindowFrames(session, renderer, ui, screenshots, display, fonts);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable)))
         {
-            frames.FirstFrameShown = () => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            frames.FirstFrameShown = () => Launch.ConsoleText.Error(string.Create(CultureInfo.InvariantCulture,
                 $"startup: first drawn frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms (window open at {windowMs:F0} ms, fonts {fontsMs:F0} ms, shaders {rendererMs:F0} ms, start scene {sceneMs:F0} ms)"));
         }
 
-        var code = new FrameDriver(host, session.Options.MaxSeconds, session.Trace, session.Script, monkey).Run(frames);
+        var code = new FrameDriver(host, session.Options.MaxSeconds, session.Signals, session.Trace, session.Script, monkey).Run(frames);
         frames.Stats?.Report(Console.Error);
         return code;
     }

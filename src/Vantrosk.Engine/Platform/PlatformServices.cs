@@ -51,13 +51,13 @@ public sealed class PlatformServices
     {
         if (!TryParseWebAddress(url, out var uri))
         {
-            _log.Write($"Refused to open address \"{Printable(url)}\": only http and https addresses are opened.");
+            _log.Warn($"Refused to open address \"{Printable(url)}\": only http and https addresses are opened.");
             return false;
         }
 
         if (!_launcher.Launch(uri))
         {
-            _log.Write($"Could not open {uri.AbsoluteUri}: no system opener.");
+            _log.Warn($"Could not open {uri.AbsoluteUri}: no system opener.");
             return false;
         }
 

@@ -99,10 +99,13 @@ public static class MainMenuSceneBuilder
         BuildWelcome(ui, canvas, menu);
         BuildModeDialogs(ui, canvas, modeScript);
         BuildLockDialog(ui, canvas, levelScript);
+        ReplaysListBuilder.Build(ui, canvas, front, sound);
+        BuildSaveNotice(ui, canvas);
 
         canvas.Add<BackKeyScript>().handlers =
         [
             nameof(MainMenuScript.Close_settingBtn),
+            nameof(ReplaysList.CloseReplays_OnClick),
             nameof(MainMenuScript.No_ExitButton_OnClick),
             nameof(ModeSelectionScript.No_PlayMode_BtnClick),
             nameof(ModeSelectionScript.ok_BtnClick),
@@ -118,6 +121,17 @@ public static class MainMenuSceneBuilder
         var welcome = !prefs.HasKey(PrefKeys.Cash) || !prefs.HasKey(PrefKeys.Coin);
         menu.Congratulation_dailog!.SetActive(welcome);
         front.SetActive(!welcome);
+    }
+
+    // Bottom centre, between the round buttons and clear of the banner: small, and over every panel.
+    private static void BuildSaveNotice(MenuUi ui, SceneObject canvas)
+    {
+        var notice = ui.Panel(canvas, "SaveFailedNotice", MenuUi.Bottom, new Vector2(0f, 40f), new Vector2(290f, 38f), new Color(70, 16, 20, 215), radius: 19f);
+        notice.Get<Image>()!.RaycastTarget = false;
+        MenuUi.Label(notice, "Mark", "!", 24f, MenuUi.Left, new Vector2(14f, 0f), new Vector2(20f, 38f), MenuUi.Gold, bold: true);
+        MenuUi.Label(notice, "Text", SaveFailedNotice.Message, 19f, MenuUi.Left, new Vector2(40f, 0f), new Vector2(240f, 38f), new Color(255, 226, 214), bold: true, align: TextAlignment.MiddleLeft);
+        canvas.Add<SaveFailedNotice>().notice = notice;
+        notice.SetActive(false);
     }
 
     private static void BuildFront(MenuUi ui, SceneObject front, MainMenuScript menu)
