@@ -5,8 +5,9 @@ using Vantrosk.Game.Menus;
 namespace Vantrosk.Game;
 
 /// <summary>
-/// The game's one composition point: registers every scene with a host. The desktop program calls it
-/// at launch; tests call it to run the real scenes headless.
+/// The game's one composition point: registers every scene of the game with a host. The desktop
+/// program calls it at launch (through the development project's <c>DevScenes</c>, which adds its
+/// own scenes after these); tests call it to run the real scenes headless.
 /// <code>
 /// GameScenes.Register(host);
 /// host.Scenes.LoadNow("GamePlay");
