@@ -4,8 +4,9 @@ namespace Vantrosk.Engine.Rendering;
 
 /// <summary>
 /// The player's display choices, kept as settings of their own (<c>display.*</c>) and re-read whenever
-/// the stored settings change (each read looks whether they did). The window host applies them at once; anti-aliasing is chosen when the
-/// window opens, so a change of it shows from the next start.
+/// the stored settings change (each read looks whether they did). The window host applies them at
+/// once; anti-aliasing is chosen when the window opens, so a change of it shows from the next start.
+/// The fight's camera shake and screen flashes are settings of the game's own under the same prefix.
 /// </summary>
 public sealed class DisplayOptions
 {
@@ -16,8 +17,6 @@ public sealed class DisplayOptions
     public const string UiScaleKey = "display.uiScale";
     public const string FrameCapKey = "display.fpsCap";
     public const string PaletteKey = "display.palette";
-    public const string CameraShakeKey = "display.cameraShake";
-    public const string ScreenFlashKey = "display.screenFlash";
 
     public const int MinUiScalePercent = 75;
     public const int MaxUiScalePercent = 150;
@@ -28,8 +27,6 @@ public sealed class DisplayOptions
     private readonly Prefs _prefs;
     private int _seen = -1;
     private int _version;
-    private bool _screenFlash = true;
-    private bool _cameraShake = true;
     private ColourPalette _palette;
     private int _frameCap;
     private float _uiScale = 1f;
@@ -105,23 +102,7 @@ public sealed class DisplayOptions
         }
     }
 
-    public bool CameraShake
-    {
-        get
-        {
-            Refresh();
-            return _cameraShake;
-        }
-    }
 
-    public bool ScreenFlash
-    {
-        get
-        {
-            Refresh();
-            return _screenFlash;
-        }
-    }
 
     /// <summary>Goes up whenever a value changed, so the window applies only what is new.</summary>
     public int Version
@@ -150,16 +131,14 @@ public sealed class DisplayOptions
         var cap = _prefs.GetInt(FrameCapKey, 0);
         cap = FrameCaps.Contains(cap) ? cap : 0;
         var palette = ColourPalettes.Parse(_prefs.GetString(PaletteKey, ColourPalettes.Name(ColourPalette.Normal)));
-        var shake = _prefs.GetInt(CameraShakeKey, 1) != 0;
-        var flash = _prefs.GetInt(ScreenFlashKey, 1) != 0;
         if (fullscreen == _fullscreen && vsync == _vsync && aa == _antiAliasing && shadows == _shadows && scale == _uiScale
-            && cap == _frameCap && palette == _palette && shake == _cameraShake && flash == _screenFlash)
+            && cap == _frameCap && palette == _palette)
         {
             return;
         }
 
-        (_fullscreen, _vsync, _antiAliasing, _shadows, _uiScale, _frameCap, _palette, _cameraShake, _screenFlash) =
-            (fullscreen, vsync, aa, shadows, scale, cap, palette, shake, flash);
+        (_fullscreen, _vsync, _antiAliasing, _shadows, _uiScale, _frameCap, _palette) =
+            (fullscreen, vsync, aa, shadows, scale, cap, palette);
         _version++;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Menus;
 
@@ -19,8 +20,8 @@ public sealed class DisplayScreen : Component
         new(DisplayOptions.ShadowsKey, "SHADOWS", ["auto", "on", "off"], ["AUTO", "ON", "OFF"], Numbers: false, "auto turns them off while frames are slow"),
         new(DisplayOptions.FrameCapKey, "FRAME-RATE CAP", ["0", "30", "60", "120", "144"], ["NONE", "30", "60", "120", "144"], Numbers: true),
         new(DisplayOptions.PaletteKey, "COLOUR PALETTE", ["normal", "deuteranopia", "protanopia", "tritanopia"], ["NORMAL", "DEUTERANOPIA", "PROTANOPIA", "TRITANOPIA"], Numbers: false),
-        new(DisplayOptions.CameraShakeKey, "CAMERA SHAKE", ["1", "0"], ["ON", "OFF"], Numbers: true),
-        new(DisplayOptions.ScreenFlashKey, "SCREEN FLASHES", ["1", "0"], ["ON", "OFF"], Numbers: true),
+        new(EffectPrefs.CameraShake, "CAMERA SHAKE", ["1", "0"], ["ON", "OFF"], Numbers: true),
+        new(EffectPrefs.ScreenFlash, "SCREEN FLASHES", ["1", "0"], ["ON", "OFF"], Numbers: true),
     ];
 
     public readonly List<Text> valueTexts = [];

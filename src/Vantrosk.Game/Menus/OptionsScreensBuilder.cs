@@ -13,9 +13,9 @@ internal static class OptionsScreensBuilder
     /// <summary>Above the scenes' own canvases and their loading overlays.</summary>
     public const int SortOrder = 900;
 
-    private const float RowStep = 36f;
-    private const float RowHeight = 32f;
-    private const int RowsPerColumn = 11;
+    private const float RowStep = 34f;
+    private const float RowHeight = 30f;
+    private const int RowsPerColumn = 12;
 
     private static readonly Color Cell = Color.FromHex("#3A4A8C");
     private static readonly Color Soft = new(200, 210, 255);
@@ -56,7 +56,7 @@ internal static class OptionsScreensBuilder
             screen.padTexts.Add(CellButton(ui, panel, screen, row, BindingDevice.Gamepad, at + new Vector2(420f, 0f)));
         }
 
-        screen.hintText = MenuUi.Label(panel, "ControlsHint", string.Empty, 18f, MenuUi.TopLeft, new Vector2(30f, -470f), new Vector2(1160f, 26f), Soft);
+        screen.hintText = MenuUi.Label(panel, "ControlsHint", string.Empty, 18f, MenuUi.TopLeft, new Vector2(30f, -484f), new Vector2(1160f, 24f), Soft);
 
         var feel = new (string Name, Action<float> Handler, float Min, float Max)[]
         {
@@ -69,8 +69,8 @@ internal static class OptionsScreensBuilder
         for (var i = 0; i < feel.Length; i++)
         {
             var x = 40f + (i * 390f);
-            texts[i] = MenuUi.Label(panel, feel[i].Name + "Text", string.Empty, 18f, MenuUi.TopLeft, new Vector2(x, -498f), new Vector2(360f, 24f), bold: true);
-            var slider = ui.Slider(panel, feel[i].Name, MenuUi.TopLeft, new Vector2(x + 20f, -528f), new Vector2(320f, 18f), MenuUi.Orange);
+            texts[i] = MenuUi.Label(panel, feel[i].Name + "Text", string.Empty, 18f, MenuUi.TopLeft, new Vector2(x, -510f), new Vector2(360f, 22f), bold: true);
+            var slider = ui.Slider(panel, feel[i].Name, MenuUi.TopLeft, new Vector2(x + 20f, -538f), new Vector2(320f, 18f), MenuUi.Orange);
             slider.MinValue = feel[i].Min;
             slider.MaxValue = feel[i].Max;
             slider.OnValueChanged.Add(feel[i].Handler);
@@ -80,12 +80,12 @@ internal static class OptionsScreensBuilder
         (screen.sensitivityText, screen.deadzoneText, screen.keyRampText) = (texts[0], texts[1], texts[2]);
         (screen.sensitivitySlider, screen.deadzoneSlider, screen.keyRampSlider) = (sliders[0], sliders[1], sliders[2]);
 
-        var reset = ui.Button(panel, "ResetBindingsButton", MenuUi.BottomLeft, new Vector2(30f, 14f), new Vector2(330f, 50f), MenuUi.Red, "RESET TO DEFAULTS", fontSize: 22f);
+        var reset = ui.Button(panel, "ResetBindingsButton", MenuUi.BottomLeft, new Vector2(30f, 14f), new Vector2(330f, 46f), MenuUi.Red, "RESET TO DEFAULTS", fontSize: 22f);
         reset.OnClick.Add(screen.ResetBindings_OnClick);
-        var focus = ui.Button(panel, "PauseOnFocusButton", MenuUi.Bottom, new Vector2(0f, 14f), new Vector2(480f, 50f), MenuColors.Choice, string.Empty);
+        var focus = ui.Button(panel, "PauseOnFocusButton", MenuUi.Bottom, new Vector2(0f, 14f), new Vector2(480f, 46f), MenuColors.Choice, string.Empty);
         focus.OnClick.Add(screen.PauseOnFocus_OnClick);
-        screen.pauseOnFocusText = MenuUi.Label(focus.Owner, "Text", string.Empty, 20f, MenuUi.Center, Vector2.Zero, new Vector2(470f, 50f), bold: true, outline: 2f);
-        var done = ui.Button(panel, "ControlsDoneButton", MenuUi.BottomRight, new Vector2(-30f, 14f), new Vector2(240f, 50f), MenuUi.Green, "DONE", MenuIcon.Check, 26f);
+        screen.pauseOnFocusText = MenuUi.Label(focus.Owner, "Text", string.Empty, 20f, MenuUi.Center, Vector2.Zero, new Vector2(470f, 46f), bold: true, outline: 2f);
+        var done = ui.Button(panel, "ControlsDoneButton", MenuUi.BottomRight, new Vector2(-30f, 14f), new Vector2(240f, 46f), MenuUi.Green, "DONE", MenuIcon.Check, 26f);
         done.OnClick.Add(screens.CloseScreen_OnClick);
 
         var (conflict, conflictPanel) = ui.Dialog(dialog, "ConflictDialog", "ALREADY TAKEN", string.Empty, new Vector2(660f, 330f), MenuUi.Orange);
@@ -161,7 +161,7 @@ internal static class OptionsScreensBuilder
             overlay.padTexts.Add(MenuUi.Label(panel, inputs[row].Name + " Pad", string.Empty, 18f, MenuUi.TopLeft, at + new Vector2(420f, 0f), new Vector2(160f, RowHeight), bold: true));
         }
 
-        MenuUi.Label(panel, "MouseHelp", "Mouse: the left button presses buttons, and fires over the arena; the right button switches weapon, and dragging with it looks around on foot. Tab and Shift+Tab move between buttons; F11 fullscreen; F12 screenshot.", 18f, MenuUi.TopLeft, new Vector2(30f, -474f), new Vector2(1160f, 56f), Soft).Wrap = true;
+        MenuUi.Label(panel, "MouseHelp", "Mouse: the left button presses buttons, and fires over the arena; the right button switches weapon, and dragging with it looks around on foot. Tab and Shift+Tab move between buttons; F11 fullscreen; F12 screenshot.", 18f, MenuUi.TopLeft, new Vector2(30f, -488f), new Vector2(1160f, 50f), Soft).Wrap = true;
         overlay.closeHint = MenuUi.Label(panel, "HelpCloseHint", string.Empty, 22f, MenuUi.Bottom, new Vector2(0f, 24f), new Vector2(1000f, 36f), MenuUi.Gold, bold: true);
         var close = ui.RoundButton(panel, "HelpCloseButton", MenuUi.TopRight, new Vector2(24f, 24f), 64f, MenuUi.Red, MenuIcon.Close);
         close.OnClick.Add(screens.CloseHelp_OnClick);
