@@ -21,7 +21,7 @@ public sealed class RepeatableRunTests
     // suspend the game, and again when the menus gained the replay buttons: each moved every monkey's
     // path); before contacts were solved in a fixed order, six processes of each gave three or four
     // different traces.
-    private const string DefaultSeeds = "29,35,42";
+    private const string DefaultSeeds = "29,33,42";
     private const double DefaultSeconds = 180;
 
     private static readonly Dictionary<string, string?> TieredOff = new() { ["DOTNET_TieredCompilation"] = "0" };
