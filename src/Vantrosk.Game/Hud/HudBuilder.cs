@@ -126,10 +126,10 @@ internal static class HudBuilder
     private static RectTransform BuildButtons(SceneObject mobile, GamePlayAssets assets, MenuArt art, DrivingControls driving)
     {
         var group = UiFactory.CreateRect(mobile, "SteerButtons", V(0f, 0f), V(0f, 0f), V(360f, 200f));
-        var left = IconButton(group.Owner, "LeftButton", art.Icon(MenuIcon.ArrowLeft), V(0f, 0f), V(28f, 28f), 140f, new Color(255, 255, 255, 90));
+        var left = IconButton(group.Owner, "LeftButton", art.Icon(MenuIcon.ArrowLeft), V(0f, 0f), V(28f, 28f), 140f, new Color(22, 30, 46, 120));
         left.OnPress.Add(driving.SetLeft, true);
         left.OnRelease.Add(driving.SetLeft, false);
-        var right = IconButton(group.Owner, "RightButton", art.Icon(MenuIcon.ArrowRight), V(0f, 0f), V(190f, 28f), 140f, new Color(255, 255, 255, 90));
+        var right = IconButton(group.Owner, "RightButton", art.Icon(MenuIcon.ArrowRight), V(0f, 0f), V(190f, 28f), 140f, new Color(22, 30, 46, 120));
         right.OnPress.Add(driving.SetRight, true);
         right.OnRelease.Add(driving.SetRight, false);
         Rim(left, assets);

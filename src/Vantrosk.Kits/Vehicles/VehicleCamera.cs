@@ -21,6 +21,7 @@ public sealed class VehicleCamera : Component
     private Vector3 _look;
     private bool _hasLook;
     private float _swing;
+    private float _lift;
     private float _boom = -1f;
     private float _speedShare;
     private float _baseFieldOfView = -1f;
@@ -75,10 +76,10 @@ public sealed class VehicleCamera : Component
     public float FocusRange { get; set; } = 60f;
 
     /// <summary>Most the camera swings round the car toward framing a focus off to one side, in degrees.</summary>
-    public float FocusSwingDegrees { get; set; } = 35f;
+    public float FocusSwingDegrees { get; set; } = 22f;
 
     /// <summary>Share of the way from the car to the focus that the look point moves (near focus).</summary>
-    public float FocusBias { get; set; } = 0.35f;
+    public float FocusBias { get; set; } = 0.3f;
 
     /// <summary>Named input button that looks behind the car while held; empty for none.</summary>
     public string LookBackButton { get; set; } = InputNames.LookBack;
@@ -150,10 +151,15 @@ public sealed class VehicleCamera : Component
 
         var pull = 1f + (SpeedPullBack * _speedShare);
         var pivot = t.Position + new Vector3(0f, LookHeight, 0f);
+        var world = PhysicsWorld.For(Owner.Scene);
         var wanted = t.Position + (behind * Distance * pull) + new Vector3(0f, Height * pull, 0f);
+
+        // A rock or wall right behind the car: rise over it rather than close in on the car's roof.
+        var lift = Lift(world, pivot, wanted, body);
+        _lift = lift > _lift ? MathUtil.Lerp(_lift, lift, MathF.Max(blend, 0.25f)) : MathUtil.Lerp(_lift, lift, blend * 0.5f);
+        wanted.Y += _lift;
         var position = LookingBack ? wanted : Vector3.Lerp(Transform.Position, wanted, blend);
 
-        var world = PhysicsWorld.For(Owner.Scene);
         position = KeepClear(world, pivot, position, body, dt);
 
         var probeTop = position + new Vector3(0f, 3f, 0f);
@@ -213,6 +219,26 @@ public sealed class VehicleCamera : Component
         }
 
         return KeptOut(world, pivot, direction, _boom);
+    }
+
+    // How far above its usual place the camera must go to see the car past what stands behind it: the
+    // least of a few heights from which the sweep from the car gets most of the way.
+    private float Lift(PhysicsWorld world, Vector3 pivot, Vector3 wanted, Rigidbody? ignore)
+    {
+        for (var step = 0; step <= 3; step++)
+        {
+            var lift = step * 2.5f;
+            var to = wanted + new Vector3(0f, lift, 0f) - pivot;
+            var length = to.Length();
+            if (length < 0.01f
+                || !world.SphereCast(pivot, CollisionRadius, to, out var hit, length, CollisionMask, ignore, solidWorldOnly: true)
+                || hit.Distance > length * 0.7f)
+            {
+                return lift;
+            }
+        }
+
+        return 7.5f;
     }
 
     // A sweep that starts inside something finds nothing to stop it; walk in until the spot is clear.
@@ -276,7 +302,7 @@ public sealed class VehicleCamera : Component
 
         var most = FocusSwingDegrees * MathUtil.DegToRad;
         var fade = MathF.Min(1f, 2f * (1f - (distance / FocusRange)));
-        return -Math.Clamp(angle * 0.6f, -most, most) * fade;
+        return -Math.Clamp(angle * 0.45f, -most, most) * fade;
     }
 
     // The car's pivot, pulled toward a near focus: more the nearer it is, none beyond the range.
@@ -291,7 +317,7 @@ public sealed class VehicleCamera : Component
             {
                 var fade = 1f - (distance / FocusRange);
                 var shift = toFocus * (Math.Clamp(FocusBias, 0f, 0.5f) * MathF.Min(1f, fade * 2f));
-                var most = 10f;
+                var most = 6f;
                 wanted = pivot + (shift.Length() > most ? Vector3.Normalize(shift) * most : shift);
             }
         }
