@@ -197,6 +197,11 @@ public sealed class FightFeedback : Component
             var distance = Vector3.Distance(View.Transform.Position, obj.Transform.Position);
             var strength = (isPlayer || isEnemyCar ? 3.2f : 2f) * Math.Clamp(1.2f - (distance / 60f), 0.2f, 1f);
             Shaker.Shake(strength, 0.7f);
+            if (!isPlayer)
+            {
+                // The kill is the moment of the fight: keep it in the shot while it goes up.
+                Shaker.HoldFocus(obj.Transform.Position, 2.5f);
+            }
         }
 
         if (!isPlayer && !isEnemyCar)

@@ -22,6 +22,8 @@ public sealed class VehicleCamera : Component
     private bool _hasLook;
     private float _swing;
     private float _lift;
+    private Vector3 _holdPoint;
+    private float _holdLeft;
     private float _boom = -1f;
     private float _speedShare;
     private float _baseFieldOfView = -1f;
@@ -89,6 +91,21 @@ public sealed class VehicleCamera : Component
 
     /// <summary>False turns shakes off (a setting for players who find them unpleasant).</summary>
     public bool ShakeEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Keeps <paramref name="point"/> (a wreck going up) in the shot for <paramref name="seconds"/>, pulling
+    /// the view further its way than a focus object does.
+    /// </summary>
+    public void HoldFocus(Vector3 point, float seconds)
+    {
+        if (IsFinitePoint(point) && seconds > 0f && float.IsFinite(seconds))
+        {
+            _holdPoint = point;
+            _holdLeft = seconds;
+        }
+    }
+
+    private static bool IsFinitePoint(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>True while a shake is under way.</summary>
     public bool IsShaking => _shake.IsShaking;
@@ -276,15 +293,16 @@ public sealed class VehicleCamera : Component
     // Radians to turn the "behind" direction: against the side the focus is on, more the further round it is.
     private float FocusSwing(Vector3 car)
     {
-        if (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } focus || !(FocusRange > 0f))
+        var held = _holdLeft > 0f;
+        if (!held && (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } || !(FocusRange > 0f)))
         {
             return 0f;
         }
 
-        var to = focus.Transform.Position - car;
+        var to = (held ? _holdPoint : Focus!.Transform.Position) - car;
         to.Y = 0f;
         var distance = to.Length();
-        if (distance < 1f || distance > FocusRange)
+        if (distance < 1f || (!held && distance > FocusRange))
         {
             return 0f;
         }
@@ -300,16 +318,22 @@ public sealed class VehicleCamera : Component
             return 0f;
         }
 
-        var most = FocusSwingDegrees * MathUtil.DegToRad;
-        var fade = MathF.Min(1f, 2f * (1f - (distance / FocusRange)));
-        return -Math.Clamp(angle * 0.45f, -most, most) * fade;
+        var most = (held ? 2f : 1f) * FocusSwingDegrees * MathUtil.DegToRad;
+        var fade = held ? 1f : MathF.Min(1f, 2f * (1f - (distance / FocusRange)));
+        return -Math.Clamp(angle * (held ? 0.7f : 0.45f), -most, most) * fade;
     }
 
     // The car's pivot, pulled toward a near focus: more the nearer it is, none beyond the range.
     private Vector3 LookPoint(Vector3 pivot, float blend)
     {
         var wanted = pivot;
-        if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
+        if (!LookingBack && _holdLeft > 0f)
+        {
+            _holdLeft = MathF.Max(0f, _holdLeft - Time.DeltaTime);
+            var shift = (_holdPoint - pivot) * 0.5f;
+            wanted = pivot + (shift.Length() > 14f ? Vector3.Normalize(shift) * 14f : shift);
+        }
+        else if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
         {
             var toFocus = focus.Transform.Position + new Vector3(0f, LookHeight * 0.5f, 0f) - pivot;
             var distance = toFocus.Length();
