@@ -78,7 +78,7 @@ public sealed class VehicleCamera : Component
     public float FocusRange { get; set; } = 60f;
 
     /// <summary>Most the camera swings round the car toward framing a focus off to one side, in degrees.</summary>
-    public float FocusSwingDegrees { get; set; } = 22f;
+    public float FocusSwingDegrees { get; set; } = 15f;
 
     /// <summary>Share of the way from the car to the focus that the look point moves (near focus).</summary>
     public float FocusBias { get; set; } = 0.3f;
@@ -341,7 +341,7 @@ public sealed class VehicleCamera : Component
             {
                 var fade = 1f - (distance / FocusRange);
                 var shift = toFocus * (Math.Clamp(FocusBias, 0f, 0.5f) * MathF.Min(1f, fade * 2f));
-                var most = 6f;
+                var most = 5f;
                 wanted = pivot + (shift.Length() > most ? Vector3.Normalize(shift) * most : shift);
             }
         }
