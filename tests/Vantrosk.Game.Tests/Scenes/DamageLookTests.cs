@@ -83,6 +83,22 @@ public sealed class DamageLookTests
         Assert.True(GameConstants.isGameOver);
     }
 
+    [Fact]
+    public void With_the_flash_setting_off_a_hit_flashes_no_edge()
+    {
+        using var fixture = new GamePlaySceneFixture();
+        var built = fixture.Load(1, 0);
+        var feedback = built.Scene.FindIncludingInactive("FightFeedback")!.Get<FightFeedback>()!;
+        fixture.Step(0.2f);
+        fixture.Host.Prefs.SetInt(EffectPrefs.ScreenFlash, 0);
+        var car = built.PlayerCars[0].Owner;
+        car.Get<DamageLook>()!.HitFrom(car.Transform.Position + new Vector3(5f, 0f, 0f));
+        car.Get<EnemyHealth>()!.EnemyDamage(5);
+        fixture.Step(1f / 60f);
+
+        Assert.Equal(-1, feedback.EdgeShown);
+    }
+
     [Theory]
     [InlineData(-5f, 0f, 0)]
     [InlineData(5f, 0f, 1)]
