@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;
@@ -113,6 +112,11 @@ internal static partial class DesktopBench
             Console.WriteLine(line is null
                 ? $"desktop window: no frame report; output:\n{output}"
                 : $"desktop window 1280x720, busy demo ({Boxes} meshes, {Particles} particles), MSAA {(msaa == "1" ? "4x" : "off")}, {shadows}: {line}");
+            var bare = BareRaylibBench.Measure(multisample: msaa == "1");
+            var game = line is null ? null : FrameLine.Parse(line);
+            Console.WriteLine(bare is null
+                ? "desktop window: the bare Raylib-cs program gave no frame report"
+                : string.Create(CultureInfo.InvariantCulture, $"bare Raylib-cs program, same window and MSAA: mean {bare.MeanMs:F2} ms, p95 {bare.P95Ms:F2} ms{(game is null ? "" : $"; the demo's frame is {game.MeanMs / bare.MeanMs:F2}x it")}"));
         }
     }
 

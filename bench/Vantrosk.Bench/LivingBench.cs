@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Vantrosk.Dev;
 using Vantrosk.Dev.Living;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Bench;

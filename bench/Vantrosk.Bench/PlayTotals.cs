@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.State;

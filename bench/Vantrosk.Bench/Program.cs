@@ -13,6 +13,7 @@ internal static class Program
         ["living"] = LivingBench.Run,
         ["balance"] = BalanceBench.Run,
         ["crash"] = CrashBench.Run,
+        ["replay"] = ReplayBench.Run,
     };
 
     private static int Main(string[] args)
@@ -21,6 +22,12 @@ internal static class Program
         if (args is ["desktop-window", ..])
         {
             return DesktopBench.RunWindowChild(args[1..]);
+        }
+
+        // The bare Raylib-cs program the window is compared with, in a display of its own.
+        if (args is [BareRaylibBench.ChildArgument, ..])
+        {
+            return BareRaylibBench.RunChild();
         }
 
         // The report measures memory in a fresh process of its own.

@@ -5,6 +5,7 @@ using Vantrosk.Dev;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Engine.Platform;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Autopilot;
 using Vantrosk.Game.Content;
@@ -29,6 +30,7 @@ internal static class ReportBench
     private const int DefaultPlayFrames = 3600;
     private const int BuildSamples = 7;
     private const int SceneLoads = 50;
+    private const int PlayBetweenLoads = 300;
     private const double LoadingWaitMs = 2000;
 
     public static int Run(string[] options)
@@ -98,7 +100,7 @@ internal static class ReportBench
     {
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
-        var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1" });
+        var host = new EngineHost(new EngineHostOptions { Seed = 7, EchoLogToConsole = Environment.GetEnvironmentVariable("VANTROSK_REPORT_LOG") == "1", ConsoleLogLevel = LogLevel.Info });
         DevScenes.Register(host);
         return host;
     }
@@ -269,16 +271,8 @@ internal static class ReportBench
             return;
         }
 
-        var data = Path.Combine(Path.GetTempPath(), "vantrosk-report-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
-        var script = Path.Combine(data, "report.txt");
-        File.WriteAllText(script, "autopilot on\nwait 8\n");
-        var output = DesktopBench.Child(useDisplay: true, "dotnet",
-            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", SceneNames.GamePlay, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
-            new() { [Desktop.Window.FrameStats.ReportVariable] = "1" });
-        Directory.Delete(data, recursive: true);
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
-        var stats = line is null ? null : FrameLine.Parse(line);
+        var output = WindowRun(level, multisample: null);
+        var stats = FrameOf(output);
         if (stats is null)
         {
             table.Skip("window frame time", "no frame report from the window run: " + FirstLines(output));
@@ -290,6 +284,48 @@ internal static class ReportBench
             Text($"mean {stats.MeanMs:F2} ms, p95 {stats.P95Ms:F2} ms over {stats.Frames} frames (Xvfb, Mesa software GL{shadows})"));
         table.Add("draw calls per frame", stats.DrawCalls, "-", null, Text($"{stats.DrawCalls:F0}"));
         table.Add("window bytes allocated per frame", stats.BytesPerFrame, "0", stats.BytesPerFrame == 0, Text($"{stats.BytesPerFrame:F0}"));
+
+        // Side by side with a bare Raylib-cs program of like content, both without multisampling (the
+        // software renderer's setting) and both with 4x.
+        foreach (var multisample in new[] { false, true })
+        {
+            var game = FrameOf(WindowRun(level, multisample));
+            var bare = BareRaylibBench.Measure(multisample);
+            var name = $"window frame / bare Raylib-cs frame, MSAA {(multisample ? "4x" : "off")}";
+            if (game is null || bare is null)
+            {
+                table.Skip(name, "no frame report from " + (game is null ? "the game" : "the bare program"));
+                continue;
+            }
+
+            var ratio = game.MeanMs / bare.MeanMs;
+            table.Add(name, ratio, "<= 1.5", ratio <= 1.5, Text($"{ratio:F2} (game {game.MeanMs:F2} ms, bare program {bare.MeanMs:F2} ms: 300 lit cubes, text, a HUD)"));
+        }
+    }
+
+    private static FrameLine? FrameOf(string output)
+    {
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
+        return line is null ? null : FrameLine.Parse(line);
+    }
+
+    private static string WindowRun(int level, bool? multisample)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "vantrosk-report-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        var script = Path.Combine(data, "report.txt");
+        File.WriteAllText(script, "autopilot on\nwait 8\n");
+        var environment = new Dictionary<string, string> { [Desktop.Window.FrameStats.ReportVariable] = "1" };
+        if (multisample is { } on)
+        {
+            environment[Desktop.Window.WindowLoop.MultisampleVariable] = on ? "1" : "0";
+        }
+
+        var output = DesktopBench.Child(useDisplay: true, "dotnet",
+            [DesktopBench.ProgramDll(), "--data-dir", data, "--scene", SceneNames.GamePlay, "--level", level.ToString(CultureInfo.InvariantCulture), "--script", script],
+            environment);
+        Directory.Delete(data, recursive: true);
+        return output;
     }
 
     /// <summary>Memory over repeated loads, measured in a fresh process so the other figures' runs leave nothing behind.</summary>
@@ -318,19 +354,27 @@ internal static class ReportBench
 
         if (!values.TryGetValue("ws1", out var afterOne) || !values.TryGetValue("ws50", out var afterFifty))
         {
-            table.Skip($"working set after {SceneLoads} loads / after 1", "the memory run gave no readings: " + FirstLines(string.Join('\n', lines)));
+            table.Skip($"working set after {SceneLoads} loads, 5 s of play each / after 1", "the memory run gave no readings: " + FirstLines(string.Join('\n', lines)));
             return;
         }
 
         var ratio = afterFifty / afterOne;
-        table.Add($"working set after {SceneLoads} loads / after 1", ratio, "<= 1.1", ratio <= 1.1,
-            Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {values["ws10"] / 1048576.0:F0} MB after 10 -> {afterFifty / 1048576.0:F0} MB; managed heap after full GC {values["heap1"] / 1048576.0:F1} MB -> {values["heap50"] / 1048576.0:F1} MB, GC committed {values["committed1"] / 1048576.0:F0} MB -> {values["committed50"] / 1048576.0:F0} MB; {values["ws50aggressive"] / 1048576.0:F0} MB after an aggressive GC; one load allocates {values["load"] / 1048576.0:F0} MB)"));
+        table.Add($"working set after {SceneLoads} loads, 5 s of play each / after 1", ratio, "<= 1.1", ratio <= 1.1,
+            Text($"{ratio:F2} ({afterOne / 1048576.0:F0} MB -> {values["ws10"] / 1048576.0:F0} MB after 10 -> {afterFifty / 1048576.0:F0} MB; managed heap after full GC {values["heap1"] / 1048576.0:F1} MB -> {values["heap50"] / 1048576.0:F1} MB, GC committed {values["committed1"] / 1048576.0:F0} MB -> {values["committed50"] / 1048576.0:F0} MB; {values["ws50aggressive"] / 1048576.0:F0} MB after an aggressive GC; the first load allocates {values["load"] / 1048576.0:F0} MB, the next {values["load2"] / 1048576.0:F1} MB)"));
         table.Add("peak working set (MB, 50 loads and 10 s of play)", values["peak"] / 1048576.0, "-", null, Text($"{values["peak"] / 1048576.0:F0} MB"));
     }
 
     public const string MemoryChildArgument = "report-memory";
 
     /// <summary>The memory run's own process: one load and a reading, 49 more loads and a reading, then a play; prints name=value lines.</summary>
+    private static void Play(EngineHost host, int frames)
+    {
+        for (var i = 0; i < frames && !LevelOver; i++)
+        {
+            host.Step(Frame);
+        }
+    }
+
     public static int RunMemoryChild(string[] args)
     {
         var level = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : BusiestLevel(out _);
@@ -342,15 +386,26 @@ internal static class ReportBench
             Desktop.Launch.MemoryReturn.Attach(host);
         }
 
+        // Each load is played for 5 s by the built-in driver, as a player plays between restarts.
+        var driver = new AutopilotDriver(host);
+        driver.SetEnabled(true);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         LoadLevel(host, level);
         Print("load", GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Play(host, PlayBetweenLoads);
         Print("ws1", FullGcWorkingSet());
         Print("heap1", GC.GetTotalMemory(forceFullCollection: false));
         Print("committed1", GC.GetGCMemoryInfo(GCKind.FullBlocking).TotalCommittedBytes);
         for (var i = 1; i < SceneLoads; i++)
         {
+            allocated = GC.GetAllocatedBytesForCurrentThread();
             LoadLevel(host, level);
+            if (i == 1)
+            {
+                Print("load2", GC.GetAllocatedBytesForCurrentThread() - allocated);
+            }
+
+            Play(host, PlayBetweenLoads);
             if (i == 9)
             {
                 Print("ws10", FullGcWorkingSet());
@@ -370,8 +425,6 @@ internal static class ReportBench
             Print("ws50aggressive", now.WorkingSet64);
         }
 
-        var driver = new AutopilotDriver(host);
-        driver.SetEnabled(true);
         for (var i = 0; i < 600; i++)
         {
             if (LevelOver)

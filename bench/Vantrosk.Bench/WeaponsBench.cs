@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Content;

@@ -8,24 +8,34 @@ internal static class Program
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            ConsoleText.Error(error);
+            ConsoleText.Error(CommandLine.Usage);
             return ExitCodes.BadCommandLine;
         }
 
         if (options.ShowHelp)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
+            ConsoleText.Out(CommandLine.Usage);
             return ExitCodes.Success;
+        }
+
+        if (options.ReplayFile is { } replayFile && options.Headless)
+        {
+            return Replays.ReplayVerifier.Run(replayFile, Console.Out, Console.Error);
         }
 
         if (!options.Headless && !Window.DisplayProbe.HasDisplay())
         {
-            Console.Error.WriteLine(Window.DisplayProbe.NoDisplayMessage);
+            ConsoleText.Error(Window.DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
 
-        var code = GameSession.TryCreate(options, Console.Error, out var session);
+        if (options.ReplayFile is not null)
+        {
+            return Replays.ReplayWindow.Run(options, Console.Error);
+        }
+
+        var code = GameSession.TryCreate(options, new SafeConsoleWriter(), out var session);
         if (session is null)
         {
             return code;

@@ -1,5 +1,4 @@
 using Vantrosk.Dev.Demo;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 

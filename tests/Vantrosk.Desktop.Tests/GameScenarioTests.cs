@@ -23,6 +23,7 @@ public sealed class GameScenarioTests
     [Theory]
     [InlineData("gameplay-living.txt", "3")]
     [InlineData("gameplay-tutorial.txt", "1")]
+    [InlineData("controls-rebind.txt", "3")]
     [InlineData("onfoot-get-in.txt", "2")]
     [InlineData("ads-suspend-rewarded.txt", "1")]
     // In car 0 the driver does not win level 6 within the 300 s (it did in about half the processes before
@@ -56,6 +57,18 @@ public sealed class GameScenarioTests
         Assert.True(first.ExitCode == ExitCodes.Success, first.All);
 
         var second = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("game-loop-restart.txt")]);
+        Assert.True(second.ExitCode == ExitCodes.Success, second.All);
+    }
+
+    [Fact]
+    public void Bindings_and_display_choices_made_on_their_screens_survive_a_restart_of_the_program()
+    {
+        using var data = new TempFolder();
+
+        var first = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("controls-screens.txt")]);
+        Assert.True(first.ExitCode == ExitCodes.Success, first.All);
+
+        var second = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", Paths.Scenario("controls-screens-restart.txt")]);
         Assert.True(second.ExitCode == ExitCodes.Success, second.All);
     }
 }

@@ -11,8 +11,11 @@ public sealed class LayoutScenarioTests
 {
     [Theory]
     [InlineData("layout-menus.txt")]
+    [InlineData("layout-options.txt")]
     [InlineData("layout-garage.txt", "--scene", "CarSelection")]
     [InlineData("layout-gameplay.txt", "--scene", "GamePlay", "--level", "3")]
+    [InlineData("layout-gameplay-wheel.txt", "--scene", "GamePlay", "--level", "1")]
+    [InlineData("layout-gameplay-tilt.txt", "--scene", "GamePlay", "--level", "1")]
     [InlineData("layout-onfoot.txt", "--scene", "GamePlay", "--level", "2")]
     public void No_live_control_overlaps_another_or_the_banner_or_leaves_the_window(string scenario, params string[] start)
     {

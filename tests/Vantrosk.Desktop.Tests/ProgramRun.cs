@@ -7,8 +7,12 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
     public string All => Output + Error;
 
-    /// <summary>Runs <c>dotnet Vantrosk.dll ARGS</c>; <paramref name="environment"/> entries with a null value are removed.</summary>
-    public static ProgramRun Start(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 60_000)
+    /// <summary>
+    /// Runs <c>dotnet Vantrosk.dll ARGS</c>; <paramref name="environment"/> entries with a null value are
+    /// removed. The log is echoed in full (<c>--verbose</c>) unless <paramref name="quiet"/>, since the
+    /// tests read what the game logs from its output.
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 60_000, bool quiet = false)
     {
         var start = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -28,6 +32,11 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         }
 
         start.ArgumentList.Add(Paths.ProgramDll);
+        if (!quiet)
+        {
+            start.ArgumentList.Add("--verbose");
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

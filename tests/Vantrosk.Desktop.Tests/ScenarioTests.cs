@@ -95,7 +95,7 @@ public sealed class ScenarioTests
     }
 
     [Fact]
-    public void Level_car_and_set_const_reach_game_constants_or_say_they_are_missing()
+    public void Level_car_and_set_const_reach_game_constants()
     {
         using var data = new TempFolder();
         var script = data.File("const.txt");
@@ -103,17 +103,7 @@ public sealed class ScenarioTests
 
         var run = ProgramRun.Start(["--headless", "--data-dir", data.Path, "--script", script, "--level", "5", "--car", "2"]);
 
-        if (GameConstantsAccess.FindType() is null)
-        {
-            Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
-            Assert.Contains("--level ignored: GameConstants is not available", run.Output, StringComparison.Ordinal);
-            Assert.Contains("line 1: expect const carNo 2", run.Output, StringComparison.Ordinal);
-            Assert.Contains("GameConstants is not available", run.Output, StringComparison.Ordinal);
-        }
-        else
-        {
-            Assert.True(run.ExitCode == ExitCodes.Success, run.All);
-        }
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
     }
 
     [Fact]

@@ -1,8 +1,6 @@
-using System.Collections.Concurrent;
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Tests;
@@ -32,22 +30,6 @@ public sealed class ScriptRunnerTests
         Assert.Contains("no close control within 0.5 s", runner.Failure, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Hooks_on_the_games_composition_point_drive_autopilot_and_adverts()
-    {
-        using var host = new EngineHost();
-        var hooks = new AutomationHooks();
-
-        GameModuleHooks.Attach(hooks, host, typeof(FakeGameScenes));
-        hooks.Autopilot!.SetEnabled(true);
-        hooks.Autopilot.SetEnabled(false);
-        hooks.AdCloser!.Close();
-
-        Assert.Equal(["autopilot True", "autopilot False", "close"], FakeGameScenes.Calls[host]);
-        Assert.True(hooks.AdCloser.IsAdShowing);
-        Assert.False(hooks.AdCloser.CanClose);
-    }
-
     [Theory]
     [InlineData("call DemoStatus TakeDamage 30\nexpect health DemoStatus 70\n", null)]
     [InlineData("call DemoStatus TakeDamage lots\n", "not one taking 1 argument(s)")]
@@ -72,6 +54,22 @@ public sealed class ScriptRunnerTests
             Assert.Equal(ScriptStatus.Failed, runner.Status);
             Assert.Contains(problem, runner.Failure, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_failing_line_is_echoed_with_its_control_bytes_escaped_and_cut_short()
+    {
+        var line = "expect text ClicksText \"\u001b[2J\u0007" + new string('x', 50_000) + "\"";
+        var (runner, host) = Run(line + "\n", new AutomationHooks(), null);
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        var echoed = runner.Failure!.Split('\n')[0];
+        Assert.StartsWith("Script failed at line 1: expect text ClicksText \"\\x1B[2J\\x07xxx", echoed, StringComparison.Ordinal);
+        Assert.InRange(echoed.Length, 200, 260);
+        Assert.EndsWith("…", echoed, StringComparison.Ordinal);
+        Assert.All(runner.Failure.Split('\n'), l => Assert.DoesNotContain(l, char.IsControl));
+        Assert.True(runner.Failure.Length < 2_000, $"{runner.Failure.Length} characters");
+        Assert.Contains(host.Log.Lines, l => l == runner.Failure);
     }
 
     private static (ScriptRunner Runner, EngineHost Host) Run(string script, AutomationHooks hooks, FakeAd? ad)
@@ -114,20 +112,4 @@ public sealed class ScriptRunnerTests
 
         public void Close() => Closed = true;
     }
-}
-
-/// <summary>A stand-in for the game's composition point with the optional automation hooks.</summary>
-public static class FakeGameScenes
-{
-    internal static ConcurrentDictionary<EngineCore, List<string>> Calls { get; } = new();
-
-    public static void Register(EngineCore host) => _ = host;
-
-    public static void SetAutopilot(EngineCore host, bool on) => Calls.GetOrAdd(host, _ => []).Add($"autopilot {on}");
-
-    public static bool IsAdShowing(EngineCore host) => host is not null;
-
-    public static bool CanCloseAd(EngineCore host) => host is null;
-
-    public static void CloseAd(EngineCore host) => Calls.GetOrAdd(host, _ => []).Add("close");
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Vantrosk.Desktop.Tests;
 
@@ -57,7 +58,7 @@ internal sealed class VirtualDisplay : IDisposable
 
         for (var number = 90 + (Environment.ProcessId % 50); number < 400; number += 7)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
             {
                 continue;
             }
@@ -109,6 +110,49 @@ internal sealed class VirtualDisplay : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// True when a live X server holds the display number. A server that was killed outright leaves
+    /// its lock and socket behind; those are cleared, or every killed run would use up a number.
+    /// </summary>
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists(socket);
+        }
+
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pid) || IsRunning(pid))
+            {
+                return true;
+            }
+
+            File.Delete(socket);
+            File.Delete(lockFile);
+            return false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         if (_xvfb is null)
@@ -118,8 +162,17 @@ internal sealed class VirtualDisplay : IDisposable
 
         if (!_xvfb.HasExited)
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            // Asked to stop, the server removes its lock and socket; killed outright it leaves them.
+            using (var stop = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", _xvfb.Id.ToString(CultureInfo.InvariantCulture) }, UseShellExecute = false }))
+            {
+                stop?.WaitForExit(5000);
+            }
+
+            if (!_xvfb.WaitForExit(5000))
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
         }
 
         _xvfb.Dispose();

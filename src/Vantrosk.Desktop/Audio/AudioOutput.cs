@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Vantrosk.Engine.Audio;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Audio;
@@ -32,7 +31,7 @@ internal sealed unsafe class AudioOutput : IAudioOutput, IDisposable
 
         if (!_ready)
         {
-            host.Log.Write("No sound device: the game runs silent.");
+            host.Log.Warn("No sound device: the game runs silent.");
             return;
         }
 

@@ -1,36 +1,11 @@
 using System.Reflection;
+using Vantrosk.Game.State;
 
 namespace Vantrosk.Desktop.Automation;
 
-/// <summary>
-/// Reads and writes the game's static <c>GameConstants</c> by name. Found by reflection so the
-/// automation does not depend on the game's code being there.
-/// </summary>
+/// <summary>Reads and writes the game's static <c>GameConstants</c> by the field names scripts use.</summary>
 internal static class GameConstantsAccess
 {
-    public const string TypeName = "Vantrosk.Game.State.GameConstants";
-    public const string Missing = "GameConstants is not available";
-
-    public static Type? FindType()
-    {
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (assembly.GetType(TypeName, throwOnError: false) is { } type)
-            {
-                return type;
-            }
-        }
-
-        try
-        {
-            return Assembly.Load("Vantrosk.Game").GetType(TypeName, throwOnError: false);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
-        {
-            return null;
-        }
-    }
-
     public static bool TryGet(string name, out object? value, out string problem)
     {
         value = null;
@@ -89,13 +64,7 @@ internal static class GameConstantsAccess
     {
         member = null!;
         problem = string.Empty;
-        var type = FindType();
-        if (type is null)
-        {
-            problem = Missing;
-            return false;
-        }
-
+        var type = typeof(GameConstants);
         const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
         if (type.GetField(name, flags) is { } field)
         {

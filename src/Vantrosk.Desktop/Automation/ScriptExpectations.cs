@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Automation;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vantrosk.Engine.Input;
 
 namespace Vantrosk.Desktop.Automation;
 
@@ -51,6 +52,8 @@ internal static class ScriptParser
             "type" => Shaped(number, shown, ScriptVerb.Type, rest, "type OBJECT \"text\"", 2, 2),
             "slide" => Numeric(number, shown, Shaped(number, shown, ScriptVerb.Slide, rest, "slide OBJECT VALUE", 2, 2), 0),
             "key" => Key(number, shown, rest),
+            "physical-key" => PhysicalKey(number, shown, rest),
+            "focus" => Focus(number, shown, rest),
             "axis" => Numeric(number, shown, Shaped(number, shown, ScriptVerb.Axis, rest, "axis NAME VALUE", 2, 2), 0),
             "autopilot" => Switch(number, shown, rest),
             "close-ad" => Shaped(number, shown, ScriptVerb.CloseAd, rest, "close-ad", 0, 0),
@@ -111,6 +114,24 @@ internal static class ScriptParser
     {
         var command = Shaped(number, line, ScriptVerb.Key, rest, "key NAME down|up", 2, 2);
         return rest[1].Value is "down" or "up" ? command : throw new ScriptSyntaxException(number, line, "expected key NAME down|up");
+    }
+
+    private static ScriptCommand PhysicalKey(int number, string line, List<ScriptToken> rest)
+    {
+        const string shape = "physical-key KEY down|up";
+        var command = Shaped(number, line, ScriptVerb.PhysicalKey, rest, shape, 2, 2);
+        if (KeyNames.IndexOf(rest[0].Value) < 0)
+        {
+            throw new ScriptSyntaxException(number, line, $"no key is called '{rest[0].Value}' (keys are named as LeftControl, P, F1, Escape)");
+        }
+
+        return rest[1].Value is "down" or "up" ? command : throw new ScriptSyntaxException(number, line, $"expected {shape}");
+    }
+
+    private static ScriptCommand Focus(int number, string line, List<ScriptToken> rest)
+    {
+        var command = Shaped(number, line, ScriptVerb.Focus, rest, "focus lost|gained", 1, 1);
+        return rest[0].Value is "lost" or "gained" ? command : throw new ScriptSyntaxException(number, line, "expected focus lost|gained");
     }
 
     private static ScriptCommand Switch(int number, string line, List<ScriptToken> rest)

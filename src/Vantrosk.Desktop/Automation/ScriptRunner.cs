@@ -3,6 +3,7 @@ using System.Reflection;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Desktop.Automation;
@@ -13,6 +14,12 @@ namespace Vantrosk.Desktop.Automation;
 /// </summary>
 internal sealed class ScriptRunner : Launch.IFrameObserver
 {
+    /// <summary>How much of a failing line is echoed.</summary>
+    public const int EchoedLineLength = 200;
+
+    /// <summary>How much of the reason is echoed (it may quote the line).</summary>
+    public const int EchoedProblemLength = 1000;
+
     private readonly EngineHost _host;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly IUiDriver _ui;
@@ -148,9 +155,10 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
     private void Fail(ScriptCommand command, string problem)
     {
         Status = ScriptStatus.Failed;
-        Failure = $"Script failed at line {command.LineNumber}: {command.Text}\n  {problem}";
+        // The line is echoed as a reader can see it: control bytes escaped, a huge line cut short.
+        Failure = $"Script failed at line {command.LineNumber}: {LogText.Escaped(command.Text, EchoedLineLength)}\n  {LogText.Escaped(problem, EchoedProblemLength)}";
         _trace?.ScriptLine(command, passed: false, problem);
-        _host.Log.Write(Failure);
+        _host.Log.Error(Failure);
     }
 
     private StepResult Execute(ScriptCommand c, out string problem)
@@ -174,6 +182,12 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
             case ScriptVerb.Key:
                 _host.Input.SetButton(c.Subject, c.Arg(0) == "down", InputSource.Script);
                 return StepResult.Done;
+            case ScriptVerb.PhysicalKey:
+                _host.Controls.SetScriptKey(c.Subject, c.Arg(0) == "down");
+                return StepResult.Done;
+            case ScriptVerb.Focus:
+                _host.Platform.SetFocus(c.Subject == "gained");
+                return StepResult.Done;
             case ScriptVerb.Axis:
                 _host.Input.SetAxis(c.Subject, float.Parse(c.Arg(0), CultureInfo.InvariantCulture), InputSource.Script);
                 return StepResult.Done;
@@ -183,11 +197,14 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
             case ScriptVerb.CloseAd:
                 return CloseAd(out problem);
             case ScriptVerb.SetPref:
-                SetPref(c.Subject, c.Args[0]);
+                _host.NoteOutsideCall(c.Text);
+                SetPref(_host, c.Subject, c.Args[0]);
                 return StepResult.Done;
             case ScriptVerb.SetConst:
+                _host.NoteOutsideCall(c.Text);
                 return GameConstantsAccess.TrySet(c.Subject, c.Arg(0), out problem) ? StepResult.Done : StepResult.Failed;
             case ScriptVerb.Call:
+                _host.NoteOutsideCall(c.Text);
                 return ComponentCall.TryCall(FindObject(c.Subject), c, out problem) ? StepResult.Done : StepResult.Failed;
             case ScriptVerb.Expect:
                 return _expectations.Check(c, _logMark, out problem) ? StepResult.Done : StepResult.Failed;
@@ -299,6 +316,7 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
 
         if (ads.CanClose)
         {
+            _host.NoteOutsideCall(ReplayCalls.CloseAdNow);
             ads.Close();
             return StepResult.Done;
         }
@@ -312,15 +330,15 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
         return StepResult.NeedsFrames;
     }
 
-    private void SetPref(string key, ScriptToken value)
+    internal static void SetPref(EngineHost host, string key, ScriptToken value)
     {
         if (!value.Quoted && int.TryParse(value.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
         {
-            _host.Prefs.SetInt(key, number);
+            host.Prefs.SetInt(key, number);
         }
         else
         {
-            _host.Prefs.SetString(key, value.Value);
+            host.Prefs.SetString(key, value.Value);
         }
     }
 

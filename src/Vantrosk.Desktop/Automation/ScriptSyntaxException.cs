@@ -4,7 +4,7 @@ namespace Vantrosk.Desktop.Automation;
 internal sealed class ScriptSyntaxException : Exception
 {
     public ScriptSyntaxException(int lineNumber, string line, string reason)
-        : base($"line {lineNumber}: {line}\n  {reason}")
+        : base($"line {lineNumber}: {Engine.Platform.LogText.Escaped(line, ScriptRunner.EchoedLineLength)}\n  {Engine.Platform.LogText.Escaped(reason, ScriptRunner.EchoedProblemLength)}")
     {
         LineNumber = lineNumber;
         Line = line;

@@ -11,6 +11,8 @@ internal enum ScriptVerb
     Type,
     Slide,
     Key,
+    PhysicalKey,
+    Focus,
     Axis,
     Autopilot,
     CloseAd,

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Platform;
 
 namespace Vantrosk.Desktop.Automation;
 
@@ -16,6 +17,8 @@ internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
     private readonly Utf8JsonWriter _json;
     private readonly int _bodyEveryFrames;
     private readonly BodyDigest? _bodies;
+    private readonly string _path;
+    private bool _failed;
 
     public TraceWriter(EngineHost host, string path, int bodyEveryFrames = 0)
     {
@@ -23,6 +26,7 @@ internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
         _host = host;
         _bodyEveryFrames = bodyEveryFrames;
         _bodies = bodyEveryFrames > 0 ? new BodyDigest(host) : null;
+        _path = path;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -38,6 +42,11 @@ internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
     public void ScriptLine(ScriptCommand command, bool passed, string? problem)
     {
         ArgumentNullException.ThrowIfNull(command);
+        if (_failed)
+        {
+            return;
+        }
+
         Begin("line");
         _json.WriteNumber("line", command.LineNumber);
         _json.WriteString("text", command.Text);
@@ -53,7 +62,7 @@ internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
     /// <summary>After each frame: the body digest when one is due.</summary>
     public void AfterFrame()
     {
-        if (_bodies is not null && _host.Time.FrameCount % _bodyEveryFrames == 0)
+        if (!_failed && _bodies is not null && _host.Time.FrameCount % _bodyEveryFrames == 0)
         {
             Begin("bodies");
             _json.WriteString("text", _bodies.Describe());
@@ -63,6 +72,11 @@ internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
 
     private void OnLog(string text)
     {
+        if (_failed)
+        {
+            return;
+        }
+
         Begin("log");
         _json.WriteString("text", text);
         End();
@@ -70,6 +84,11 @@ internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
 
     private void OnSceneLoaded(Scene scene)
     {
+        if (_failed)
+        {
+            return;
+        }
+
         Begin("scene");
         _json.WriteString("name", scene.Name);
         _json.WriteNumber("index", scene.BuildIndex);
@@ -88,16 +107,32 @@ internal sealed class TraceWriter : Launch.IFrameObserver, IDisposable
     private void End()
     {
         _json.WriteEndObject();
-        _json.Flush();
-        _stream.WriteByte((byte)'\n');
-        _stream.Flush();
+        try
+        {
+            _json.Flush();
+            _stream.WriteByte((byte)'\n');
+            _stream.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk or a closed pipe ends the trace, not the game.
+            _failed = true;
+            StandardError.TryWriteLine($"The trace {_path} cannot be written ({ex.Message}); tracing stopped and the game plays on.");
+        }
     }
 
     public void Dispose()
     {
         _host.Log.LineWritten -= OnLog;
         _host.Scenes.SceneLoaded -= OnSceneLoaded;
-        _json.Dispose();
-        _stream.Dispose();
+        try
+        {
+            _json.Dispose();
+            _stream.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _ = ex;
+        }
     }
 }

@@ -1,88 +1,50 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 
 namespace Vantrosk.Desktop.Input;
 
-/// <summary>Reads keyboard, mouse and gamepad once a frame and sets the host's named input from <see cref="InputBindings"/>.</summary>
+/// <summary>
+/// Reads keyboard, mouse and gamepad once a frame. Keys and pad inputs go to the host's
+/// <see cref="PlayerControls"/>, which applies the player's bindings; the mouse (touch pointer, play-area
+/// fire, right-button weapon switch and look) and Tab focus moves are set here directly.
+/// </summary>
 internal sealed class DeviceInput
 {
-    private readonly List<string> _buttonNames = [];
-    private readonly List<string> _axisNames = [];
-    private readonly int[] _keyButton;
-    private readonly int[] _keyAxis;
-    private readonly int[] _padButton;
-    private readonly int[] _padAxis;
-    private readonly int[] _padDirection;
-    private readonly bool[] _held;
-    private readonly float[] _axis;
-    private readonly int _fire;
-    private readonly int _fire2;
-    private readonly int _next;
-    private readonly int _previous;
-    private readonly int _lookX;
-    private readonly int _lookY;
+    private readonly KeyboardKey[] _keys = InputBindings.Keys();
+    private readonly PadSource[] _pad = InputBindings.PadSources();
+    private readonly int _enter = KeyNames.IndexOf("Enter");
+    private readonly int _kpEnter = KeyNames.IndexOf("KpEnter");
     private bool _mouseWasDown;
     private bool _pressOnUi;
-
-    public DeviceInput()
-    {
-        _keyButton = Index(InputBindings.Keys, b => b.Button, _buttonNames);
-        _padButton = Index(InputBindings.PadButtons, b => b.Name, _buttonNames);
-        _fire = NameIndex(InputNames.Fire, _buttonNames);
-        _fire2 = NameIndex(InputNames.Fire2, _buttonNames);
-        _next = NameIndex(InputNames.NavigateNext, _buttonNames);
-        _previous = NameIndex(InputNames.NavigatePrevious, _buttonNames);
-        _keyAxis = Index(InputBindings.KeyAxes, b => b.Axis, _axisNames);
-        _padAxis = Index(InputBindings.PadAxes, b => b.Name, _axisNames);
-        _padDirection = Index(InputBindings.PadDirections, b => b.Axis, _axisNames);
-        _lookX = NameIndex(InputNames.LookX, _axisNames);
-        _lookY = NameIndex(InputNames.LookY, _axisNames);
-        _held = new bool[_buttonNames.Count];
-        _axis = new float[_axisNames.Count];
-    }
 
     /// <summary>Says whether a window point is over a UI control, so a press there is not a shot.</summary>
     public Func<Vector2, bool>? PointerOverUi { get; set; }
 
-    /// <summary>Sets <paramref name="input"/> from the devices.</summary>
-    public void Poll(InputState input)
+    /// <summary>Sets <paramref name="host"/>'s input from the devices.</summary>
+    public void Poll(EngineCore host)
     {
-        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(host);
+        var input = host.Input;
+        var controls = host.Controls;
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.GamepadConnected = Raylib.IsGamepadAvailable(0);
-        Array.Clear(_held);
-        Array.Clear(_axis);
 
         // Alt+Enter is the fullscreen switch, not a Submit.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var keys = InputBindings.Keys;
-        for (var i = 0; i < keys.Count; i++)
+        for (var i = 0; i < _keys.Length; i++)
         {
-            var key = keys[i].Key;
-            if (!(alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
-            {
-                _held[_keyButton[i]] |= Raylib.IsKeyDown(key);
-            }
+            controls.SetDeviceKey(i, Raylib.IsKeyDown(_keys[i]) && !(alt && (i == _enter || i == _kpEnter)));
         }
 
-        var keyAxes = InputBindings.KeyAxes;
-        for (var i = 0; i < keyAxes.Count; i++)
-        {
-            if (Raylib.IsKeyDown(keyAxes[i].Key))
-            {
-                _axis[_keyAxis[i]] += keyAxes[i].Direction;
-            }
-        }
+        PollGamepad(controls);
 
-        if (Raylib.IsKeyDown(KeyboardKey.Tab))
-        {
-            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            _held[shift ? _previous : _next] = true;
-        }
-
-        PollGamepad();
+        var tab = Raylib.IsKeyDown(KeyboardKey.Tab);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        input.SetButton(InputNames.NavigateNext, tab && !shift);
+        input.SetButton(InputNames.NavigatePrevious, tab && shift);
 
         var mouse = Raylib.GetMousePosition();
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -93,32 +55,21 @@ internal sealed class DeviceInput
         if (mouseDown && !_mouseWasDown)
         {
             _pressOnUi = PointerOverUi?.Invoke(mouse) ?? false;
+            controls.NoteDevice(BindingDevice.Keyboard);
         }
 
         _mouseWasDown = mouseDown;
-        if (mouseDown && !_pressOnUi)
-        {
-            _held[_fire] = true;
-        }
-
-        _held[_fire2] |= Raylib.IsMouseButtonDown(MouseButton.Right);
+        input.SetButton(InputNames.Fire, mouseDown && !_pressOnUi);
+        input.SetButton(InputNames.Fire2, Raylib.IsMouseButtonDown(MouseButton.Right));
+        var look = Vector2.Zero;
         if (Raylib.IsMouseButtonDown(InputBindings.MouseLookButton))
         {
             // Dragging right looks right and dragging down looks down (the look axes turn left and up).
-            var delta = Raylib.GetMouseDelta();
-            _axis[_lookX] -= delta.X * InputBindings.MouseLookPerPixel;
-            _axis[_lookY] -= delta.Y * InputBindings.MouseLookPerPixel;
+            look = -Raylib.GetMouseDelta() * InputBindings.MouseLookPerPixel;
         }
 
-        for (var i = 0; i < _held.Length; i++)
-        {
-            input.SetButton(_buttonNames[i], _held[i]);
-        }
-
-        for (var i = 0; i < _axis.Length; i++)
-        {
-            input.SetAxis(_axisNames[i], Math.Clamp(_axis[i], -1f, 1f));
-        }
+        input.SetAxis(InputNames.LookX, look.X);
+        input.SetAxis(InputNames.LookY, look.Y);
 
         for (var ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
         {
@@ -136,61 +87,47 @@ internal sealed class DeviceInput
         }
     }
 
-    private void PollGamepad()
+    /// <summary>Lets go of every key (the window lost the focus and will not see them come up).</summary>
+    public static void ReleaseAll(EngineCore host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        for (var i = 0; i < KeyNames.All.Count; i++)
+        {
+            host.Controls.SetDeviceKey(i, false);
+        }
+
+        host.Controls.ClearPad();
+        host.Input.ClearSource(InputSource.Device);
+    }
+
+    private void PollGamepad(PlayerControls controls)
     {
         const int pad = 0;
         if (!Raylib.IsGamepadAvailable(pad))
         {
+            controls.ClearPad();
             return;
         }
 
-        var buttons = InputBindings.PadButtons;
-        for (var i = 0; i < buttons.Count; i++)
+        for (var i = 0; i < _pad.Length; i++)
         {
-            _held[_padButton[i]] |= Raylib.IsGamepadButtonDown(pad, buttons[i].Button);
-        }
-
-        var axes = InputBindings.PadAxes;
-        for (var i = 0; i < axes.Count; i++)
-        {
-            var value = Raylib.GetGamepadAxisMovement(pad, axes[i].Axis);
-            value = axes[i].IsTrigger ? (value + 1f) * 0.5f : value;
-            if (Math.Abs(value) > InputBindings.StickDeadZone)
+            var source = _pad[i];
+            float value;
+            if (!source.IsAxis)
             {
-                _axis[_padAxis[i]] += value * axes[i].Scale;
+                value = Raylib.IsGamepadButtonDown(pad, source.Button) ? 1f : 0f;
             }
-        }
-
-        var directions = InputBindings.PadDirections;
-        for (var i = 0; i < directions.Count; i++)
-        {
-            if (Raylib.IsGamepadButtonDown(pad, directions[i].Button))
+            else if (source.IsTrigger)
             {
-                _axis[_padDirection[i]] += directions[i].Direction;
+                value = (Raylib.GetGamepadAxisMovement(pad, source.Axis) + 1f) * 0.5f;
+                value = value < InputBindings.TriggerRest ? 0f : value;
             }
+            else
+            {
+                value = Math.Max(0f, Raylib.GetGamepadAxisMovement(pad, source.Axis) * source.Sign);
+            }
+
+            controls.SetPad(i, value);
         }
-    }
-
-    private static int[] Index<T>(IReadOnlyList<T> bindings, Func<T, string> name, List<string> names)
-    {
-        var indices = new int[bindings.Count];
-        for (var i = 0; i < bindings.Count; i++)
-        {
-            indices[i] = NameIndex(name(bindings[i]), names);
-        }
-
-        return indices;
-    }
-
-    private static int NameIndex(string name, List<string> names)
-    {
-        var index = names.IndexOf(name);
-        if (index >= 0)
-        {
-            return index;
-        }
-
-        names.Add(name);
-        return names.Count - 1;
     }
 }

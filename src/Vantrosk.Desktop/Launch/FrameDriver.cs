@@ -1,5 +1,4 @@
 using Vantrosk.Desktop.Automation;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Launch;
@@ -38,7 +37,7 @@ internal sealed class FrameDriver
                 _observers[i].BeforeStep();
             }
 
-            _host.Step(platform.NextFrameSeconds());
+            _host.Step(platform.BeginStep());
             for (var i = 0; i < _observers.Length; i++)
             {
                 _observers[i].AfterFrame();

@@ -1,7 +1,6 @@
+using Vantrosk.Desktop.Automation;
 using Vantrosk.Dev;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
-using Vantrosk.Game;
 
 namespace Vantrosk.Desktop.Launch;
 
@@ -9,10 +8,10 @@ namespace Vantrosk.Desktop.Launch;
 internal static class GameModule
 {
     /// <summary>False when no scene was registered, so the program falls back to the demo.</summary>
-    public static bool TryRegister(EngineHost host, Automation.AutomationHooks hooks)
+    public static bool TryRegister(EngineHost host, AutomationHooks hooks)
     {
         DevScenes.Register(host);
-        GameModuleHooks.Attach(hooks, host, typeof(GameScenes));
+        hooks.AdCloser ??= new GameAdCloser(host);
         return host.Scenes.Registered.Any();
     }
 }

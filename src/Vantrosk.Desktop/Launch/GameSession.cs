@@ -4,6 +4,7 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
+using Vantrosk.Engine.Replays;
 using Vantrosk.Engine.Storage;
 
 namespace Vantrosk.Desktop.Launch;
@@ -14,7 +15,11 @@ namespace Vantrosk.Desktop.Launch;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
+    /// <summary>Scripts larger than this are not scripts.</summary>
+    public const long MaxScriptBytes = 16 * 1024 * 1024;
+
     private readonly IReadOnlyList<ScriptCommand>? _commands;
+    private DataFolderLock? _folderLock;
 
     private readonly WavFileRecorder? _audioOut;
 
@@ -41,6 +46,17 @@ internal sealed class GameSession : IDisposable
 
     public ScriptRunner? Script { get; private set; }
 
+    /// <summary>Records every level played (null when the game's scenes are not there).</summary>
+    public ReplayRecorder? Recorder { get; private set; }
+
+    /// <summary>What the game's screens ask of replays (watch, save, the saved list).</summary>
+    public Replays.GameReplayDesk? ReplayDesk { get; private set; }
+
+    /// <summary>Lends the game's statics to replay hosts watched in this run, and takes them back.</summary>
+    public Replays.StaticsLender Statics { get; } = new();
+    /// <summary>Ends the run on SIGTERM, SIGINT or SIGHUP; the frame loop's first observer.</summary>
+    public SignalStop? Signals { get; private set; }
+
     /// <summary>True when the game's scenes were registered (false: the demo scene stands in).</summary>
     public bool HasGame { get; private set; }
 
@@ -57,16 +73,14 @@ internal sealed class GameSession : IDisposable
         IReadOnlyList<ScriptCommand>? commands = null;
         if (options.ScriptFile is { } scriptFile)
         {
-            string text;
-            try
+            var read = RegularFile.TryRead(scriptFile, MaxScriptBytes, out var bytes, out var problem);
+            if (read != RegularFileRead.Read)
             {
-                text = File.ReadAllText(scriptFile);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                error.WriteLine($"Cannot read the script {scriptFile}: {ex.Message}");
+                error.WriteLine($"Cannot read the script {scriptFile}: {(read == RegularFileRead.Missing ? "there is no such file" : problem)}.");
                 return ExitCodes.BadCommandLine;
             }
+
+            var text = ScriptText(bytes);
 
             try
             {
@@ -90,11 +104,19 @@ internal sealed class GameSession : IDisposable
             return ExitCodes.BadCommandLine;
         }
 
+        // One data folder, one game: a second one would overwrite the first one's progress.
+        if (!DataFolderLock.TryAcquire(dataDirectory, out var folderLock, out var heldElsewhere, out var lockProblem) && heldElsewhere)
+        {
+            error.WriteLine($"Vantrosk is already running with the data folder {dataDirectory}; close that game first, or give this one its own --data-dir.");
+            return ExitCodes.BadCommandLine;
+        }
+
         var host = new EngineHost(new EngineHostOptions
         {
             Seed = options.Seed,
             DataDirectory = dataDirectory,
             EchoLogToConsole = true,
+            ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             CatchExceptions = true,
             // A random player never opens a browser.
             UrlLauncher = options.Headless || options.MonkeySeed is not null ? new RecordingUrlLauncher() : new SystemUrlLauncher(),
@@ -111,8 +133,14 @@ internal sealed class GameSession : IDisposable
             {
                 error.WriteLine($"Cannot write the trace {traceFile}: {ex.Message}");
                 host.Dispose();
+                folderLock?.Dispose();
                 return ExitCodes.BadCommandLine;
             }
+        }
+
+        if (folderLock is null)
+        {
+            host.Log.Warn($"The data folder {dataDirectory} cannot be locked ({lockProblem}); another game on it could overwrite this one's progress.");
         }
 
         WavFileRecorder? audioOut = null;
@@ -127,12 +155,13 @@ internal sealed class GameSession : IDisposable
                 error.WriteLine($"Cannot write the sound to {audioFile}: {ex.Message}");
                 trace?.Dispose();
                 host.Dispose();
+                folderLock?.Dispose();
                 return ExitCodes.BadCommandLine;
             }
         }
 
         MemoryReturn.Attach(host);
-        var created = new GameSession(options, dataDirectory, host, commands, trace, audioOut);
+        var created = new GameSession(options, dataDirectory, host, commands, trace, audioOut) { _folderLock = folderLock };
         created.Hooks.Autopilot = new GameAutopilot(host);
         if (registerScenes is not null)
         {
@@ -152,7 +181,11 @@ internal sealed class GameSession : IDisposable
             else
             {
                 // Before any scene: the game's ad facade finds this service, set from ads.json and --ads-*.
-                Kits.Ads.AdService.Install(host, Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log));
+                var adSettings = Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log);
+                Kits.Ads.AdService.Install(host, adSettings);
+                created.Recorder = new ReplayRecorder(host, Replays.GameReplaySetup.Create(adSettings));
+                created.ReplayDesk = new Replays.GameReplayDesk(host, created.Recorder, dataDirectory, canWatch: !options.Headless);
+                ReplayDeskSlot.For(host).Desk = created.ReplayDesk;
             }
         }
 
@@ -165,6 +198,7 @@ internal sealed class GameSession : IDisposable
             return ExitCodes.BadCommandLine;
         }
 
+        created.Signals = new SignalStop(host);
         session = created;
         return ExitCodes.Success;
     }
@@ -202,6 +236,30 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    private void SaveReplayOut()
+    {
+        if (Options.ReplayOutFile is not { } path)
+        {
+            return;
+        }
+
+        if ((Recorder?.First ?? Recorder?.Last) is not { } replay)
+        {
+            Host.Log.Write($"--replay-out: no level was played, so {path} was not written.");
+            return;
+        }
+
+        try
+        {
+            replay.Save(path);
+            Host.Log.Write($"Replay of level {replay.Info.Level} saved to {path} ({replay.Info.Frames} frames).");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Host.Log.Write($"--replay-out: cannot write {path}: {ex.Message}");
+        }
+    }
+
     private string FirstRegisteredName()
     {
         foreach (var registration in Host.Scenes.Registered)
@@ -221,15 +279,27 @@ internal sealed class GameSession : IDisposable
 
         if (!GameConstantsAccess.TrySet(field, number.ToString(System.Globalization.CultureInfo.InvariantCulture), out var problem))
         {
-            Host.Log.Write($"{flag} ignored: {problem}.");
+            Host.Log.Warn($"{flag} ignored: {problem}.");
         }
     }
 
-    /// <summary>Unloads the scenes and flushes the settings.</summary>
+    private static string ScriptText(byte[] bytes)
+    {
+        ReadOnlySpan<byte> span = bytes;
+        var preamble = System.Text.Encoding.UTF8.Preamble;
+        return System.Text.Encoding.UTF8.GetString(span.StartsWith(preamble) ? span[preamble.Length..] : span);
+    }
+
+    /// <summary>Unloads the scenes, flushes the settings and lets the data folder go.</summary>
     public void Dispose()
     {
+        SaveReplayOut();
+        Recorder?.Dispose();
+        Signals?.Dispose();
         Host.Dispose();
         Trace?.Dispose();
         _audioOut?.Dispose();
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 }

@@ -19,14 +19,14 @@ internal sealed class HeadlessLoop : IFramePlatform
         session.Host.Input.ScreenSize = new Vector2(1280f, 720f);
         session.Start(new EngineUiDriver(session.Host), screenshots: null);
         var monkey = Monkey.MonkeyDriver.For(session, screen: null);
-        return new FrameDriver(session.Host, session.Options.MaxSeconds, session.Trace, session.Script, monkey).Run(new HeadlessLoop());
+        return new FrameDriver(session.Host, session.Options.MaxSeconds, session.Signals, session.Trace, session.Script, monkey).Run(new HeadlessLoop());
     }
 
     public void ReadInput()
     {
     }
 
-    public float NextFrameSeconds() => FrameSeconds;
+    public float BeginStep() => FrameSeconds;
 
     public void Present()
     {
@@ -34,7 +34,7 @@ internal sealed class HeadlessLoop : IFramePlatform
         {
             _reportStartup = false;
             var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first headless frame after {ms:F0} ms"));
+            ConsoleText.Error(string.Create(CultureInfo.InvariantCulture, $"startup: first headless frame after {ms:F0} ms"));
         }
     }
 }

@@ -9,8 +9,11 @@ internal interface IFramePlatform
     /// <summary>Reads the devices into the host's input, before the observers set theirs.</summary>
     void ReadInput();
 
-    /// <summary>Unscaled seconds the coming frame lasts.</summary>
-    float NextFrameSeconds();
+    /// <summary>
+    /// Just before the step, after the observers set their input: takes what the observers may have
+    /// changed (a resized window) and returns the unscaled seconds the coming frame lasts.
+    /// </summary>
+    float BeginStep();
 
     /// <summary>Shows the frame that just ran.</summary>
     void Present();

@@ -226,9 +226,9 @@ internal sealed class MonkeyDriver : IFrameObserver
             return;
         }
 
-        _host.Log.Write(string.Create(CultureInfo.InvariantCulture,
+        _host.Log.Error(string.Create(CultureInfo.InvariantCulture,
             $"Monkey: FAILED at frame {_host.Time.FrameCount} ({time:0.00} s), seed {Seed}: {failure}"));
-        _host.Log.Write($"Monkey: last gestures: {string.Join(" | ", _recent)}; scenes: {visits}.");
+        _host.Log.Error($"Monkey: last gestures: {string.Join(" | ", _recent)}; scenes: {visits}.");
     }
 
     private void OnLine(string line)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 

@@ -21,7 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float FastFrameSeconds = 1f / 50f;
     private const float ShadowRange = ShadowMap.Range;
 
-    private readonly EngineHost _host;
+    private EngineHost _host;
     private readonly LitShader _lit;
     private readonly LitShader _litInstanced;
     private readonly Shader _depth;
@@ -36,7 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(GpuMesh, Vantrosk.Engine.Rendering.Material), InstanceBatch> _surfaceBatches = [];
     private readonly List<InstanceBatch> _activeBatches = [];
     private readonly TransparentOrder _order = new();
-    private readonly SceneLighting _lighting;
+    private SceneLighting _lighting;
     private RlMaterial _material;
     private RlMaterial _depthMaterial;
     private RlMaterial _depthInstancedMaterial;
@@ -55,7 +55,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced = new LitShader(instanced: true);
         if (!_lit.Valid)
         {
-            host.Log.Write("The lit shader did not compile; meshes are drawn unlit.");
+            host.Log.Warn("The lit shader did not compile; meshes are drawn unlit.");
         }
 
         _material = Raylib.LoadMaterialDefault();
@@ -91,6 +91,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuResources Resources => _resources;
 
+    /// <summary>A view to draw the main camera's picture from instead of its own (replay cameras), or null.</summary>
+    public ViewOverride? View { get; set; }
+
+    /// <summary>Draws another host's world from now on (a replay's, after a seek).</summary>
+    public void Rebind(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host == _host)
+        {
+            return;
+        }
+
+        _host.Scenes.SceneLoaded -= OnSceneLoaded;
+        _host = host;
+        _lighting = new SceneLighting(host);
+        host.Scenes.SceneLoaded += OnSceneLoaded;
+        _releasePending = true;
+    }
+
     public void Draw()
     {
         DrawCalls = 0;
@@ -124,7 +143,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var sun = SceneLighting.Sun(world);
         var main = world.MainCamera ?? _cameras[0];
-        var shadows = ShadowsOn && _shadowMap is not null && sun is { CastShadows: true };
+        // The player's choice wins; "auto" follows the frame budget.
+        var wanted = _host.Display.Shadows switch
+        {
+            TriState.On => true,
+            TriState.Off => false,
+            _ => ShadowsOn,
+        };
+        var shadows = wanted && _shadowMap is not null && sun is { CastShadows: true };
         if (shadows)
         {
             DrawShadowPass(main, sun!);
@@ -132,13 +158,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         for (var i = 0; i < _cameras.Count; i++)
         {
-            DrawCamera(_cameras[i], settings, sun, shadows, width, height);
+            DrawCamera(_cameras[i], settings, sun, shadows, width, height, _cameras[i] == main ? View : null);
         }
 
         DrawWorldBars(world, main);
     }
 
-    private void DrawCamera(Camera camera, RenderSettings settings, Light? sun, bool shadows, int width, int height)
+    private void DrawCamera(Camera camera, RenderSettings settings, Light? sun, bool shadows, int width, int height, ViewOverride? view = null)
     {
         var (px, py, pw, ph) = camera.PixelRect;
         int x = (int)px, y = (int)py, w = Math.Max(1, (int)pw), h = Math.Max(1, (int)ph);
@@ -164,14 +190,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var t = camera.Transform;
-        var eye = t.Position;
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, (double)w / h, camera.NearClip, camera.FarClip);
-        var view = Raymath.MatrixLookAt(eye, eye + t.Forward, t.Up);
+        var eye = view?.Eye ?? t.Position;
+        var forward = view is { } v ? SceneLighting.SafeNormalize(v.Target - v.Eye, t.Forward) : t.Forward;
+        var up = view is null ? t.Up : Vector3.UnitY;
+        var fieldOfView = view?.FieldOfView ?? camera.FieldOfView;
+        var projection = Raymath.MatrixPerspective(fieldOfView * MathF.PI / 180f, (double)w / h, camera.NearClip, camera.FarClip);
+        var lookAt = Raymath.MatrixLookAt(eye, eye + forward, up);
         Rlgl.Viewport(x, height - y - h, w, h);
         Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixModelView(lookAt);
         Rlgl.EnableDepthTest();
-        var frustum = Frustum.From(Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection));
+        var frustum = Frustum.From(Matrix4x4.Transpose(lookAt) * Matrix4x4.Transpose(projection));
 
         SetFrameUniforms(settings, sun, shadows, eye);
         var renderers = _host.Rendering.Renderers;
@@ -218,7 +247,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSurfaceBatches();
         if (camera.ClearMode == CameraClearMode.Sky)
         {
-            DrawSkyBehind(settings, projection, view);
+            DrawSkyBehind(settings, projection, lookAt);
         }
 
         if (_transparent.Count > 0)
@@ -235,7 +264,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        var billboardCamera = new Camera3D(eye, eye + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);
+        var billboardCamera = new Camera3D(eye, eye + forward, up, fieldOfView, CameraProjection.Perspective);
         DrawCalls += _particles.Draw(_host.Rendering.Emitters, billboardCamera, ref frustum);
 
         Rlgl.DrawRenderBatchActive();
@@ -317,7 +346,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var map = _shadowMap!;
         var direction = SceneLighting.SafeNormalize(sun.Transform.Forward, -Vector3.UnitY);
-        var focus = main.Transform.Position + (main.Transform.Forward * (ShadowRange * 0.4f));
+        var focus = View is { } v
+            ? v.Target
+            : main.Transform.Position + (main.Transform.Forward * (ShadowRange * 0.4f));
         var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var eye = focus - (direction * ShadowRange * 2f);
 
@@ -411,11 +442,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var back = new Rectangle(rect.X - 1f, rect.Y - 1f, rect.Z + 2f, rect.W + 2f);
             Raylib.DrawRectangleRec(back, RenderColors.ToRl(bar.BackColor));
             Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z * bar.Fill, rect.W), RenderColors.ToRl(bar.FillColor));
+            DrawBarMarks(bar, rect);
         }
 
         if (bars.Count > 0)
         {
             DrawCalls++;
+        }
+    }
+
+    // Stripes or dashes over the fill and segment marks across the whole bar, so its state reads without colour.
+    private static void DrawBarMarks(WorldBar bar, System.Numerics.Vector4 rect)
+    {
+        var filled = rect.Z * bar.Fill;
+        var mark = new RlColor(0, 0, 0, 150);
+        if (bar.Pattern != BarPattern.Solid)
+        {
+            var step = bar.Pattern == BarPattern.Striped ? 6f : 10f;
+            var width = bar.Pattern == BarPattern.Striped ? 2f : 4f;
+            for (var x = rect.X + step - width; x < rect.X + filled; x += step)
+            {
+                Raylib.DrawRectangleRec(new Rectangle(x, rect.Y, Math.Min(width, rect.X + filled - x), rect.W), mark);
+            }
+        }
+
+        for (var i = 1; i < bar.Segments; i++)
+        {
+            var x = rect.X + (rect.Z * i / bar.Segments);
+            Raylib.DrawRectangleRec(new Rectangle(x - 0.5f, rect.Y, 1f, rect.W), mark);
         }
     }
 
@@ -485,7 +539,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!_shadowBudgetLogged)
             {
                 _shadowBudgetLogged = true;
-                _host.Log.Write("Frames are slow; sun shadows are off until they speed up.");
+                _host.Log.Warn("Frames are slow; sun shadows are off until they speed up.");
             }
         }
         else if (!ShadowsOn && _frameAverage < FastFrameSeconds)

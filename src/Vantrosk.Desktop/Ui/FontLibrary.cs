@@ -51,11 +51,11 @@ internal sealed unsafe class FontLibrary : IDisposable
             }
 
             library.Dispose();
-            log.Write($"Font {file} could not be loaded; using raylib's built-in font.");
+            log.Warn($"Font {file} could not be loaded; using raylib's built-in font.");
         }
         else
         {
-            log.Write("No TrueType font found; using raylib's built-in font.");
+            log.Warn("No TrueType font found; using raylib's built-in font.");
         }
 
         return new FontLibrary([Raylib.GetFontDefault()], [10], null, [], null, "raylib default");

@@ -31,27 +31,23 @@ internal static class WindowLoop
     {
         ArgumentNullException.ThrowIfNull(session);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Multisampling is nearly free on a graphics card; software renderers can switch it off.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (Environment.GetEnvironmentVariable(MultisampleVariable) != "0")
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
+        // Multisampling is nearly free on a graphics card and halves a software renderer's frame rate.
+        var display = new DisplayApplier(session.Host);
+        Raylib.SetConfigFlags(display.StartFlags(Environment.GetEnvironmentVariable(MultisampleVariable) == "0"));
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Launch.ConsoleText.Error(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
 
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
+        display.NoteRenderer();
         try
         {
-            return RunOpenWindow(session);
+            return RunOpenWindow(session, display);
         }
         finally
         {
@@ -60,7 +56,7 @@ internal static class WindowLoop
         }
     }
 
-    private static int RunOpenWindow(GameSession session)
+    private static int RunOpenWindow(GameSession session, DisplayApplier display)
     {
         var host = session.Host;
         using var audio = new AudioOutput(host);
@@ -76,14 +72,14 @@ internal static class WindowLoop
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var monkey = Monkey.MonkeyDriver.For(session, new Monkey.WindowScreen());
-        var frames = new WindowFrames(session, renderer, ui, screenshots);
+        var frames = new WindowFrames(session, renderer, ui, screenshots, display, fonts);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable)))
         {
-            frames.FirstFrameShown = () => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            frames.FirstFrameShown = () => Launch.ConsoleText.Error(string.Create(CultureInfo.InvariantCulture,
                 $"startup: first drawn frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms (window open at {windowMs:F0} ms, fonts {fontsMs:F0} ms, shaders {rendererMs:F0} ms, start scene {sceneMs:F0} ms)"));
         }
 
-        var code = new FrameDriver(host, session.Options.MaxSeconds, session.Trace, session.Script, monkey).Run(frames);
+        var code = new FrameDriver(host, session.Options.MaxSeconds, session.Signals, session.Trace, session.Script, monkey).Run(frames);
         frames.Stats?.Report(Console.Error);
         return code;
     }

@@ -22,7 +22,7 @@ public abstract class EngineCore : IDisposable
     protected EngineCore(EngineHostOptions? options)
     {
         Options = options ?? new EngineHostOptions();
-        Log = new Log { EchoToConsole = Options.EchoLogToConsole };
+        Log = new Log { EchoToConsole = Options.EchoLogToConsole, ConsoleLevel = Options.ConsoleLogLevel };
         if (Options.DataDirectory is { } folder)
         {
             Log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
@@ -32,7 +32,10 @@ public abstract class EngineCore : IDisposable
         Platform = new PlatformServices(Log, Options.UrlLauncher ?? new RecordingUrlLauncher());
         var store = Options.PrefsStore
             ?? (Options.DataDirectory is { } dir ? new JsonFilePrefsStore(Path.Combine(dir, DataFolder.SettingsFileName), Log) : new MemoryPrefsStore());
-        Prefs = new Prefs(store);
+        Prefs = new Prefs(store, Log);
+        Controls = new PlayerControls(Prefs, Log);
+        // Quitting writes the settings at once, before the last frames and the shutdown.
+        Platform.QuitRequestedEvent += Prefs.Flush;
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -47,6 +50,9 @@ public abstract class EngineCore : IDisposable
     public InputState Input { get; } = new();
 
     public Prefs Prefs { get; }
+
+    /// <summary>The player's key and pad bindings and steering feel, applied to <see cref="Input"/> each frame.</summary>
+    public PlayerControls Controls { get; }
 
     public Log Log { get; }
 
@@ -67,6 +73,32 @@ public abstract class EngineCore : IDisposable
     public bool IsSuspended { get; set; }
 
     internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>The replay recorder listening to this host's frames, if any.</summary>
+    internal IFrameTap? FrameTap { get; set; }
+
+    /// <summary>
+    /// True while the outside world may still reach the simulation: between frames, and inside an input
+    /// phase that drives it from outside (a script's or the autopilot's), not in the frame's own steps
+    /// nor in the simulation's own input phases (the interface's).
+    /// </summary>
+    internal bool IsOutsideInput => !_stepping || (_runningPhase is not null && _runningPhase is not ISimulationInputPhase);
+
+    private bool _stepping;
+    private IInputPhase? _runningPhase;
+
+    /// <summary>
+    /// Tells a replay recorder that a driver outside the simulation is about to call the game directly,
+    /// as <c>call OBJECT METHOD [ARGS]</c>, so playback can make the same call at the same point.
+    /// </summary>
+    public void NoteOutsideCall(string callLine)
+    {
+        ArgumentNullException.ThrowIfNull(callLine);
+        if (FrameTap is { } tap && IsOutsideInput)
+        {
+            tap.OutsideCall(callLine);
+        }
+    }
 
     /// <summary>
     /// The host's one <typeparamref name="T"/>, a system of a layer built on the core (the interface's
@@ -94,17 +126,38 @@ public abstract class EngineCore : IDisposable
     public void Step(float deltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        FrameTap?.BeforeFrame(deltaSeconds);
+        _stepping = true;
+        try
+        {
+            StepFrame(deltaSeconds);
+        }
+        finally
+        {
+            _stepping = false;
+            _runningPhase = null;
+        }
+
+        FrameTap?.AfterFrame();
+    }
+
+    private void StepFrame(float deltaSeconds)
+    {
         Time.IsSuspended = IsSuspended;
         Time.BeginFrame(deltaSeconds);
+        Controls.Apply(Input, Time.UnscaledDeltaTime);
         Input.BeginFrame();
 
         // A scene loaded at the end of the last frame sets itself up before any input reaches it.
         Lifecycle.RunPendingStarts();
         for (var i = 0; i < _inputPhases.Count; i++)
         {
-            _inputPhases[i].ProcessInput();
+            _runningPhase = _inputPhases[i];
+            _runningPhase.ProcessInput();
         }
 
+        _runningPhase = null;
+        FrameTap?.AfterInputPhases();
         Lifecycle.RunPendingStarts();
 
         var steps = 0;
@@ -121,6 +174,10 @@ public abstract class EngineCore : IDisposable
         RemoveDestroyed();
         Scenes.ProcessPendingLoad();
         EndFrame();
+
+        // Frame time runs on while paused, so a change made under a pause dialog is saved too.
+        Prefs.FlushIfDue(Time.UnscaledTime);
+        Log.FlushIfDue();
     }
 
     /// <summary>Removes <paramref name="obj"/> at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -178,8 +235,8 @@ public abstract class EngineCore : IDisposable
     {
         ExceptionCount++;
         var where = target is Component c ? $"{c.GetType().Name} on '{c.Owner.Name}'" : target.GetType().Name;
-        Log.Write($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
-        Log.Write(ex.StackTrace ?? string.Empty);
+        Log.Error($"Exception in {where} ({phase}): {ex.GetType().Name}: {ex.Message}");
+        Log.Error(ex.StackTrace ?? string.Empty);
     }
 
     /// <summary>The last step of a frame, after a pending scene load: where the layers above catch up (the mixer).</summary>

@@ -21,6 +21,9 @@ public sealed class EngineHostOptions
     /// <summary>Echo log lines to standard output.</summary>
     public bool EchoLogToConsole { get; init; }
 
+    /// <summary>The least a log line must matter to be echoed (warnings and errors, unless verbose).</summary>
+    public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Warning;
+
     /// <summary>
     /// Log a component's exception and carry on with the frame (the shipped game), instead of letting
     /// it escape (tests, so faults are loud).

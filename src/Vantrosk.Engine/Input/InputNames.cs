@@ -33,4 +33,7 @@ public static class InputNames
     public const string Backspace = "Backspace";
     public const string NavigateNext = "NavigateNext";
     public const string NavigatePrevious = "NavigatePrevious";
+
+    /// <summary>Shows and hides the controls overlay (F1, the pad's Back).</summary>
+    public const string Help = "Help";
 }

@@ -7,4 +7,7 @@ public enum InputSource
     Script = 1,
     Autopilot = 2,
     OnScreen = 3,
+
+    /// <summary>Keys and pad inputs through the player's bindings (the window's and a script's physical keys).</summary>
+    Bound = 4,
 }

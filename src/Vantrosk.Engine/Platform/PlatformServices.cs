@@ -18,6 +18,21 @@ public sealed class PlatformServices
     /// <summary>Raised once when the game asks to quit.</summary>
     public event Action? QuitRequestedEvent;
 
+    /// <summary>False while the game's window does not have the keyboard focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Says the window gained or lost the focus (the window host, or a script standing in for it).</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+        {
+            return;
+        }
+
+        HasFocus = focused;
+        _log.Write(focused ? "Window focus gained." : "Window focus lost.");
+    }
+
     /// <summary>Asks the program to end after the current frame.</summary>
     public void Quit()
     {
@@ -36,13 +51,13 @@ public sealed class PlatformServices
     {
         if (!TryParseWebAddress(url, out var uri))
         {
-            _log.Write($"Refused to open address \"{Printable(url)}\": only http and https addresses are opened.");
+            _log.Warn($"Refused to open address \"{Printable(url)}\": only http and https addresses are opened.");
             return false;
         }
 
         if (!_launcher.Launch(uri))
         {
-            _log.Write($"Could not open {uri.AbsoluteUri}: no system opener.");
+            _log.Warn($"Could not open {uri.AbsoluteUri}: no system opener.");
             return false;
         }
 

@@ -23,6 +23,12 @@ public sealed class WorldBar : Component, IRenderListItem
 
     public Color BackColor { get; set; } = new(0, 0, 0, 160);
 
+    /// <summary>Dark marks dividing the bar into this many equal parts (0 or 1: none), so its level reads without colour.</summary>
+    public int Segments { get; set; }
+
+    /// <summary>How the fill is drawn; a change of pattern tells a change of state without colour.</summary>
+    public BarPattern Pattern { get; set; }
+
     /// <summary>Offset from the object's position in world axes (above a car: (0, 2, 0)).</summary>
     public Vector3 WorldOffset { get; set; } = new(0f, 2f, 0f);
 

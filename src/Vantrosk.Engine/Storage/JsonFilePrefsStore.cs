@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Vantrosk.Engine.Platform;
@@ -5,17 +6,18 @@ using Vantrosk.Engine.Platform;
 namespace Vantrosk.Engine.Storage;
 
 /// <summary>
-/// The stored settings as one JSON object of numbers and texts. Saving writes a temporary file,
-/// syncs it to disk and renames it over the old one, so a crash leaves the old or the new file.
-/// A file that cannot be read is moved aside (never deleted) and the game starts from defaults.
+/// The stored settings as one JSON object of numbers and texts. Saving writes a temporary file of
+/// its own (a fresh name, created new, so a planted link or file is never written through), syncs
+/// it to disk and renames it over the old one, so a crash leaves the old or the new file. Only a
+/// regular file is read; one that cannot be read is moved aside (never deleted) and the game starts
+/// from defaults.
 /// </summary>
 public sealed class JsonFilePrefsStore : IPrefsStore
 {
     /// <summary>Files larger than this are not settings written by the game.</summary>
-    public const long MaxFileBytes = 1024 * 1024;
+    public const long MaxFileBytes = PrefLimits.MaxFileBytes;
 
-    private const int MaxKeyLength = 256;
-    private const int MaxTextLength = 4096;
+    private const string TemporarySuffix = ".tmp";
 
     private readonly Log _log;
     private bool _reportedWriteFailure;
@@ -31,28 +33,27 @@ public sealed class JsonFilePrefsStore : IPrefsStore
     /// <summary>Called between writing and renaming the temporary file; tests use it to simulate a crash.</summary>
     internal Action? BeforeRename { get; set; }
 
+    /// <summary>Puts the written file on the disk; tests replace it to make the sync fail.</summary>
+    internal Action<FileStream> Sync { get; set; } = static stream => stream.Flush(flushToDisk: true);
+
     public Dictionary<string, PrefValue> Load()
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        if (!File.Exists(FilePath))
+        RemoveStaleTemporaries();
+        var read = RegularFile.TryRead(FilePath, MaxFileBytes, out var bytes, out var problem);
+        if (read == RegularFileRead.Missing)
         {
             return values;
         }
 
-        string? problem;
-        try
+        if (read == RegularFileRead.Read)
         {
-            var info = new FileInfo(FilePath);
-            problem = info.Length > MaxFileBytes ? $"it is {info.Length} bytes, over the {MaxFileBytes}-byte limit" : Parse(File.ReadAllBytes(FilePath), values);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = ex.Message;
-        }
+            if (Parse(bytes, values) is not { } parseProblem)
+            {
+                return values;
+            }
 
-        if (problem is null)
-        {
-            return values;
+            problem = parseProblem;
         }
 
         values.Clear();
@@ -62,7 +63,7 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 
     public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
-        var temporary = FilePath + ".tmp";
+        string? temporary = null;
         try
         {
             var folder = Path.GetDirectoryName(FilePath);
@@ -71,14 +72,18 @@ public sealed class JsonFilePrefsStore : IPrefsStore
                 Directory.CreateDirectory(folder);
             }
 
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A fresh name opened create-new: never an old file, never through a link planted there.
+            temporary = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.{Environment.ProcessId}-{Guid.NewGuid():N}{TemporarySuffix}");
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 WriteJson(stream, values);
-                stream.Flush(flushToDisk: true);
+                stream.Flush();
+                Sync(stream);
             }
 
             BeforeRename?.Invoke();
             File.Move(temporary, FilePath, overwrite: true);
+            temporary = null;
             _reportedWriteFailure = false;
             return true;
         }
@@ -87,20 +92,56 @@ public sealed class JsonFilePrefsStore : IPrefsStore
             if (!_reportedWriteFailure)
             {
                 _reportedWriteFailure = true;
-                _log.Write($"Settings could not be saved to {FilePath} ({ex.Message}); the game plays on and keeps them in memory.");
+                _log.Warn($"Settings could not be saved to {FilePath} ({ex.Message}); the game plays on and keeps them in memory.");
             }
 
-            TryDelete(temporary);
+            if (temporary is not null)
+            {
+                TryDelete(temporary);
+            }
+
             return false;
         }
     }
 
+    /// <summary>Temporary files of runs that were killed mid-save (and the fixed name older builds used).</summary>
+    private void RemoveStaleTemporaries()
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+        if (folder is null || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        var name = Path.GetFileName(FilePath);
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(folder, name + ".*" + TemporarySuffix))
+            {
+                TryDelete(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _ = ex;
+        }
+
+        // Deleting a link removes the link, never what it points to.
+        TryDelete(FilePath + TemporarySuffix);
+    }
+
     private static string? Parse(byte[] bytes, Dictionary<string, PrefValue> values)
     {
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Encoding.UTF8.Preamble))
+        {
+            json = json[Encoding.UTF8.Preamble.Length..];
+        }
+
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 4 });
         }
         catch (JsonException ex)
         {
@@ -114,24 +155,37 @@ public sealed class JsonFilePrefsStore : IPrefsStore
                 return "it does not hold a JSON object";
             }
 
-            foreach (var property in document.RootElement.EnumerateObject())
+            try
             {
-                if (property.Name.Length > MaxKeyLength)
-                {
-                    return "it holds an over-long key";
-                }
+                return ParseValues(document.RootElement, values);
+            }
+            catch (InvalidOperationException)
+            {
+                // Bytes that are not UTF-8, or an escaped half of a character.
+                return "it holds text that is not valid Unicode";
+            }
+        }
+    }
 
-                switch (property.Value.ValueKind)
-                {
-                    case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
-                        values[property.Name] = PrefValue.Of(number);
-                        break;
-                    case JsonValueKind.String when property.Value.GetString() is { Length: <= MaxTextLength } text:
-                        values[property.Name] = PrefValue.Of(text);
-                        break;
-                    default:
-                        return $"the value of \"{property.Name}\" is not a 32-bit integer or a short text";
-                }
+    private static string? ParseValues(JsonElement root, Dictionary<string, PrefValue> values)
+    {
+        foreach (var property in root.EnumerateObject())
+        {
+            if (PrefLimits.KeyProblem(property.Name) is { } keyProblem)
+            {
+                return $"it holds a key that cannot be stored: {keyProblem}";
+            }
+
+            switch (property.Value.ValueKind)
+            {
+                case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
+                    values[property.Name] = PrefValue.Of(number);
+                    break;
+                case JsonValueKind.String when property.Value.GetString() is { } text && PrefLimits.TextProblem(text) is null:
+                    values[property.Name] = PrefValue.Of(text);
+                    break;
+                default:
+                    return $"the value of \"{property.Name}\" is not a 32-bit integer or a short text";
             }
         }
 
@@ -164,11 +218,11 @@ public sealed class JsonFilePrefsStore : IPrefsStore
         try
         {
             File.Move(FilePath, aside, overwrite: false);
-            _log.Write($"Settings file {FilePath} could not be read ({problem}); it was moved to {aside} and the game starts from defaults.");
+            _log.Warn($"Settings file {FilePath} could not be read ({problem}); it was moved to {aside} and the game starts from defaults.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"Settings file {FilePath} could not be read ({problem}) nor moved aside ({ex.Message}); the game starts from defaults.");
+            _log.Warn($"Settings file {FilePath} could not be read ({problem}) nor moved aside ({ex.Message}); the game starts from defaults.");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
+using Vantrosk.Engine.Rendering;
 
 namespace Vantrosk.Engine.UI;
 
@@ -8,7 +9,8 @@ namespace Vantrosk.Engine.UI;
 /// and scaled by one uniform factor, the smaller of width / 1280 and height / 720, so the whole
 /// reference layout always fits. The canvas itself covers the real window, so anchors reach the
 /// window's edges on wide or tall windows. Canvases draw in <see cref="SortOrder"/>, higher on top;
-/// equal orders draw in the order they were switched on. A canvas below another canvas does nothing
+/// equal orders draw in the order they were switched on. On a canvas that follows it, the player's
+/// interface size (<see cref="Rendering.DisplayOptions.UiScale"/>) multiplies the factor. A canvas below another canvas does nothing
 /// of its own: its object lays out as an ordinary part of the outer canvas.
 /// </summary>
 public sealed class Canvas : Component
@@ -22,6 +24,7 @@ public sealed class Canvas : Component
     private Vector2 _seenReference;
     private UiRect _screenRect;
     private float _scale = 1f;
+    private float _seenUiScale = 1f;
 
     /// <summary>The resolution the layout is authored in.</summary>
     public Vector2 ReferenceResolution
@@ -35,6 +38,15 @@ public sealed class Canvas : Component
             }
         }
     }
+
+    /// <summary>
+    /// True for a canvas the player's interface size (<see cref="DisplayOptions.UiScale"/>) applies to,
+    /// the level's HUD; menus and dialogs always fit the window as laid out.
+    /// </summary>
+    public bool FollowsUiScale { get; set; }
+
+    /// <summary>The least reference area a bigger interface size may leave visible (0: no limit).</summary>
+    public Vector2 MinVisibleSize { get; set; }
 
     /// <summary>Drawing and hit-testing order among canvases: higher is on top.</summary>
     public int SortOrder
@@ -102,17 +114,25 @@ public sealed class Canvas : Component
     internal void Refresh()
     {
         var screen = Host.Input.ScreenSize;
-        if (screen == _seenScreen && _referenceResolution == _seenReference)
+        var uiScale = FollowsUiScale ? Host.Display.UiScale : 1f;
+        if (screen == _seenScreen && _referenceResolution == _seenReference && uiScale == _seenUiScale)
         {
             return;
         }
 
+        _seenUiScale = uiScale;
         _seenScreen = screen;
         _seenReference = _referenceResolution;
         var width = float.IsFinite(screen.X) ? Math.Max(1f, screen.X) : 1f;
         var height = float.IsFinite(screen.Y) ? Math.Max(1f, screen.Y) : 1f;
         _screenRect = new UiRect(0f, 0f, width, height);
-        _scale = Math.Min(width / _referenceResolution.X, height / _referenceResolution.Y);
+        var fit = Math.Min(width / _referenceResolution.X, height / _referenceResolution.Y);
+        _scale = fit * uiScale;
+        if (uiScale > 1f && MinVisibleSize is { X: > 0f, Y: > 0f } least)
+        {
+            // A bigger interface never squeezes the layout below what it needs without overlaps.
+            _scale = Math.Max(fit, Math.Min(_scale, Math.Min(width / least.X, height / least.Y)));
+        }
         Stamp++;
     }
 }

@@ -40,7 +40,7 @@ public sealed class InputField : Selectable
         set => SetText(value ?? string.Empty);
     }
 
-    /// <summary>Maximum length in characters; 0 means no limit.</summary>
+    /// <summary>Maximum length in whole characters (an emoji counts one); 0 means no limit.</summary>
     public int CharacterLimit
     {
         get => _characterLimit;
@@ -128,7 +128,7 @@ public sealed class InputField : Selectable
             return;
         }
 
-        var cut = _replaceOnType ? _text.Length : (_text.Length >= 2 && char.IsSurrogatePair(_text[^2], _text[^1]) ? 2 : 1);
+        var cut = _replaceOnType ? _text.Length : TextElements.LastLength(_text);
         _replaceOnType = false;
         SetText(_text[..^cut]);
     }
@@ -204,7 +204,8 @@ public sealed class InputField : Selectable
 
     private void Accept(char c)
     {
-        if (char.IsControl(c) || (_characterLimit > 0 && _edit.Length >= _characterLimit))
+        // The limit is applied to whole characters when the typing is done (SetText).
+        if (char.IsControl(c))
         {
             return;
         }
@@ -226,11 +227,7 @@ public sealed class InputField : Selectable
 
     private void SetText(string value, bool notify = true)
     {
-        if (_characterLimit > 0 && value.Length > _characterLimit)
-        {
-            value = value[.._characterLimit];
-        }
-
+        value = TextElements.Cut(value, _characterLimit);
         if (value == _text)
         {
             return;

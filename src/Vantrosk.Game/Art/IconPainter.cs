@@ -147,9 +147,13 @@ internal static class IconPainter
                 p.Line(c, new(44f, 38f), 5f, Ink);
                 break;
             case MenuIcon.Wreck:
-                // A burst: the car went up.
-                p.Polygon(Star(c, 30f, 14f), Color.FromHex("#FFB020"));
-                p.Polygon(Star(c, 18f, 9f), Color.FromHex("#FFF1B0"));
+                // A car on its roof: the player's car is gone.
+                p.RoundRect(new(8f, 22f), new(56f, 36f), 5f, Ink);
+                p.Polygon([new(18f, 36f), new(24f, 48f), new(42f, 48f), new(48f, 36f)], Ink);
+                p.Circle(new(18f, 18f), 6f, Ink);
+                p.Circle(new(46f, 18f), 6f, Ink);
+                p.Polygon([new(50f, 56f), new(58f, 46f), new(62f, 58f)], Color.FromHex("#FF7A1A"));
+                p.Polygon([new(4f, 58f), new(10f, 44f), new(16f, 58f)], Color.FromHex("#FFB020"));
                 break;
             case MenuIcon.Facebook:
                 p.RoundRect(new(26f, 18f), new(36f, 60f), 2f, Ink);

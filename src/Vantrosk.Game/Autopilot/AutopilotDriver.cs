@@ -34,6 +34,11 @@ public sealed class AutopilotDriver : IInputPhase
     private const float PassedRewardDistance = 1.5f;
     private const float PassedRewardSeconds = 12f;
 
+    // As a script's call line, so a replay repeats the handler calls the HUD's fire button would make.
+    private const string ShootTrueCall = "call " + GamePlayScript.ObjectName + " Shoot_true";
+    private const string ShootFalseCall = "call " + GamePlayScript.ObjectName + " Shoot_false";
+    private const string CloseAdCall = "close-ad";
+
     private readonly EngineCore _host;
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
@@ -905,10 +910,12 @@ public sealed class AutopilotDriver : IInputPhase
         {
             if (fire)
             {
+                _host.NoteOutsideCall(ShootTrueCall);
                 gameplay.Shoot_true();
             }
             else
             {
+                _host.NoteOutsideCall(ShootFalseCall);
                 gameplay.Shoot_false();
             }
         }
@@ -929,6 +936,7 @@ public sealed class AutopilotDriver : IInputPhase
 
         if (_ads is { CanCloseNow: true })
         {
+            _host.NoteOutsideCall(CloseAdCall);
             _ads.Close();
         }
     }

@@ -3,6 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Content;
+using Vantrosk.Game.Hud;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
@@ -70,6 +71,13 @@ public sealed class EnemyHealth : Component, IContactHandler
         if (healthBar_image is not null)
         {
             healthBar_image.Fill = currentHealth / MaxHealth;
+
+            // Marks every fifth of the bar, so its level reads without its colour.
+            healthBar_image.Segments = 5;
+            if (Host.Display.Palette != ColourPalette.Normal)
+            {
+                healthBar_image.FillColor = CuePalette.Of(Cue.Healthy, Host.Display.Palette);
+            }
         }
 
         fiftyPercent = MaxHealth * 50 / 100;
@@ -133,7 +141,8 @@ public sealed class EnemyHealth : Component, IContactHandler
         var h = currentHealth;
         if (h < fiftyPercent && h > twentypercent && healthBar_image is not null)
         {
-            healthBar_image.FillColor = Grey;
+            healthBar_image.FillColor = Host.Display.Palette == ColourPalette.Normal ? Grey : CuePalette.Of(Cue.Warning, Host.Display.Palette);
+            healthBar_image.Pattern = BarPattern.Striped;
         }
 
         if (h < twentypercent)
@@ -145,7 +154,8 @@ public sealed class EnemyHealth : Component, IContactHandler
 
             if (healthBar_image is not null)
             {
-                healthBar_image.FillColor = Red;
+                healthBar_image.FillColor = Host.Display.Palette == ColourPalette.Normal ? Red : CuePalette.Of(Cue.Danger, Host.Display.Palette);
+                healthBar_image.Pattern = BarPattern.Dashed;
             }
         }
     }

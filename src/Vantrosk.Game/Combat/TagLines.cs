@@ -1,4 +1,3 @@
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.OnFoot;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Guidance;
 
@@ -11,6 +12,7 @@ public sealed class HintPanel : Component
     public const string ObjectName = "HintPanel";
 
     private double _hideAt = double.PositiveInfinity;
+    private int _promptVersion = -1;
 
     public Text? hintText;
 
@@ -19,7 +21,7 @@ public sealed class HintPanel : Component
 
     public float ShowOnStartSeconds { get; set; } = 6f;
 
-    /// <summary>The hint being shown, or null.</summary>
+    /// <summary>The hint being shown (as given, input names in braces), or null.</summary>
     public string? Current { get; private set; }
 
     /// <summary>Builds a hidden panel across the top middle of <paramref name="hud"/>.</summary>
@@ -41,10 +43,7 @@ public sealed class HintPanel : Component
     public void Show(string text, float seconds)
     {
         Current = text ?? string.Empty;
-        if (hintText is not null)
-        {
-            hintText.Value = Current;
-        }
+        ShowText();
 
         _hideAt = seconds > 0f ? Time.Time + seconds : double.PositiveInfinity;
         SetVisible(true);
@@ -74,6 +73,20 @@ public sealed class HintPanel : Component
         if (Current is not null && Time.Time >= _hideAt)
         {
             Hide();
+        }
+        else if (Current is not null && _promptVersion != Host.Controls.PromptVersion)
+        {
+            ShowText();
+        }
+    }
+
+    // Input names in braces become the player's bindings, written again when they or the device change.
+    private void ShowText()
+    {
+        _promptVersion = Host.Controls.PromptVersion;
+        if (hintText is not null && Current is not null)
+        {
+            hintText.Value = BoundPrompt.Format(Host.Controls, Current);
         }
     }
 

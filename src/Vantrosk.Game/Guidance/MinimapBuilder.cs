@@ -2,12 +2,14 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
+using Vantrosk.Game.Hud;
 
 namespace Vantrosk.Game.Guidance;
 
-/// <summary>Puts the radar on a HUD canvas: a dark disc with a rim, the player's arrow in the middle and blips for enemies, turrets and pickups.</summary>
+/// <summary>Puts the radar on a HUD canvas: a dark disc with a rim, the player's arrow in the middle and blips (rings for enemies, squares for turrets, stars for pickups).</summary>
 public static class MinimapBuilder
 {
     public const string ObjectName = "Minimap";
@@ -36,9 +38,11 @@ public static class MinimapBuilder
         var radar = disc.Owner.Add<RadarMinimap>();
         radar.Radius = diameter / 2f;
         radar.Range = range;
-        radar.TrackTag(GameTags.Reward, PickupColour, 8);
-        radar.TrackTag(GameTags.Turret, TurretColour, 12);
-        radar.TrackTag(GameTags.Enemy, EnemyColour, 4, 14f);
+        // Each kind has its own shape too: pickups stars, turrets squares, enemy cars rings.
+        var art = MenuArt.For(hud.Scene.Host);
+        radar.TrackTag(GameTags.Reward, PickupColour, 8, 15f, art.Icon(MenuIcon.Star), cue: Cue.Pickup);
+        radar.TrackTag(GameTags.Turret, TurretColour, 12, 11f, round: false, cue: Cue.Turret);
+        radar.TrackTag(GameTags.Enemy, EnemyColour, 4, 18f, art.Icon(MenuIcon.Ring), cue: Cue.Enemy);
 
         var you = UiFactory.CreateImage(disc.Owner, "PlayerMark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 18f), Color.White);
         you.CornerRadius = 4f;

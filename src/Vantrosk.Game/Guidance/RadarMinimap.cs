@@ -4,6 +4,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
+using Vantrosk.Game.Hud;
 
 namespace Vantrosk.Game.Guidance;
 
@@ -17,6 +18,7 @@ public sealed class RadarMinimap : Component
     private readonly List<Track> _tracks = [];
     private readonly List<SceneObject> _found = new(32);
     private SceneObject? _player;
+    private ColourPalette _palette;
 
     /// <summary>Metres from the player to the radar's rim.</summary>
     public float Range { get; set; } = 70f;
@@ -37,21 +39,27 @@ public sealed class RadarMinimap : Component
     /// <summary>Number of blips shown in the last frame.</summary>
     public int ShownBlips { get; private set; }
 
-    /// <summary>Shows up to <paramref name="capacity"/> objects tagged <paramref name="tag"/> as dots of <paramref name="color"/>.</summary>
-    public void TrackTag(string tag, Color color, int capacity, float blipSize = 12f)
+    /// <summary>
+    /// Shows up to <paramref name="capacity"/> objects tagged <paramref name="tag"/> as blips of
+    /// <paramref name="color"/>: dots, or <paramref name="shape"/> (a ring, a star) when given, or squares
+    /// when <paramref name="round"/> is off, so kinds differ by shape as well as colour. With a
+    /// <paramref name="cue"/> the colour follows the player's palette.
+    /// </summary>
+    public void TrackTag(string tag, Color color, int capacity, float blipSize = 12f, Sprite? shape = null, bool round = true, Cue? cue = null)
     {
         ArgumentNullException.ThrowIfNull(tag);
         var blips = new Image[Math.Max(0, capacity)];
         for (var i = 0; i < blips.Length; i++)
         {
             var image = UiFactory.CreateImage(Owner, tag + " Blip", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(blipSize, blipSize), color);
-            image.CornerRadius = blipSize / 2f;
+            image.Sprite = shape;
+            image.CornerRadius = shape is null && round ? blipSize / 2f : 0f;
             image.RaycastTarget = false;
             image.Enabled = false;
             blips[i] = image;
         }
 
-        _tracks.Add(new Track(tag, blips));
+        _tracks.Add(new Track(tag, blips, cue));
     }
 
     /// <summary>The blip of the <paramref name="index"/>th object of a tracked tag, for tests and tools.</summary>
@@ -70,6 +78,11 @@ public sealed class RadarMinimap : Component
 
     protected override void LateUpdate()
     {
+        if (Host.Display.Palette != _palette)
+        {
+            Retint(Host.Display.Palette);
+        }
+
         if (_player is not { ActiveInHierarchy: true, IsDestroyed: false })
         {
             _player = Owner.Scene.FindWithTag(GameTags.Player);
@@ -125,6 +138,24 @@ public sealed class RadarMinimap : Component
         _found.Clear();
     }
 
+    private void Retint(ColourPalette palette)
+    {
+        _palette = palette;
+        for (var t = 0; t < _tracks.Count; t++)
+        {
+            if (_tracks[t].Cue is not { } cue)
+            {
+                continue;
+            }
+
+            var colour = CuePalette.Of(cue, palette);
+            foreach (var blip in _tracks[t].Blips)
+            {
+                blip.Color = colour;
+            }
+        }
+    }
+
     private void HideAll()
     {
         for (var t = 0; t < _tracks.Count; t++)
@@ -137,5 +168,5 @@ public sealed class RadarMinimap : Component
         }
     }
 
-    private sealed record Track(string Tag, Image[] Blips);
+    private sealed record Track(string Tag, Image[] Blips, Cue? Cue);
 }

@@ -6,8 +6,9 @@ namespace Vantrosk.Game.Guidance;
 /// <summary>The first level's tutorial: how to drive at the start, then how to fire and how to pick up, in zones along the way into the arena.</summary>
 public static class TutorialHints
 {
-    public const string Drive = "Drive with W A S D or the arrow keys. Space is the handbrake.";
-    public const string Fire = "Hold the fire button (or Ctrl) to shoot at the enemy car.";
+    // The braces name inputs: the panel shows their bindings for the device played with last.
+    public const string Drive = "Drive: {Vertical+} / {Vertical-}, steer: {Horizontal-} / {Horizontal+}, handbrake: {Handbrake}.";
+    public const string Fire = "Hold the fire button (or {Fire}) to shoot at the enemy car.";
     public const string Pickup = "Drive through a glowing box to pick up weapons, health or repairs.";
 
     /// <summary>

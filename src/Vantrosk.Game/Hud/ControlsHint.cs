@@ -1,24 +1,24 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Hud;
 
 /// <summary>
-/// The objective dialog's "how to play" lines, for the device in hand: the keyboard's keys, or the
-/// pad's buttons while a pad is plugged in. The text changes only when the device does.
+/// The objective dialog's "how to play" lines, with the player's bindings for the device in hand (the
+/// pad's once it is plugged in or used, the keyboard's once a key is pressed). The text is written
+/// again only when the bindings or the device change.
 /// </summary>
 public sealed class ControlsHint : Component
 {
-    public const string KeyboardDriving = "Drive: arrows or WASD   Fire: Ctrl   Next weapon: Q   Handbrake: Space   Pause: Esc";
-    public const string PadDriving = "Drive: left stick, RT gas, LT brake   Fire: X   Next weapon: Y   Handbrake: LB   Pause: Start";
-    public const string KeyboardOnFoot = "You start on foot: walk to your car (the glowing ring) with WASD and press E to get in.";
-    public const string PadOnFoot = "You start on foot: walk to your car (the glowing ring) with the left stick and press Y to get in.";
+    public const string Driving = "Drive: {Vertical+} / {Vertical-}, steer: {Horizontal-} / {Horizontal+}   Fire: {Fire}   Next weapon: {NextWeapon}   Handbrake: {Handbrake}   Pause: {Pause}   Help: {Help}";
+    public const string OnFoot = "You start on foot: walk to your car (the glowing ring) and press {GetIn} to get in.";
 
     public Text? driving;
     public Text? onFoot;
     public bool startsOnFoot;
 
-    private bool? _shownForPad;
+    private int _shown = -1;
 
     protected override void OnEnable() => Refresh();
 
@@ -26,21 +26,21 @@ public sealed class ControlsHint : Component
 
     private void Refresh()
     {
-        var pad = Host.Input.GamepadConnected;
-        if (_shownForPad == pad)
+        var controls = Host.Controls;
+        if (_shown == controls.PromptVersion)
         {
             return;
         }
 
-        _shownForPad = pad;
+        _shown = controls.PromptVersion;
         if (driving is not null)
         {
-            driving.Value = pad ? PadDriving : KeyboardDriving;
+            driving.Value = BoundPrompt.Format(controls, Driving);
         }
 
         if (onFoot is not null)
         {
-            onFoot.Value = startsOnFoot ? (pad ? PadOnFoot : KeyboardOnFoot) : string.Empty;
+            onFoot.Value = startsOnFoot ? BoundPrompt.Format(controls, OnFoot) : string.Empty;
         }
     }
 }

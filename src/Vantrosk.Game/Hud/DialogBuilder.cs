@@ -43,12 +43,17 @@ internal static class DialogBuilder
         var resume = ui.Button(pausePanel, "ResumeButton", MenuUi.Center, V(0f, 60f), V(340f, 80f), MenuUi.Green, "RESUME", MenuIcon.Play);
         var pauseRestart = ui.Button(pausePanel, "PauseRestartButton", MenuUi.Center, V(0f, -36f), V(340f, 80f), MenuUi.Orange, "RESTART", MenuIcon.Retry);
         var pauseMenu = ui.Button(pausePanel, "PauseMainMenuButton", MenuUi.Center, V(0f, -132f), V(340f, 80f), MenuUi.Purple, "MAIN MENU", MenuIcon.Exit);
+        var pauseHint = MenuUi.Label(pausePanel, "PauseKeysHint", string.Empty, 18f, MenuUi.Bottom, V(0f, 10f), V(480f, 26f), new Color(200, 210, 255));
+        BoundPrompt.Attach(pauseHint, "{Pause} resumes, {Help} shows the controls.");
 
-        var (settings, settingsPanel) = ui.Dialog(root, "Setting_dailog_UI", "SETTINGS", string.Empty, V(600f, 400f), MenuUi.Blue);
+        var (settings, settingsPanel) = ui.Dialog(root, "Setting_dailog_UI", "SETTINGS", string.Empty, V(600f, 460f), MenuUi.Blue);
         ui.Icon(settingsPanel, "SpeakerIcon", MenuIcon.Speaker, MenuUi.Center, V(-220f, 40f), 56f);
         MenuUi.Label(settingsPanel, "SoundOnLabel", "SOUND ON", 22f, MenuUi.Center, V(-90f, -10f), V(160f, 30f), new Color(120, 230, 140), bold: true);
         MenuUi.Label(settingsPanel, "SoundOffLabel", "SOUND OFF", 22f, MenuUi.Center, V(170f, -10f), V(160f, 30f), new Color(255, 120, 110), bold: true);
         var slider = ui.Slider(settingsPanel, "gameSoundSlider", MenuUi.Center, V(40f, 40f), V(320f, 34f), MenuUi.Red);
+        var options = OptionsScreens.For(scene.Host);
+        ui.Button(settingsPanel, "ControlsButton", MenuUi.Center, V(-130f, -80f), V(240f, 56f), MenuUi.Blue, "CONTROLS", fontSize: 26f).OnClick.Add(options.OpenControls_OnClick);
+        ui.Button(settingsPanel, "DisplayButton", MenuUi.Center, V(130f, -80f), V(240f, 56f), MenuUi.Blue, "DISPLAY", fontSize: 26f).OnClick.Add(options.OpenDisplay_OnClick);
         var save = ui.Button(settingsPanel, "SaveButton", MenuUi.Bottom, V(-130f, 30f), V(220f, 76f), MenuUi.Green, "SAVE", MenuIcon.Check);
         var close = ui.Button(settingsPanel, "CloseButton", MenuUi.Bottom, V(130f, 30f), V(220f, 76f), MenuUi.Red, "CLOSE", MenuIcon.Close);
 

@@ -25,6 +25,7 @@ internal static class HudBuilder
         var art = MenuArt.For(scene.Host);
         var canvas = UiFactory.CreateCanvas(scene, "HUD", 0);
         NarrowWindowScale.Attach(canvas);
+        HudInterfaceSize.Apply(canvas);
         var root = canvas.Owner;
 
         // Top left: the car, its health and the pickup timer.
@@ -42,13 +43,14 @@ internal static class HudBuilder
         var level = Label(carPanel.Owner, "Level_Show_Text", levelNo.ToString(CultureInfo.InvariantCulture), 44f, V(1f, 1f), V(-14f, -34f), V(150f, 50f), Gold, TextAlignment.MiddleRight);
         var heart = UiFactory.CreateImage(carPanel.Owner, "HealthIcon", V(0f, 0f), V(10f, 8f), V(24f, 24f), new Color(240, 70, 70));
         heart.Sprite = assets.Sprite("hud:heart", static () => HudIconPainter.Paint(HudIcon.Heart));
-        var back = UiFactory.CreateImage(carPanel.Owner, "HealthBack", V(0f, 0f), V(40f, 10f), V(278f, 20f), new Color(0, 0, 0, 180));
+        var back = UiFactory.CreateImage(carPanel.Owner, "HealthBack", V(0f, 0f), V(40f, 10f), V(234f, 20f), new Color(0, 0, 0, 180));
         back.CornerRadius = 6f;
-        var health = UiFactory.CreateImage(back.Owner, "PlayerHealthbar", V(0f, 0f), V(2f, 2f), V(274f, 16f), new Color(70, 220, 90));
+        var health = UiFactory.CreateImage(back.Owner, "PlayerHealthbar", V(0f, 0f), V(2f, 2f), V(230f, 16f), new Color(70, 220, 90));
         health.FillMethod = ImageFill.Horizontal;
         health.FillAmount = 1f;
         health.CornerRadius = 5f;
         health.RaycastTarget = false;
+        BuildHealthCues(carPanel.Owner, back.Owner, health);
 
         // The pickup timer: how long the mounted weapon (or other pickup) lasts; the shell says which bar it is.
         var weaponIcon = UiFactory.CreateImage(root, "WeaponIcon", V(0f, 1f), V(16f, -138f), V(26f, 26f), new Color(255, 170, 60));
@@ -66,6 +68,9 @@ internal static class HudBuilder
         var clockIcon = UiFactory.CreateImage(clockPanel.Owner, "ClockIcon", V(0f, 0.5f), V(14f, 0f), V(34f, 34f), Color.White);
         clockIcon.Sprite = assets.Sprite("hud:clock", static () => HudIconPainter.Paint(HudIcon.Clock));
         var clock = Label(clockPanel.Owner, "CountDown_text", LevelConstants.levelTime_LS[0], 42f, V(0.5f, 0.5f), V(20f, 0f), V(140f, 60f));
+        var pulse = clockPanel.Owner.Add<ClockPulse>();
+        pulse.panel = clockPanel;
+        pulse.digits = clock;
         var elapsed = Label(root, "CountDownInput_Text", string.Empty, 16f, V(0.5f, 1f), V(0f, -84f), V(120f, 22f), new Color(200, 210, 230));
 
         // Top right: pause, settings and coins.
@@ -98,6 +103,15 @@ internal static class HudBuilder
         var fire = IconButton(mobile, "FireButton", assets.Sprite("hud:fire", static () => HudIconPainter.Paint(HudIcon.Fire)), V(1f, 0f), V(-40f, 230f), 130f, new Color(220, 50, 40, 235));
         mobile.SetActive(false);
 
+        // The HUD's buttons all have keys and pad buttons of their own. Out of the focus order, the
+        // d-pad (which steers and also moves the focus) never leaves one focused for Submit to press.
+        var controls = new List<Selectable>();
+        root.GetAllInChildren(controls, includeInactive: true);
+        foreach (var control in controls)
+        {
+            control.Navigable = false;
+        }
+
         return new HudParts
         {
             Canvas = canvas,
@@ -121,6 +135,26 @@ internal static class HudBuilder
             Driving = driving,
             SteeringMode = driving.ModeName,
         };
+    }
+
+    // The number, the fifths and the low-health stripes: the bar reads without its colour.
+    private static void BuildHealthCues(SceneObject panel, SceneObject back, Image health)
+    {
+        var cue = health.Owner.Add<HudHealthCue>();
+        cue.bar = health;
+        cue.number = Label(panel, "PlayerHealthNumber", "100", 20f, V(0f, 0f), V(280f, 6f), V(44f, 28f), Color.White, TextAlignment.MiddleLeft);
+        var stripes = UiFactory.CreateRect(back, "HealthStripes", V(0f, 0f), V(2f, 2f), V(230f, 16f)).Owner;
+        for (var x = 6f; x < 230f; x += 9f)
+        {
+            UiFactory.CreateImage(stripes, "Stripe", V(0f, 0f), V(x, 0f), V(3f, 16f), new Color(0, 0, 0, 120)).RaycastTarget = false;
+        }
+
+        stripes.SetActive(false);
+        cue.stripes = stripes;
+        for (var i = 1; i < 5; i++)
+        {
+            UiFactory.CreateImage(back, "HealthMark", V(0f, 0f), V(2f + (230f * i / 5f) - 1f, 2f), V(2f, 16f), new Color(10, 10, 20, 200)).RaycastTarget = false;
+        }
     }
 
     private static RectTransform BuildButtons(SceneObject mobile, GamePlayAssets assets, MenuArt art, DrivingControls driving)

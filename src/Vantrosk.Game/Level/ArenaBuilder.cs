@@ -13,13 +13,41 @@ namespace Vantrosk.Game.Level;
 /// <summary>
 /// Builds one level's group from its arena definition: look, scenery, walls and gate, props and ramps,
 /// turrets and mines, stands, the gate zone "ArenaEnter", the finish zone (the results screen's), the start and pickup points
-/// and the enemy car. The group is left switched off.
+/// and the enemy car. The group is left switched off. The enemy car is built at once; the rest at once for
+/// the level played, else when the group is first switched on (<see cref="ArenaParts"/>); then
+/// <paramref name="completed"/> finishes what was built, as the scene builder finishes the played one.
 /// </summary>
 internal static class ArenaBuilder
 {
-    public static ArenaParts Build(Scene scene, ArenaDefinition arena, GamePlayAssets assets)
+    public static ArenaParts Build(Scene scene, ArenaDefinition arena, GamePlayAssets assets, bool played, Action<ArenaParts> completed)
     {
         var group = scene.CreateObject("Level" + arena.LevelNo);
+        var switchOn = group.Add<ArenaSwitchOn>();
+        ArenaParts parts;
+        if (played)
+        {
+            // The level played is built whole, in the order it always had: contents first, then the enemy car.
+            var contents = BuildContents(scene, group, arena, assets);
+            var enemy = CarBuilder.BuildEnemy(group, arena, assets);
+            parts = new ArenaParts(arena, group, enemy, p => p.SetContents(contents));
+            parts.EnsureBuilt();
+        }
+        else
+        {
+            parts = new ArenaParts(arena, group, CarBuilder.BuildEnemy(group, arena, assets), p =>
+            {
+                p.SetContents(BuildContents(scene, group, arena, assets));
+                completed(p);
+            });
+        }
+
+        switchOn.Parts = parts;
+        group.SetActive(false);
+        return parts;
+    }
+
+    private static ArenaContents BuildContents(Scene scene, SceneObject group, ArenaDefinition arena, GamePlayAssets assets)
+    {
         ArenaLook.Build(group, arena, assets);
         BackdropBuilder.Build(group, arena, assets);
         var fence = FenceBuilder.Build(group, arena, assets);
@@ -53,19 +81,6 @@ internal static class ArenaBuilder
             pickups[i] = pickupHolder.CreateChild("RewardSpwanPoint" + i, arena.PickupPoints[i]).Transform;
         }
 
-        var enemy = CarBuilder.BuildEnemy(group, arena, assets);
-        group.SetActive(false);
-        return new ArenaParts
-        {
-            Arena = arena,
-            Group = group,
-            Enemy = enemy,
-            StartPoints = starts,
-            PickupPoints = pickups,
-            Fence = fence,
-            GateZone = zone,
-            Turrets = turrets,
-            Finish = finish,
-        };
+        return new ArenaContents(starts, pickups, fence, zone, turrets, finish);
     }
 }

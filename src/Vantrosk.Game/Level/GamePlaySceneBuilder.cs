@@ -19,7 +19,7 @@ using Vantrosk.Kits.Vehicles;
 namespace Vantrosk.Game.Level;
 
 /// <summary>
-/// Builds the "GamePlay" scene (build index 3): all fifteen arenas (switched off), the five player cars
+/// Builds the "GamePlay" scene (build index 3): all fifteen arenas (switched off; only the played one built whole), the five player cars
 /// (switched off), the pickups, the camera, the HUD, the dialogs and the results screen, and the level controller on
 /// "GamePlayScripts" with every field set. The controller switches on the level and the car played.
 /// The start and pickup points handed to it are those of the arena of <see cref="GameConstants.levelNo"/>,
@@ -48,28 +48,28 @@ public static class GamePlaySceneBuilder
         var sound = SoundManagerFactory.Create(scene);
         var controller = new GamePlayScript();
         CombatHooks.Install(scene).Reports = controller;
+
+        // Only the level played is built whole: another arena's contents are built if it is ever switched on.
+        Template? explosion = null;
+        Template? turretWreck = null;
         var arenas = new ArenaParts[ArenaCatalogue.Arenas.Length];
         for (var i = 0; i < arenas.Length; i++)
         {
-            arenas[i] = ArenaBuilder.Build(scene, ArenaCatalogue.Arenas[i], assets);
+            var arenaNo = i + 1;
+            arenas[i] = ArenaBuilder.Build(scene, ArenaCatalogue.Arenas[i], assets, arenaNo == levelNo,
+                parts => ArmTurrets(parts, explosion!, turretWreck!, controller, rig: true));
         }
 
-        var explosion = WreckTemplates.Explosion();
-        var turretWreck = WreckTemplates.TurretWreck(assets);
+        explosion = WreckTemplates.Explosion();
+        turretWreck = WreckTemplates.TurretWreck(assets);
         foreach (var parts in arenas)
         {
             var enemyCar = CarCatalogue.Get(parts.Arena.Enemy.BodyCarIndex);
             AddHealth(parts.Enemy.Owner, parts.Arena.Enemy.MaxHealth, enemyCar.Body.TotalHeight, explosion, WreckTemplates.CarWreck(host, enemyCar, assets), new Color(230, 60, 50), controller);
             CarCombatRig.Attach(parts.Enemy.Owner, controller, explosion);
-            foreach (var turret in parts.Turrets)
+            if (parts.IsBuilt)
             {
-                turret.Explosion = explosion;
-                turret.Wreck = turretWreck;
-                turret.Reports = controller;
-                if (parts.Arena.LevelNo == levelNo)
-                {
-                    turret.BuildRig();
-                }
+                ArmTurrets(parts, explosion, turretWreck, controller, rig: parts.Arena.LevelNo == levelNo);
             }
         }
 
@@ -146,6 +146,20 @@ public static class GamePlaySceneBuilder
         return owners;
     }
 
+    private static void ArmTurrets(ArenaParts parts, Template explosion, Template wreck, GamePlayScript controller, bool rig)
+    {
+        foreach (var turret in parts.Turrets)
+        {
+            turret.Explosion = explosion;
+            turret.Wreck = wreck;
+            turret.Reports = controller;
+            if (rig)
+            {
+                turret.BuildRig();
+            }
+        }
+    }
+
     /// <summary>The health bar floating over a car or turret, hidden until a hit shows it.</summary>
     private static WorldBar Bar(SceneObject obj, float height, Color colour)
     {
@@ -210,6 +224,7 @@ public static class GamePlaySceneBuilder
         var camera = obj.Add<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
+        WideViewCamera.Attach(camera);
         obj.Add<AudioListener>();
 
         // A chase camera a player would pick: high and far enough back to see the arena ahead, kept out of

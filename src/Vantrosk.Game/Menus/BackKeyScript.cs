@@ -17,7 +17,7 @@ public sealed class BackKeyScript : Component
 
     protected override void Update()
     {
-        if (!Host.Input.GetButtonDown(InputNames.Back))
+        if (!Host.Input.GetButtonDown(InputNames.Back) || OptionsScreens.IsBlocking(Host))
         {
             return;
         }

@@ -20,7 +20,12 @@ public sealed class ChosenModeMarker : Component
 
     private void Refresh()
     {
-        var chosen = modes?.currentModeNumber ?? 1;
+        if (modes is null || marks.Count == 0)
+        {
+            return;
+        }
+
+        var chosen = modes.currentModeNumber;
         if (chosen == _shown)
         {
             return;

@@ -99,10 +99,13 @@ public static class MainMenuSceneBuilder
         BuildWelcome(ui, canvas, menu);
         BuildModeDialogs(ui, canvas, modeScript);
         BuildLockDialog(ui, canvas, levelScript);
+        ReplaysListBuilder.Build(ui, canvas, front, sound);
+        BuildSaveNotice(ui, canvas);
 
         canvas.Add<BackKeyScript>().handlers =
         [
             nameof(MainMenuScript.Close_settingBtn),
+            nameof(ReplaysList.CloseReplays_OnClick),
             nameof(MainMenuScript.No_ExitButton_OnClick),
             nameof(ModeSelectionScript.No_PlayMode_BtnClick),
             nameof(ModeSelectionScript.ok_BtnClick),
@@ -118,6 +121,17 @@ public static class MainMenuSceneBuilder
         var welcome = !prefs.HasKey(PrefKeys.Cash) || !prefs.HasKey(PrefKeys.Coin);
         menu.Congratulation_dailog!.SetActive(welcome);
         front.SetActive(!welcome);
+    }
+
+    // Bottom centre, between the round buttons and clear of the banner: small, and over every panel.
+    private static void BuildSaveNotice(MenuUi ui, SceneObject canvas)
+    {
+        var notice = ui.Panel(canvas, "SaveFailedNotice", MenuUi.Bottom, new Vector2(0f, 40f), new Vector2(290f, 38f), new Color(70, 16, 20, 215), radius: 19f);
+        notice.Get<Image>()!.RaycastTarget = false;
+        MenuUi.Label(notice, "Mark", "!", 24f, MenuUi.Left, new Vector2(14f, 0f), new Vector2(20f, 38f), MenuUi.Gold, bold: true);
+        MenuUi.Label(notice, "Text", SaveFailedNotice.Message, 19f, MenuUi.Left, new Vector2(40f, 0f), new Vector2(240f, 38f), new Color(255, 226, 214), bold: true, align: TextAlignment.MiddleLeft);
+        canvas.Add<SaveFailedNotice>().notice = notice;
+        notice.SetActive(false);
     }
 
     private static void BuildFront(MenuUi ui, SceneObject front, MainMenuScript menu)
@@ -355,7 +369,7 @@ public static class MainMenuSceneBuilder
 
     private static void BuildSettings(MenuUi ui, SceneObject canvas, MainMenuScript menu)
     {
-        var (dialog, panel) = ui.Dialog(canvas, "settingDailog", "SETTINGS", string.Empty, new Vector2(760f, 500f), MenuUi.Blue);
+        var (dialog, panel) = ui.Dialog(canvas, "settingDailog", "SETTINGS", string.Empty, new Vector2(760f, 560f), MenuUi.Blue);
         menu.settingDailog = dialog;
         ui.Icon(panel, "SoundIcon", MenuIcon.Speaker, MenuUi.TopLeft, new Vector2(50f, -80f), 60f);
         MenuUi.Label(panel, "SoundLabel", "SOUND", 30f, MenuUi.TopLeft, new Vector2(124f, -86f), new Vector2(160f, 50f), bold: true, align: TextAlignment.MiddleLeft);
@@ -376,6 +390,12 @@ public static class MainMenuSceneBuilder
         }
 
         MenuUi.Label(panel, "TiltNote", TiltNote, 20f, MenuUi.TopLeft, new Vector2(50f, -326f), new Vector2(660f, 30f), new Color(200, 206, 240), align: TextAlignment.MiddleLeft);
+
+        var options = OptionsScreens.For(ui.Scene.Host);
+        var controls = ui.Button(panel, "ControlsButton", MenuUi.TopLeft, new Vector2(50f, -368f), new Vector2(318f, 60f), MenuUi.Blue, "CONTROLS", fontSize: 30f);
+        controls.OnClick.Add(options.OpenControls_OnClick);
+        var display = ui.Button(panel, "DisplayButton", MenuUi.TopLeft, new Vector2(392f, -368f), new Vector2(318f, 60f), MenuUi.Blue, "DISPLAY", fontSize: 30f);
+        display.OnClick.Add(options.OpenDisplay_OnClick);
 
         var save = ui.Button(panel, "SaveButton", MenuUi.Bottom, new Vector2(0f, 34f), new Vector2(280f, 84f), MenuUi.Green, "SAVE", MenuIcon.Check, 38f);
         save.OnClick.Add(menu.Save_settingBtn);

@@ -194,7 +194,8 @@ internal sealed class MenuUi
         fillImage.Color = fill;
         fillImage.CornerRadius = size.Y / 2f;
         var knob = slider.HandleRect!;
-        knob.SizeDelta = new Vector2(size.Y * 1.5f, size.Y * 1.5f);
+        // The handle stretches over the track's height, so its height delta is what it adds to it: a round knob.
+        knob.SizeDelta = new Vector2(size.Y * 1.5f, size.Y * 0.5f);
         var knobImage = knob.Owner.Get<Image>()!;
         knobImage.Sprite = Art.Icon(MenuIcon.Disc);
         knobImage.CornerRadius = 0f;

@@ -20,6 +20,9 @@ public static class SplashSceneBuilder
         scene.CreateObject("AdManager").Add<AdManager>();
         scene.CreateObject("AdEventListener").Add<AdEventListener>();
 
+        // The help overlay and the settings screens live across scenes, so F1 works from here on.
+        OptionsScreens.For(scene.Host);
+
         var splash = scene.CreateObject("SplashScreen");
         var source = splash.Add<AudioSource>();
         source.Clip = SoundBank.Shared.Splash;

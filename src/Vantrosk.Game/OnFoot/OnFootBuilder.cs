@@ -7,6 +7,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Character;
+using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.OnFoot;
 
@@ -24,7 +25,8 @@ public static class OnFootBuilder
     /// The walker's tag. Not "Player": that tag means the player's car to turrets, the enemy's chase,
     /// traffic, hint zones and the results, and a walker has no health to lose.
 
-    public const string GetInLabel = "GET IN (E)";
+    /// <summary>The get-in button's label; the braces name the input whose binding it shows.</summary>
+    public const string GetInLabel = "GET IN ({GetIn})";
 
     /// <summary>Where the entry zone and the get-out point sit, from the car's origin (the driver's side).</summary>
     public static readonly Vector3 DoorOffset = new(-2.2f, 0f, 0f);
@@ -62,6 +64,7 @@ public static class OnFootBuilder
         camera.IsMain = true;
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
+        Level.WideViewCamera.Attach(camera);
         cameraObject.Add<AudioListener>();
         var orbit = cameraObject.Add<OrbitCamera>();
 
@@ -120,6 +123,7 @@ public static class OnFootBuilder
     {
         var canvasComponent = UiFactory.CreateCanvas(scene, "HumenPlayerControl_canves", sortOrder: 5);
         Hud.NarrowWindowScale.Attach(canvasComponent);
+        Hud.HudInterfaceSize.Apply(canvasComponent);
         var canvas = canvasComponent.Owner;
         var controls = canvas.Add<OnFootTouchControls>();
 
@@ -135,6 +139,11 @@ public static class OnFootBuilder
 
         var getIn = UiFactory.CreateButton(canvas, "playerGet_In_Button", GetInLabel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(280f, 84f));
         Paint(getIn, new Color(52, 168, 83), 26f);
+        if (getIn.Owner.FindChild("Text")?.Get<Text>() is { } getInText)
+        {
+            BoundPrompt.Attach(getInText, GetInLabel);
+        }
+
         getIn.OnClick.Add(move.GetIn_Button_OnClick);
         getIn.Owner.Add<GetInKey>();
         move.playerGet_In_Button = getIn.Owner;

@@ -33,6 +33,7 @@ public sealed class GameOverScript : Component
 
     public const string TimeUpReason = "TIME UP: the clock ran out";
     public const string DestroyedReason = "YOUR CAR WAS DESTROYED";
+    public const string ClearedLine = "ARENA CLEARED";
 
     /// <summary>Room between the centres of two results buttons.</summary>
     public const float ButtonSpacing = 280f;
@@ -57,11 +58,12 @@ public sealed class GameOverScript : Component
     private int currentXP;
     private int currentCash;
     public SceneObject? menu_Button;
-    public SceneObject? failReason;
-    public Text? failReason_Text;
-    public Image? failReason_Icon;
+    public SceneObject? outcomeLine;
+    public Text? outcomeLine_Text;
+    public Image? outcomeLine_Icon;
     public Sprite? timeUp_Sprite;
     public Sprite? destroyed_Sprite;
+    public Sprite? cleared_Sprite;
     public SceneObject? rewardChips;
     public Text? totalCoins_Text;
 
@@ -107,7 +109,7 @@ public sealed class GameOverScript : Component
         driveControls_UI?.SetActive(false);
         gamePlay_UI?.SetActive(false);
         gameOver_Dialog?.SetActive(true);
-        failReason?.SetActive(false);
+        ShowOutcomeLine(ClearedLine, cleared_Sprite);
         rewardChips?.SetActive(true);
 
         var prefs = Host.Prefs;
@@ -190,7 +192,7 @@ public sealed class GameOverScript : Component
         gamePlay_UI?.SetActive(false);
         gameOver_Dialog?.SetActive(true);
         rewardChips?.SetActive(false);
-        ShowFailReason();
+        ShowFailureLine();
         CentreButtons();
         currentCash = 0;
         currentXP = 0;
@@ -360,18 +362,24 @@ public sealed class GameOverScript : Component
         restart.AnchoredPosition = next.AnchoredPosition;
     }
 
-    private void ShowFailReason()
+    private void ShowFailureLine()
     {
-        failReason?.SetActive(true);
         var destroyed = GameConstants.IsPlayerDead;
-        if (failReason_Text is not null)
+        ShowOutcomeLine(destroyed ? DestroyedReason : TimeUpReason, destroyed ? destroyed_Sprite : timeUp_Sprite);
+    }
+
+    // The line under the title: why the level was lost, or that the arena was cleared.
+    private void ShowOutcomeLine(string text, Sprite? icon)
+    {
+        outcomeLine?.SetActive(true);
+        if (outcomeLine_Text is not null)
         {
-            failReason_Text.Value = destroyed ? DestroyedReason : TimeUpReason;
+            outcomeLine_Text.Value = text;
         }
 
-        if (failReason_Icon is not null)
+        if (outcomeLine_Icon is not null)
         {
-            failReason_Icon.Sprite = destroyed ? destroyed_Sprite : timeUp_Sprite;
+            outcomeLine_Icon.Sprite = icon;
         }
     }
 

@@ -31,6 +31,7 @@ public static class ResultsScreenBuilder
 
     public static readonly Vector2 DialogSize = new(860f, 560f);
     public static readonly Vector2 ButtonSize = new(240f, 84f);
+    public static readonly Vector2 ReplayButtonSize = new(196f, 56f);
 
     /// <summary>Builds the screen, its dialogs and relays, and adds the finish component to every player car.</summary>
     public static ResultsScreen Build(Scene scene, ResultsScreenLinks links)
@@ -153,14 +154,15 @@ public static class ResultsScreenBuilder
         words.failed = script.levelFailed_Sprite;
         words.crashed = script.Crashed_Sprite;
 
-        // Why the level was lost, under the title; only the failure shows it.
-        var reason = MenuUi.Box(panel, "FailReason", MenuUi.Top, new Vector2(0f, -92f), new Vector2(DialogSize.X - 120f, 44f));
-        script.failReason_Icon = ui.Icon(reason, "Icon", MenuIcon.Clock, MenuUi.Left, new Vector2(150f, 0f), 36f, MenuUi.Gold);
+        // Under the title: why the level was lost, or that the arena was cleared.
+        var reason = MenuUi.Box(panel, "OutcomeLine", MenuUi.Top, new Vector2(0f, -92f), new Vector2(DialogSize.X - 120f, 44f));
+        script.outcomeLine_Icon = ui.Icon(reason, "Icon", MenuIcon.Clock, MenuUi.Left, new Vector2(150f, 0f), 36f, MenuUi.Gold);
         script.timeUp_Sprite = ui.Art.Icon(MenuIcon.Clock);
         script.destroyed_Sprite = ui.Art.Icon(MenuIcon.Wreck);
-        script.failReason_Text = MenuUi.Label(reason, "failReason_Text", GameOverScript.TimeUpReason, 26f, MenuUi.Center, new Vector2(20f, 0f), new Vector2(DialogSize.X - 260f, 44f), Color.White, bold: true);
+        script.cleared_Sprite = ui.Art.Icon(MenuIcon.Trophy);
+        script.outcomeLine_Text = MenuUi.Label(reason, "outcomeLine_Text", GameOverScript.TimeUpReason, 26f, MenuUi.Center, new Vector2(20f, 0f), new Vector2(DialogSize.X - 260f, 44f), Color.White, bold: true);
         reason.SetActive(false);
-        script.failReason = reason;
+        script.outcomeLine = reason;
 
         script.missionReward_Text = Row(ui, panel, "MissionReward", "MISSION REWARD", MenuIcon.Cash, 0, "missionReward_Text");
         script.TotalMissionReward_Text = Row(ui, panel, "TotalMissionReward", "TOTAL CASH", MenuIcon.Cash, 1, "TotalMissionReward_Text");
@@ -186,9 +188,25 @@ public static class ResultsScreenBuilder
         script.restart_Button = restart.Owner;
         script.next_Button = next.Owner;
 
+        AddReplayButtons(ui, dialog, script);
         dialog.SetActive(false);
         script.gameOver_Dialog = dialog;
         return (cash, coin, coins);
+    }
+
+    /// <summary>WATCH REPLAY and SAVE REPLAY under the results panel, with the line that says where a save went.</summary>
+    private static void AddReplayButtons(MenuUi ui, SceneObject dialog, GameOverScript script)
+    {
+        var replays = dialog.Add<ResultsReplayButtons>();
+        replays.soundManager_Script = script.soundManager_Script;
+        // Beside the panel on the right, clear of its buttons and of the banner in the bottom-left corner.
+        var watch = ui.Button(dialog, "watchReplay_Button", MenuUi.Right, new Vector2(-8f, 40f), ReplayButtonSize, MenuUi.Blue, "WATCH REPLAY", MenuIcon.Play, 16f);
+        watch.OnClick.Add(replays.WatchReplay_OnClick);
+        var save = ui.Button(dialog, "saveReplay_Button", MenuUi.Right, new Vector2(-8f, -30f), ReplayButtonSize, MenuUi.Blue, "SAVE REPLAY", MenuIcon.Check, 16f);
+        save.OnClick.Add(replays.SaveReplay_OnClick);
+        replays.watchReplay_Button = watch.Owner;
+        replays.saveReplay_Button = save.Owner;
+        replays.replayStatus_Text = MenuUi.Label(dialog, "replayStatus_Text", string.Empty, 18f, MenuUi.Top, new Vector2(0f, -14f), new Vector2(1000f, 26f), MenuUi.Gold, bold: true, outline: 2f);
     }
 
     private static Text Row(MenuUi ui, SceneObject panel, string name, string caption, MenuIcon icon, int row, string valueName)

@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.Storage;
 
 namespace Vantrosk.Kits.Ads;
 
@@ -47,6 +49,9 @@ public static class AdSettingsReader
         return false;
     }
 
+    /// <summary>Ad settings files larger than this are not read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>Name of the optional settings file in the data folder.</summary>
     public const string FileName = "ads.json";
 
@@ -74,25 +79,23 @@ public static class AdSettingsReader
     {
         ArgumentNullException.ThrowIfNull(log);
         baseline ??= new AdSettings();
-        string json;
-        try
+        // Only a regular file of sensible size: a pipe or a device here must not hang or fill memory.
+        var read = RegularFile.TryRead(path, MaxFileBytes, out var bytes, out var problem);
+        if (read != RegularFileRead.Read)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Write($"Ad settings file {path} cannot be read ({ex.Message}); using the defaults.");
+            log.Warn($"Ad settings file {path} cannot be read ({(read == RegularFileRead.Missing ? "there is no such file" : problem)}); using the defaults.");
             return baseline;
         }
 
-        return ReadJson(json, log, baseline);
+        return ReadJson(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), log, baseline);
     }
 
     /// <summary>Reads settings from JSON text over <paramref name="baseline"/>.</summary>
     public static AdSettings ReadJson(string json, Log log, AdSettings? baseline = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var settings = baseline ?? new AdSettings();
+        var original = baseline ?? new AdSettings();
+        var settings = original;
         JsonDocument document;
         try
         {
@@ -100,7 +103,7 @@ public static class AdSettingsReader
         }
         catch (JsonException ex)
         {
-            log.Write($"Ad settings are not valid JSON ({ex.Message}); using the defaults.");
+            log.Warn($"Ad settings are not valid JSON ({ex.Message}); using the defaults.");
             return settings;
         }
 
@@ -108,13 +111,22 @@ public static class AdSettingsReader
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Write("Ad settings must be a JSON object; using the defaults.");
+                log.Warn("Ad settings must be a JSON object; using the defaults.");
                 return settings;
             }
 
-            foreach (var property in document.RootElement.EnumerateObject())
+            try
             {
-                settings = ApplyJson(settings, property, log);
+                foreach (var property in document.RootElement.EnumerateObject())
+                {
+                    settings = ApplyJson(settings, property, log);
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // Text that is not valid UTF-8, or an escaped half of a character: the file is damaged.
+                log.Warn("Ad settings hold text that is not valid Unicode; using the defaults.");
+                return original;
             }
         }
 
@@ -151,7 +163,7 @@ public static class AdSettingsReader
             }
             else
             {
-                log.Write($"Ad option {name} needs a value; ignored.");
+                log.Warn($"Ad option {name} needs a value; ignored.");
                 continue;
             }
 
@@ -228,7 +240,7 @@ public static class AdSettingsReader
             case "--ads-unit":
                 return ApplyUnit(settings, value, log);
             default:
-                log.Write($"Unknown ad option {name}; ignored.");
+                log.Warn($"Unknown ad option {name}; ignored.");
                 return settings;
         }
     }
@@ -238,7 +250,7 @@ public static class AdSettingsReader
         var equals = value.IndexOf('=', StringComparison.Ordinal);
         if (equals <= 0)
         {
-            log.Write($"Ad option --ads-unit wants KIND=ID, not \"{value}\"; ignored.");
+            log.Warn($"Ad option --ads-unit wants KIND=ID, not \"{value}\"; ignored.");
             return settings;
         }
 
@@ -256,7 +268,7 @@ public static class AdSettingsReader
             case "level-interstitial" or "levelInterstitial": return units with { LevelInterstitial = id };
             case "rewarded" or "rewardedVideo": return units with { RewardedVideo = id };
             default:
-                log.Write($"Unknown ad unit kind \"{kind}\"; use banner, menu-interstitial, level-interstitial or rewarded.");
+                log.Warn($"Unknown ad unit kind \"{kind}\"; use banner, menu-interstitial, level-interstitial or rewarded.");
                 return units;
         }
     }
@@ -299,7 +311,7 @@ public static class AdSettingsReader
             case "creatives":
                 return JsonCreatives(value, log) is { } creatives ? settings with { Creatives = creatives } : Bad(settings, property.Name, value, log);
             default:
-                log.Write($"Unknown ad setting \"{property.Name}\"; ignored.");
+                log.Warn($"Unknown ad setting \"{property.Name}\"; ignored.");
                 return settings;
         }
     }
@@ -340,7 +352,7 @@ public static class AdSettingsReader
             }
             else
             {
-                log.Write($"Ad unit \"{unit.Name}\" must be a string; ignored.");
+                log.Warn($"Ad unit \"{unit.Name}\" must be a string; ignored.");
             }
         }
 
@@ -360,7 +372,7 @@ public static class AdSettingsReader
             if (item.ValueKind != JsonValueKind.Object
                 || !item.TryGetProperty("title", out var title) || title.ValueKind != JsonValueKind.String)
             {
-                log.Write("An ad creative needs at least a \"title\"; skipped.");
+                log.Warn("An ad creative needs at least a \"title\"; skipped.");
                 continue;
             }
 
@@ -369,7 +381,7 @@ public static class AdSettingsReader
             if (item.TryGetProperty("picture", out var p)
                 && !(p.ValueKind == JsonValueKind.String && Enum.TryParse(p.GetString(), ignoreCase: true, out picture)))
             {
-                log.Write($"Ad creative picture {p.GetRawText()} is not car, offroad or arena; drawing a car.");
+                log.Warn($"Ad creative picture {p.GetRawText()} is not car, offroad or arena; drawing a car.");
                 picture = AdPicture.Car;
             }
 
@@ -397,7 +409,7 @@ public static class AdSettingsReader
         }
         catch (FormatException ex)
         {
-            log.Write($"Ad creative colour \"{name}\": {ex.Message}");
+            log.Warn($"Ad creative colour \"{name}\": {ex.Message}");
             return fallback;
         }
     }
@@ -419,13 +431,13 @@ public static class AdSettingsReader
 
     private static AdSettings Bad(AdSettings settings, string name, string value, Log log)
     {
-        log.Write($"Ad option {name} cannot use \"{value}\"; ignored.");
+        log.Warn($"Ad option {name} cannot use \"{value}\"; ignored.");
         return settings;
     }
 
     private static AdSettings Bad(AdSettings settings, string name, JsonElement value, Log log)
     {
-        log.Write($"Ad setting \"{name}\" cannot use {value.GetRawText()}; ignored.");
+        log.Warn($"Ad setting \"{name}\" cannot use {value.GetRawText()}; ignored.");
         return settings;
     }
 }

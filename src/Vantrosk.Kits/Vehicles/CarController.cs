@@ -365,7 +365,7 @@ public sealed class CarController : Component, IContactHandler
             {
                 _reportedFault = true;
                 var missing = _body is null ? "no Rigidbody on the car object" : "no CarWheel among its children";
-                Host.Log.Write($"CarController on '{Owner.Name}' is not set up: {missing}; the car will not drive.");
+                Host.Log.Warn($"CarController on '{Owner.Name}' is not set up: {missing}; the car will not drive.");
             }
 
             _configured = false;

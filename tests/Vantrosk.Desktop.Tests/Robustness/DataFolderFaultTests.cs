@@ -50,14 +50,28 @@ public sealed class DataFolderFaultTests
         Assert.DoesNotContain("Exception in", run.All, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_full_disk_costs_one_warning_and_the_game_plays_on()
+    [SkippableFact]
+    public void A_full_disk_costs_one_warning_shows_the_notice_and_the_game_plays_on()
     {
+        Skip.IfNot(PrivateMount.Available, "needs a mount of its own (unshare -m as root)");
         using var data = new TempFolder();
-        // Every write of the settings' temporary file lands on a device that is always full.
-        File.CreateSymbolicLink(data.File("settings.json.tmp"), "/dev/full");
+        var script = data.File("full.txt");
+        File.WriteAllText(script, """
+            wait-until scene MainMenu 5
+            wait 0.1
+            click Close_CongraDailog
+            wait 1.5
+            expect active SaveFailedNotice
+            click Garrage_Btn
+            wait-until scene CarSelection 3
+            """);
+        var folder = Path.Combine(data.Path, "full");
+        Directory.CreateDirectory(folder);
 
-        var run = RobustRun.Scenario("robust-fresh-start.txt", data);
+        // The data folder is a small disk of its own, filled before the game starts (a mount only
+        // this run sees, gone when it ends).
+        var run = ProgramRun.Start(["--headless", "--data-dir", folder, "--script", script], wrapper: "unshare",
+            wrapperArgs: ["-m", "sh", "-c", "mount -t tmpfs -o size=64k tmpfs \"$0\" && head -c 1m /dev/zero > \"$0/filler\" 2>/dev/null; exec \"$@\"", folder]);
 
         Assert.True(run.ExitCode == ExitCodes.Success, MonkeyTests.Tail(run.All));
         Assert.Single(run.Output.Split('\n'), l => l.StartsWith("Settings could not be saved", StringComparison.Ordinal));
@@ -79,6 +93,8 @@ public sealed class DataFolderFaultTests
             Assert.True(run.ExitCode == ExitCodes.Success, MonkeyTests.Tail(run.All));
             var lines = run.Output.Split('\n');
             Assert.Single(lines, l => l.StartsWith("Settings could not be saved", StringComparison.Ordinal));
+            // The lock file cannot be made in a read-only folder: the game says so and plays on.
+            Assert.True(lines.Count(l => l.StartsWith("The data folder", StringComparison.Ordinal)) <= 1);
             Assert.True(lines.Count(l => l.StartsWith("Log file", StringComparison.Ordinal)) <= 1);
             Assert.DoesNotContain("Exception in", run.All, StringComparison.Ordinal);
         }

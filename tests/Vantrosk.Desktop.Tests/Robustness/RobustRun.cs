@@ -19,6 +19,25 @@ internal static class RobustRun
         return ProgramRun.Start(args);
     }
 
+    /// <summary>A script file headless against the game's own scenes.</summary>
+    public static ProgramRun Script(string scriptPath, TempFolder data, params string[] extra)
+    {
+        string[] args = ["--headless", "--data-dir", data.Path, "--script", scriptPath, .. extra];
+        return ProgramRun.Start(args);
+    }
+
+    /// <summary>Runs <paramref name="run"/> for each case side by side (each starts its own process).</summary>
+    public static T[] Parallel<TCase, T>(IEnumerable<TCase> cases, Func<TCase, T> run) =>
+        Parallel([.. cases.Select(c => (Func<T>)(() => run(c)))]);
+
+    /// <summary>Runs <paramref name="runs"/> side by side (each starts its own process).</summary>
+    public static T[] Parallel<T>(params Func<T>[] runs)
+    {
+        var tasks = runs.Select(r => Task.Run(r)).ToArray();
+        Task.WaitAll(tasks);
+        return tasks.Select(t => t.Result).ToArray();
+    }
+
     /// <summary>Runs <paramref name="runs"/> side by side (they are separate processes).</summary>
     public static ProgramRun[] Parallel(params Func<ProgramRun>[] runs)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantrosk.Engine.Core;
 
 namespace Vantrosk.Engine.Tests.Core;
 

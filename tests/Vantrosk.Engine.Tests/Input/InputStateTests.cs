@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
 
 namespace Vantrosk.Engine.Tests.Input;

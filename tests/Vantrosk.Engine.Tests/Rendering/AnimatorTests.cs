@@ -1,4 +1,3 @@
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 

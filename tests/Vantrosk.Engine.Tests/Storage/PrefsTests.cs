@@ -62,6 +62,7 @@ public sealed class PrefsTests
         { "a huge number", "{\"cash\": 99999999999}" },
         { "a boolean", "{\"cash\": true}" },
         { "binary", "\u0000\u0001\u0002garbage" },
+        { "half of an emoji, escaped", "{\"playername\": \"\\uD83D\"}" },
     };
 
     [Theory]
@@ -119,7 +120,105 @@ public sealed class PrefsTests
         store.BeforeRename = null;
         prefs.Flush();
         Assert.Equal(219, new JsonFilePrefsStore(path, log).Load()["cash"].Number);
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_failed_sync_is_a_failed_save_the_old_file_stays_and_it_is_said_once()
+    {
+        using var folder = new TempFolder();
+        using var log = new Log();
+        var path = folder.File(DataFolder.SettingsFileName);
+        var store = new JsonFilePrefsStore(path, log);
+        var prefs = new Prefs(store, log);
+        prefs.SetInt("cash", 100);
+        prefs.Flush();
+
+        store.Sync = _ => throw new IOException("Input/output error");
+        for (var i = 0; i < 3; i++)
+        {
+            prefs.SetInt("cash", 200 + i);
+            prefs.Flush();
+        }
+
+        Assert.True(prefs.IsDirty);
+        Assert.True(prefs.IsSaveFailing);
+        Assert.Equal(100, new JsonFilePrefsStore(path, log).Load()["cash"].Number);
+        Assert.Single(log.Lines, l => l.StartsWith("Settings could not be saved", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+
+        store.Sync = static stream => stream.Flush(flushToDisk: true);
+        prefs.Flush();
+        Assert.False(prefs.IsSaveFailing);
+        Assert.Equal(202, new JsonFilePrefsStore(path, log).Load()["cash"].Number);
+    }
+
+    [Fact]
+    public void Changes_are_saved_on_their_own_a_second_later_together()
+    {
+        var store = new MemoryPrefsStore();
+        var prefs = new Prefs(store);
+
+        for (var frame = 0; frame <= 120; frame++)
+        {
+            var now = frame / 60.0;
+            if (frame < 30)
+            {
+                prefs.SetInt("cash", frame);
+            }
+
+            prefs.FlushIfDue(now);
+            Assert.Equal(now < Prefs.AutoFlushDelay ? 0 : 1, store.SaveCount);
+        }
+
+        Assert.Equal(29, store.Load()["cash"].Number);
+        Assert.False(prefs.IsDirty);
+    }
+
+    [Fact]
+    public void A_won_level_reaches_the_file_within_a_second_of_frames_even_while_paused()
+    {
+        using var folder = new TempFolder();
+        using (var host = new EngineHost(new EngineHostOptions { DataDirectory = folder.Path }))
+        {
+            host.Time.Scale = 0f;
+            host.Prefs.SetInt("unlocklevel", 4);
+            host.Seconds(1.1f);
+            Assert.Contains("\"unlocklevel\": 4", File.ReadAllText(folder.File(DataFolder.SettingsFileName)), StringComparison.Ordinal);
+        }
+    }
+
+    public static TheoryData<string, string, string, bool> Unreadable => new()
+    {
+        { "a key over 256 characters", new string('k', 300), "x", true },
+        { "a text over 4,096 characters", "playername", new string('x', 5000), false },
+        { "half of an emoji", "playername", "aaaaaaaaaaaaaaa\uD83D", false },
+        { "a key with half of an emoji", "car\uDE97", "1", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable), DisableDiscoveryEnumeration = true)]
+    public void What_the_file_could_not_be_read_back_with_is_refused_when_written(string what, string key, string text, bool badKey)
+    {
+        using var folder = new TempFolder();
+        using (var host = new EngineHost(new EngineHostOptions { DataDirectory = folder.Path }))
+        {
+            host.Prefs.SetInt("cash", 1050);
+            host.Prefs.SetString(key, text);
+            if (badKey)
+            {
+                host.Prefs.SetInt(key, 7);
+            }
+
+            host.Prefs.Flush();
+
+            Assert.False(host.Prefs.HasKey(key), what);
+            Assert.Equal(badKey ? 2 : 1, host.Log.Lines.Count(l => l.Contains("not stored", StringComparison.Ordinal)));
+        }
+
+        using var next = new EngineHost(new EngineHostOptions { DataDirectory = folder.Path });
+        Assert.Equal(1050, next.Prefs.GetInt("cash"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
 
     [Fact]

@@ -69,6 +69,36 @@ public sealed class InputFieldTests
         Assert.Equal("Maximi", field.Text);
     }
 
+    // Built at run time: a lone surrogate does not survive an attribute or test discovery.
+    public static TheoryData<string, string> Limited => new()
+    {
+        { "aaaaaaaaaaaaaaa\uD83D\uDE97", "aaaaaaaaaaaaaaa\uD83D\uDE97" },
+        { "aaaaaaaaaaaaaaaa\uD83D\uDE97", "aaaaaaaaaaaaaaaa" },
+        { "\uD83C\uDDF3\uD83C\uDDF4e\u0301\uD83D\uDE97aaaaaaaaaaaaaz", "\uD83C\uDDF3\uD83C\uDDF4e\u0301\uD83D\uDE97aaaaaaaaaaaaa" },
+        { "a\uD83Db\uDE97c", "abc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limited), DisableDiscoveryEnumeration = true)]
+    public void The_limit_counts_whole_characters_and_never_keeps_half_of_one(string typed, string kept)
+    {
+        using var ui = new UiFixture();
+        var field = MakeField(ui, limit: 16);
+
+        ui.Tap(UiFixture.CenterOf(field));
+        Type(ui, typed);
+
+        Assert.Equal(kept, field.Text);
+        Assert.False(Engine.Platform.LogText.HasLoneSurrogate(field.Text));
+
+        // Backspace takes the last whole character, emoji and accents included.
+        field.Text = "e\u0301\uD83D\uDE97";
+        field.Backspace();
+        Assert.Equal("e\u0301", field.Text);
+        field.Backspace();
+        Assert.Equal(string.Empty, field.Text);
+    }
+
     [Fact]
     public void Focusing_selects_the_old_text_so_typing_replaces_it_and_submit_ends_the_edit()
     {

@@ -1,4 +1,3 @@
-using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Ads;

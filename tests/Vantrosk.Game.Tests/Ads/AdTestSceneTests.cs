@@ -1,5 +1,4 @@
 using Vantrosk.Dev.AdTest;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;

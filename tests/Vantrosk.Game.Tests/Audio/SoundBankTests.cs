@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Vantrosk.Engine.Audio;
-using Vantrosk.Engine.Core;
 using Vantrosk.Game.Audio;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Game.Tests.State;

@@ -1,4 +1,3 @@
-using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Cars;
 using Vantrosk.Game.Content;

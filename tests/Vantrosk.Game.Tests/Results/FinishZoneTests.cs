@@ -34,8 +34,11 @@ public sealed class FinishZoneTests
         var flushes = stage.Prefs.FlushCount;
         GameConstants.levelComplete = true;
 
-        stage.Run(LevelComplete.PayoutDelay - 0.1f);
+        // Two seconds in the zone pay; not a moment earlier.
+        stage.Run(1.9f);
         Assert.Equal(int.MaxValue - 10, stage.Prefs.GetInt(PrefKeys.Cash));
+        stage.Run(0.2f);
+        Assert.Equal(int.MaxValue - 10 + Math.Min(reward, 10), stage.Prefs.GetInt(PrefKeys.Cash));
         stage.Run(8f);
 
         Assert.Equal(int.MaxValue - 10 + Math.Min(reward, 10), stage.Prefs.GetInt(PrefKeys.Cash));

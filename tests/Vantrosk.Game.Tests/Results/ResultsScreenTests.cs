@@ -158,6 +158,24 @@ public sealed class ResultsScreenTests
         Assert.False(GameConstants.levelComplete);
     }
 
+    [Theory]
+    [InlineData(nameof(GameOverScript.NextButton_OnClick))]
+    [InlineData(nameof(GameOverScript.RestartButton_OnClick))]
+    [InlineData(nameof(GameOverScript.MainMenuButton_OnClick))]
+    public void A_leave_button_loads_its_scene_two_seconds_after_the_press(string handler)
+    {
+        using var stage = new ResultsStage(2);
+        GameConstants.levelComplete = true;
+        stage.Results.LevelComplete();
+        var loads = stage.Loads;
+
+        stage.Click(handler);
+        stage.Run(1.9f);
+        Assert.Equal(loads, stage.Loads);
+        stage.Run(0.2f);
+        Assert.Equal(loads + 1, stage.Loads);
+    }
+
     [Fact]
     public void A_second_leave_press_starts_no_second_load()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Living;
 using Vantrosk.Game.Tests.State;

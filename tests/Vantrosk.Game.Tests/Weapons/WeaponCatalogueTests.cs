@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrosk.Engine.Audio;
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Content;
