@@ -1,3 +1,4 @@
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Platform;
 
@@ -442,6 +443,7 @@ public sealed class AdService : Component
         {
             _suspending = false;
             Host.IsSuspended = false;
+            Host.Audio.IsPaused = false;
         }
     }
 
@@ -478,6 +480,7 @@ public sealed class AdService : Component
         {
             _suspending = covers;
             Host.IsSuspended = covers;
+            Host.Audio.IsPaused = covers;
         }
     }
 
