@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 using static Vantrosk.Game.Hud.UiStyle;
@@ -96,7 +94,7 @@ internal static class HudBuilder
         driving.ModeName = steering;
         var mobile = root.CreateChild("mobilecontroll");
         mobile.Add<RectTransform>().Stretch();
-        BuildButtons(mobile, assets, art, driving).Owner.SetActive(driving.Mode == SteeringMode.Buttons);
+        BuildButtons(mobile, art, driving).Owner.SetActive(driving.Mode == SteeringMode.Buttons);
         BuildWheel(mobile, assets, driving).Owner.SetActive(driving.Mode == SteeringMode.Wheel);
         BuildTilt(mobile, driving).Owner.SetActive(driving.Mode == SteeringMode.Tilt);
         BuildPedals(mobile, assets, driving);
@@ -157,7 +155,7 @@ internal static class HudBuilder
         }
     }
 
-    private static RectTransform BuildButtons(SceneObject mobile, GamePlayAssets assets, MenuArt art, DrivingControls driving)
+    private static RectTransform BuildButtons(SceneObject mobile, MenuArt art, DrivingControls driving)
     {
         var group = UiFactory.CreateRect(mobile, "SteerButtons", V(0f, 0f), V(0f, 0f), V(360f, 200f));
         var left = IconButton(group.Owner, "LeftButton", art.Icon(MenuIcon.ArrowLeft), V(0f, 0f), V(28f, 28f), 140f, new Color(22, 30, 46, 120));

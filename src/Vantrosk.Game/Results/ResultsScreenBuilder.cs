@@ -5,7 +5,6 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Results;

@@ -69,6 +69,19 @@ public sealed partial class ReplayVerifyTests(ReplayVerifyTests.Fixture level) :
         Assert.True(verify.ExitCode == 0, verify.All);
     }
 
+    [Fact]
+    public void A_replay_saved_from_the_results_screen_is_listed_in_the_menu_and_verifies()
+    {
+        var data = level.Scratch("saved-data");
+
+        var run = ProgramRun.Start(["--headless", "--data-dir", data, "--scene", "GamePlay", "--level", "4", "--script", Paths.Scenario("replay-save-and-list.txt")]);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        var saved = Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "level04-car0-*.vtreplay"));
+        var verify = Verify(saved);
+        Assert.True(verify.ExitCode == 0, verify.All);
+    }
+
     /// <summary>The shared recording (the fixture type must be public for xunit).</summary>
     public sealed class Fixture : IDisposable
     {

@@ -1,4 +1,5 @@
-namespace Vantrosk.Game.Hud;
+
+namespace Vantrosk.Game.Art;
 
 /// <summary>The things the HUD tells apart by colour (and, since colour is not enough for everyone, by shape or pattern too).</summary>
 public enum Cue

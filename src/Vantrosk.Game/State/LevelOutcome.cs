@@ -1,4 +1,5 @@
-namespace Vantrosk.Game.Level;
+
+namespace Vantrosk.Game.State;
 
 /// <summary>How the running level has been decided so far. The first decision stands for the rest of the level.</summary>
 public enum LevelOutcome

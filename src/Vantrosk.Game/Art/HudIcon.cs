@@ -1,4 +1,5 @@
-namespace Vantrosk.Game.Hud;
+
+namespace Vantrosk.Game.Art;
 
 /// <summary>The icons <see cref="HudIconPainter"/> paints.</summary>
 internal enum HudIcon

@@ -1,11 +1,11 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Hud;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.Living;
+using Vantrosk.Game.OnFoot;
 using Vantrosk.Kits.Vehicles;
 
-namespace Vantrosk.Game.OnFoot;
+namespace Vantrosk.Game.Level;
 
 /// <summary>
 /// The on-foot start of the levels whose arena asks for it: the chosen car parked at its start point,
@@ -20,7 +20,7 @@ internal static class OnFootStartBuilder
     public static MoveBehaviour Build(ArenaParts arena, CarController[] playerCars, int carNo, HudParts hud, VehicleCamera camera, LivingParts living)
     {
         // Where the level controller will put the car, so the walker starts beside it.
-        var spawn = arena.StartPoints[Level.GamePlayScript.PlayerSpawnIndex];
+        var spawn = arena.StartPoints[GamePlayScript.PlayerSpawnIndex];
         playerCars[carNo].Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
 
         var carControls = hud.Canvas.Owner.CreateChild(CarControlsName);

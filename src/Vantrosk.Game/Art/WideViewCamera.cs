@@ -1,7 +1,7 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 
-namespace Vantrosk.Game.Level;
+namespace Vantrosk.Game.Art;
 
 /// <summary>
 /// Keeps a camera's sideways view on windows narrower than 16:9: its field of view is authored for

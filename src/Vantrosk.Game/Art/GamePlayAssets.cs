@@ -4,7 +4,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Kits.Vehicles;
 
-namespace Vantrosk.Game.Level;
+namespace Vantrosk.Game.Art;
 
 /// <summary>
 /// What every build of the level scene shares, made once per host and kept on a persistent object:

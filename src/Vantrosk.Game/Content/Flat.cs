@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vantrosk.Game.Autopilot;
+namespace Vantrosk.Game.Content;
 
 /// <summary>Ground-plane geometry for driving: positions and directions on X and Z, headings turning right positive.</summary>
 internal static class Flat

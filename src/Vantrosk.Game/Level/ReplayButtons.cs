@@ -1,10 +1,9 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Level;
 using Vantrosk.Kits.Vehicles;
 
-namespace Vantrosk.Game.Hud;
+namespace Vantrosk.Game.Level;
 
 /// <summary>
 /// Keeps the record and replay controls honest: the record button glows red while a recording runs,

@@ -2,13 +2,14 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Guidance;
-using Vantrosk.Game.Level;
+using Vantrosk.Game.Living;
 
-namespace Vantrosk.Game.Living;
+namespace Vantrosk.Game.Level;
 
 /// <summary>
 /// What makes the played arena feel alive, built for that level only: a moving crowd on every stand

@@ -1,6 +1,6 @@
 using Vantrosk.Engine.Rendering;
 
-namespace Vantrosk.Game.Hud;
+namespace Vantrosk.Game.Art;
 
 /// <summary>
 /// The colour of each cue in each palette. The normal one is the game's own; the others take the

@@ -2,7 +2,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Menus;
 
-namespace Vantrosk.Game.Hud;
+namespace Vantrosk.Game.Menus;
 
 /// <summary>
 /// The objective dialog's "how to play" lines, with the player's bindings for the device in hand (the

@@ -3,13 +3,14 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Cars;
+using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Weapons;
 
-namespace Vantrosk.Game.Combat;
+namespace Vantrosk.Game.Level;
 
 /// <summary>
 /// What a destroyed car or turret leaves: a burnt shell that smokes (a car's own shape, charred), and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 
-namespace Vantrosk.Game.Level;
+namespace Vantrosk.Game.Art;
 
 /// <summary>Small placement sums the builders share: catalogue headings and floor edges to poses.</summary>
 internal static class Place
