@@ -94,7 +94,7 @@ internal static class HudBuilder
         driving.ModeName = steering;
         var mobile = root.CreateChild("mobilecontroll");
         mobile.Add<RectTransform>().Stretch();
-        BuildButtons(mobile, art, driving).Owner.SetActive(driving.Mode == SteeringMode.Buttons);
+        BuildButtons(mobile, assets, art, driving).Owner.SetActive(driving.Mode == SteeringMode.Buttons);
         BuildWheel(mobile, assets, driving).Owner.SetActive(driving.Mode == SteeringMode.Wheel);
         BuildTilt(mobile, driving).Owner.SetActive(driving.Mode == SteeringMode.Tilt);
         BuildPedals(mobile, assets, driving);
@@ -155,7 +155,7 @@ internal static class HudBuilder
         }
     }
 
-    private static RectTransform BuildButtons(SceneObject mobile, MenuArt art, DrivingControls driving)
+    private static RectTransform BuildButtons(SceneObject mobile, GamePlayAssets assets, MenuArt art, DrivingControls driving)
     {
         var group = UiFactory.CreateRect(mobile, "SteerButtons", V(0f, 0f), V(0f, 0f), V(360f, 200f));
         var left = IconButton(group.Owner, "LeftButton", art.Icon(MenuIcon.ArrowLeft), V(0f, 0f), V(28f, 28f), 140f, new Color(22, 30, 46, 120));
@@ -173,7 +173,7 @@ internal static class HudBuilder
     private static void Rim(Button button, GamePlayAssets assets)
     {
         var size = button.Get<RectTransform>()!.SizeDelta;
-        var rim = UiFactory.CreateImage(button.Owner, "Rim", V(0.5f, 0.5f), Vector2.Zero, size, Color.White);
+        var rim = UiFactory.CreateImage(button.Owner, "Rim", V(0.5f, 0.5f), V(0f, 0f), size, Color.White);
         rim.Sprite = assets.Sprite("hud:rim", static () => RimPainter.Paint());
         rim.RaycastTarget = false;
     }
