@@ -13,6 +13,7 @@ internal static class Program
         ["living"] = LivingBench.Run,
         ["balance"] = BalanceBench.Run,
         ["crash"] = CrashBench.Run,
+        ["replay"] = ReplayBench.Run,
     };
 
     private static int Main(string[] args)

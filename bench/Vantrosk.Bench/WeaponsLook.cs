@@ -2,11 +2,9 @@ using System.Numerics;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Character;
 using Vantrosk.Engine.Core;
-using Vantrosk.Engine.Input;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Content;
-using Vantrosk.Kits.Character;
 using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Bench;

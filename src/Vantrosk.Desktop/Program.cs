@@ -19,10 +19,20 @@ internal static class Program
             return ExitCodes.Success;
         }
 
+        if (options.ReplayFile is { } replayFile && options.Headless)
+        {
+            return Replays.ReplayVerifier.Run(replayFile, Console.Out, Console.Error);
+        }
+
         if (!options.Headless && !Window.DisplayProbe.HasDisplay())
         {
             ConsoleText.Error(Window.DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
+        }
+
+        if (options.ReplayFile is not null)
+        {
+            return Replays.ReplayWindow.Run(options, Console.Error);
         }
 
         var code = GameSession.TryCreate(options, new SafeConsoleWriter(), out var session);

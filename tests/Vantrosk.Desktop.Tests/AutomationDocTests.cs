@@ -26,7 +26,7 @@ public sealed partial class AutomationDocTests
             // The shape with sample values: optional parts left out, the first of each choice.
             var line = Optional().Replace(shape, string.Empty);
             line = Choice().Replace(line, "$1");
-            line = Number().Replace(line, "640");
+            line = Number().Replace(line, "640").Replace(" KEY ", " P ", StringComparison.Ordinal);
             var command = ScriptParser.ParseLine(1, line);
             Assert.NotNull(command);
             verbs.Add(command.Verb);

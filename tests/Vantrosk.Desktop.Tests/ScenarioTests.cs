@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Launch;
 
 namespace Vantrosk.Desktop.Tests;

@@ -1,6 +1,8 @@
+using System.Reflection;
 using Vantrosk.Desktop.Automation;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Dev.Demo;
+using Vantrosk.Game.State;
 using Vantrosk.Engine.Hosting;
 
 namespace Vantrosk.Desktop.Tests;
@@ -28,6 +30,42 @@ public sealed class ScriptRunnerTests
         Assert.Equal(ScriptStatus.Failed, runner.Status);
         Assert.Contains("line 1: close-ad", runner.Failure, StringComparison.Ordinal);
         Assert.Contains("no close control within 0.5 s", runner.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_game_module_registers_the_game_and_developer_scenes_and_closes_adverts_through_the_game()
+    {
+        using var host = new EngineHost();
+        var hooks = new AutomationHooks();
+
+        Assert.True(GameModule.TryRegister(host, hooks));
+
+        Assert.Equal(
+            ["Splash", "MainMenu", "CarSelection", "GamePlay", "AdTest", "LivingShowcase"],
+            host.Scenes.Registered.OrderBy(r => r.BuildIndex).Select(r => r.Name));
+        Assert.IsType<GameAdCloser>(hooks.AdCloser);
+        Assert.False(hooks.AdCloser.IsAdShowing);
+        Assert.False(hooks.AdCloser.CanClose);
+    }
+
+    [Fact]
+    public void Every_game_constant_can_be_read_and_set_by_its_name()
+    {
+        // Other tests play the game in this process, so this one changes no value: a text no flag or
+        // number takes shows the table knows each field's type.
+        foreach (var field in typeof(GameConstants).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            Assert.True(GameConstantsAccess.TryGet(field.Name, out var value, out var problem), problem);
+            Assert.IsType(field.FieldType, value);
+            if (field.FieldType != typeof(string))
+            {
+                Assert.False(GameConstantsAccess.TrySet(field.Name, "three", out problem));
+                Assert.Equal($"'three' is not a {field.FieldType.Name} for GameConstants.{field.Name}", problem);
+            }
+        }
+
+        Assert.False(GameConstantsAccess.TryGet("levelno", out _, out var missing));
+        Assert.Equal("GameConstants has no field 'levelno'", missing);
     }
 
     [Theory]

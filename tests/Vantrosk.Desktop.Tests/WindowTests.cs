@@ -42,7 +42,7 @@ public sealed class WindowTests
         Assert.Equal(1, settings.RootElement.GetProperty("windowed").GetInt32());
     }
 
-    private static ProgramRun RunInWindow(TempFolder data, string scenario, params string[] extra)
+    internal static ProgramRun RunInWindow(TempFolder data, string scenario, params string[] extra)
     {
         using var display = VirtualDisplay.Require();
 
@@ -52,7 +52,7 @@ public sealed class WindowTests
             environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
     }
 
-    private static void AssertPicture(string shot, ProgramRun run)
+    internal static void AssertPicture(string shot, ProgramRun run)
     {
         Assert.True(File.Exists(shot), run.All);
         var image = Raylib.LoadImage(shot);

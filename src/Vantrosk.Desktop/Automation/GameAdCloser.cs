@@ -1,14 +1,13 @@
-using Vantrosk.Engine.Core;
-using Vantrosk.Game;
+using Vantrosk.Game.Ads;
 
 namespace Vantrosk.Desktop.Automation;
 
-/// <summary>Plugs the game's advert facade into the script runner's <c>close-ad</c>.</summary>
-internal sealed class GameAdCloser(EngineCore host) : IAdCloser
+/// <summary>Closes the game's adverts for <c>close-ad</c> through its ad facade, as a tap on the close control would.</summary>
+internal sealed class GameAdCloser : IAdCloser
 {
-    public bool IsAdShowing => GameScenes.IsAdShowing(host);
+    public bool IsAdShowing => AdManager.Service?.IsAdOnScreen ?? false;
 
-    public bool CanClose => GameScenes.CanCloseAd(host);
+    public bool CanClose => AdManager.Service?.CanCloseNow ?? false;
 
-    public void Close() => GameScenes.CloseAd(host);
+    public void Close() => AdManager.Service?.Close();
 }

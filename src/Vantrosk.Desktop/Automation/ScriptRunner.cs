@@ -197,11 +197,14 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
             case ScriptVerb.CloseAd:
                 return CloseAd(out problem);
             case ScriptVerb.SetPref:
-                SetPref(c.Subject, c.Args[0]);
+                _host.NoteOutsideCall(c.Text);
+                SetPref(_host, c.Subject, c.Args[0]);
                 return StepResult.Done;
             case ScriptVerb.SetConst:
+                _host.NoteOutsideCall(c.Text);
                 return GameConstantsAccess.TrySet(c.Subject, c.Arg(0), out problem) ? StepResult.Done : StepResult.Failed;
             case ScriptVerb.Call:
+                _host.NoteOutsideCall(c.Text);
                 return ComponentCall.TryCall(FindObject(c.Subject), c, out problem) ? StepResult.Done : StepResult.Failed;
             case ScriptVerb.Expect:
                 return _expectations.Check(c, _logMark, out problem) ? StepResult.Done : StepResult.Failed;
@@ -313,6 +316,7 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
 
         if (ads.CanClose)
         {
+            _host.NoteOutsideCall(ReplayCalls.CloseAdNow);
             ads.Close();
             return StepResult.Done;
         }
@@ -326,15 +330,15 @@ internal sealed class ScriptRunner : Launch.IFrameObserver
         return StepResult.NeedsFrames;
     }
 
-    private void SetPref(string key, ScriptToken value)
+    internal static void SetPref(EngineHost host, string key, ScriptToken value)
     {
         if (!value.Quoted && int.TryParse(value.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
         {
-            _host.Prefs.SetInt(key, number);
+            host.Prefs.SetInt(key, number);
         }
         else
         {
-            _host.Prefs.SetString(key, value.Value);
+            host.Prefs.SetString(key, value.Value);
         }
     }
 

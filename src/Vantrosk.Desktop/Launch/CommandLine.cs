@@ -24,6 +24,10 @@ internal static class CommandLine
           --monkey SEED      play with seeded random input until --max-seconds (default 1800); exit 1 on a fault
           --verbose          echo every log line on the console (by default only warnings and errors)
           --ads-...          the ad service's options: latency, fill, failures (see docs/ads.md)
+          --replay FILE      watch a saved replay (with --headless: play it through)
+          --verify           with --replay and --headless: exit 0 when it matches, 1 at the first frame that differs, 2 if not a replay
+          --replay-out FILE  save the replay of the first level played when the run ends
+          --replay-shot CAMERA@SECONDS=FILE   with --replay: save a picture (camera game, chase, chase-enemy, free, orbit; add -nohud), then quit
           --help             show this text
 
         Exit codes: 0 done, 1 a script line failed, 2 bad command line, 3 no display (use --headless).
@@ -49,6 +53,7 @@ internal static class CommandLine
             switch (arg)
             {
                 case "--headless":
+                case "--verify":
                 case "--demo":
                 case "--verbose":
                 case "--help":
@@ -63,6 +68,7 @@ internal static class CommandLine
                     {
                         "--headless" => options with { Headless = true },
                         "--demo" => options with { Demo = true },
+                        "--verify" => options with { Verify = true },
                         "--verbose" => options with { Verbose = true },
                         _ => options with { ShowHelp = true },
                     };
@@ -78,6 +84,9 @@ internal static class CommandLine
                 case "--max-seconds":
                 case "--audio-out":
                 case "--monkey":
+                case "--replay":
+                case "--replay-out":
+                case "--replay-shot":
                     var value = inlineValue;
                     if (value is null)
                     {
@@ -119,6 +128,24 @@ internal static class CommandLine
         if (options.MonkeySeed is not null && options.ScriptFile is not null)
         {
             error = "--monkey and --script cannot be used together.";
+            return false;
+        }
+
+        if (options.Verify && (options.ReplayFile is null || !options.Headless))
+        {
+            error = "--verify needs --replay FILE and --headless.";
+            return false;
+        }
+
+        if (options.ReplayShots.Count > 0 && (options.ReplayFile is null || options.Headless))
+        {
+            error = "--replay-shot needs --replay FILE in a window.";
+            return false;
+        }
+
+        if (options.ReplayFile is not null && (options.ScriptFile is not null || options.MonkeySeed is not null || options.Demo))
+        {
+            error = "--replay plays a recorded level; it takes no --script, --monkey or --demo.";
             return false;
         }
 
@@ -198,11 +225,25 @@ internal static class CommandLine
             return false;
         }
 
+        if (flag == "--replay-shot")
+        {
+            if (!Replays.ReplayShot.TryParse(value, out var shot))
+            {
+                error = $"--replay-shot needs CAMERA@SECONDS=FILE (camera game, chase, chase-enemy, free or orbit), not '{value}'.";
+                return false;
+            }
+
+            options = options with { ReplayShots = [.. options.ReplayShots, shot!] };
+            return true;
+        }
+
         options = flag switch
         {
             "--data-dir" => options with { DataDirectory = value },
             "--scene" => options with { Scene = value },
             "--script" => options with { ScriptFile = value },
+            "--replay" => options with { ReplayFile = value },
+            "--replay-out" => options with { ReplayOutFile = value },
             "--audio-out" => options with { AudioOutFile = value },
             _ => options with { TraceFile = value },
         };

@@ -4,6 +4,7 @@ using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Platform;
+using Vantrosk.Engine.Replays;
 using Vantrosk.Engine.Storage;
 
 namespace Vantrosk.Desktop.Launch;
@@ -45,6 +46,14 @@ internal sealed class GameSession : IDisposable
 
     public ScriptRunner? Script { get; private set; }
 
+    /// <summary>Records every level played (null when the game's scenes are not there).</summary>
+    public ReplayRecorder? Recorder { get; private set; }
+
+    /// <summary>What the game's screens ask of replays (watch, save, the saved list).</summary>
+    public Replays.GameReplayDesk? ReplayDesk { get; private set; }
+
+    /// <summary>Lends the game's statics to replay hosts watched in this run, and takes them back.</summary>
+    public Replays.StaticsLender Statics { get; } = new();
     /// <summary>Ends the run on SIGTERM, SIGINT or SIGHUP; the frame loop's first observer.</summary>
     public SignalStop? Signals { get; private set; }
 
@@ -172,7 +181,11 @@ internal sealed class GameSession : IDisposable
             else
             {
                 // Before any scene: the game's ad facade finds this service, set from ads.json and --ads-*.
-                Kits.Ads.AdService.Install(host, Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log));
+                var adSettings = Kits.Ads.AdSettingsReader.Read(dataDirectory, options.AdArguments, host.Log);
+                Kits.Ads.AdService.Install(host, adSettings);
+                created.Recorder = new ReplayRecorder(host, Replays.GameReplaySetup.Create(adSettings));
+                created.ReplayDesk = new Replays.GameReplayDesk(host, created.Recorder, dataDirectory, canWatch: !options.Headless);
+                ReplayDeskSlot.For(host).Desk = created.ReplayDesk;
             }
         }
 
@@ -223,6 +236,30 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    private void SaveReplayOut()
+    {
+        if (Options.ReplayOutFile is not { } path)
+        {
+            return;
+        }
+
+        if ((Recorder?.First ?? Recorder?.Last) is not { } replay)
+        {
+            Host.Log.Write($"--replay-out: no level was played, so {path} was not written.");
+            return;
+        }
+
+        try
+        {
+            replay.Save(path);
+            Host.Log.Write($"Replay of level {replay.Info.Level} saved to {path} ({replay.Info.Frames} frames).");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Host.Log.Write($"--replay-out: cannot write {path}: {ex.Message}");
+        }
+    }
+
     private string FirstRegisteredName()
     {
         foreach (var registration in Host.Scenes.Registered)
@@ -256,6 +293,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>Unloads the scenes, flushes the settings and lets the data folder go.</summary>
     public void Dispose()
     {
+        SaveReplayOut();
+        Recorder?.Dispose();
         Signals?.Dispose();
         Host.Dispose();
         Trace?.Dispose();

@@ -35,6 +35,17 @@ internal sealed record LaunchOptions
     /// <summary>Seed of the random player (<c>--monkey</c>), or null for none.</summary>
     public int? MonkeySeed { get; init; }
 
+    /// <summary>Replay file to play back (<c>--replay</c>), or null.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>With <c>--replay</c> and <c>--headless</c>: re-simulate and compare the digests (<c>--verify</c>).</summary>
+    public bool Verify { get; init; }
+
+    /// <summary>Pictures the replay viewer takes and then quits (<c>--replay-shot</c>).</summary>
+    public IReadOnlyList<Replays.ReplayShot> ReplayShots { get; init; } = [];
+
+    /// <summary>Where to save the first level's replay when the run ends (<c>--replay-out</c>), or null.</summary>
+    public string? ReplayOutFile { get; init; }
     /// <summary>Echo every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 

@@ -21,7 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float FastFrameSeconds = 1f / 50f;
     private const float ShadowRange = ShadowMap.Range;
 
-    private readonly EngineHost _host;
+    private EngineHost _host;
     private readonly LitShader _lit;
     private readonly LitShader _litInstanced;
     private readonly Shader _depth;
@@ -36,7 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(GpuMesh, Vantrosk.Engine.Rendering.Material), InstanceBatch> _surfaceBatches = [];
     private readonly List<InstanceBatch> _activeBatches = [];
     private readonly TransparentOrder _order = new();
-    private readonly SceneLighting _lighting;
+    private SceneLighting _lighting;
     private RlMaterial _material;
     private RlMaterial _depthMaterial;
     private RlMaterial _depthInstancedMaterial;
@@ -91,6 +91,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuResources Resources => _resources;
 
+    /// <summary>A view to draw the main camera's picture from instead of its own (replay cameras), or null.</summary>
+    public ViewOverride? View { get; set; }
+
+    /// <summary>Draws another host's world from now on (a replay's, after a seek).</summary>
+    public void Rebind(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host == _host)
+        {
+            return;
+        }
+
+        _host.Scenes.SceneLoaded -= OnSceneLoaded;
+        _host = host;
+        _lighting = new SceneLighting(host);
+        host.Scenes.SceneLoaded += OnSceneLoaded;
+        _releasePending = true;
+    }
+
     public void Draw()
     {
         DrawCalls = 0;
@@ -139,13 +158,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         for (var i = 0; i < _cameras.Count; i++)
         {
-            DrawCamera(_cameras[i], settings, sun, shadows, width, height);
+            DrawCamera(_cameras[i], settings, sun, shadows, width, height, _cameras[i] == main ? View : null);
         }
 
         DrawWorldBars(world, main);
     }
 
-    private void DrawCamera(Camera camera, RenderSettings settings, Light? sun, bool shadows, int width, int height)
+    private void DrawCamera(Camera camera, RenderSettings settings, Light? sun, bool shadows, int width, int height, ViewOverride? view = null)
     {
         var (px, py, pw, ph) = camera.PixelRect;
         int x = (int)px, y = (int)py, w = Math.Max(1, (int)pw), h = Math.Max(1, (int)ph);
@@ -171,14 +190,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var t = camera.Transform;
-        var eye = t.Position;
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, (double)w / h, camera.NearClip, camera.FarClip);
-        var view = Raymath.MatrixLookAt(eye, eye + t.Forward, t.Up);
+        var eye = view?.Eye ?? t.Position;
+        var forward = view is { } v ? SceneLighting.SafeNormalize(v.Target - v.Eye, t.Forward) : t.Forward;
+        var up = view is null ? t.Up : Vector3.UnitY;
+        var fieldOfView = view?.FieldOfView ?? camera.FieldOfView;
+        var projection = Raymath.MatrixPerspective(fieldOfView * MathF.PI / 180f, (double)w / h, camera.NearClip, camera.FarClip);
+        var lookAt = Raymath.MatrixLookAt(eye, eye + forward, up);
         Rlgl.Viewport(x, height - y - h, w, h);
         Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixModelView(lookAt);
         Rlgl.EnableDepthTest();
-        var frustum = Frustum.From(Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection));
+        var frustum = Frustum.From(Matrix4x4.Transpose(lookAt) * Matrix4x4.Transpose(projection));
 
         SetFrameUniforms(settings, sun, shadows, eye);
         var renderers = _host.Rendering.Renderers;
@@ -225,7 +247,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSurfaceBatches();
         if (camera.ClearMode == CameraClearMode.Sky)
         {
-            DrawSkyBehind(settings, projection, view);
+            DrawSkyBehind(settings, projection, lookAt);
         }
 
         if (_transparent.Count > 0)
@@ -242,7 +264,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        var billboardCamera = new Camera3D(eye, eye + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);
+        var billboardCamera = new Camera3D(eye, eye + forward, up, fieldOfView, CameraProjection.Perspective);
         DrawCalls += _particles.Draw(_host.Rendering.Emitters, billboardCamera, ref frustum);
 
         Rlgl.DrawRenderBatchActive();
@@ -324,7 +346,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var map = _shadowMap!;
         var direction = SceneLighting.SafeNormalize(sun.Transform.Forward, -Vector3.UnitY);
-        var focus = main.Transform.Position + (main.Transform.Forward * (ShadowRange * 0.4f));
+        var focus = View is { } v
+            ? v.Target
+            : main.Transform.Position + (main.Transform.Forward * (ShadowRange * 0.4f));
         var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var eye = focus - (direction * ShadowRange * 2f);
 

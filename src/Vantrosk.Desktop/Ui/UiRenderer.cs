@@ -16,7 +16,7 @@ internal sealed class UiRenderer : IDisposable
 {
     private const int RadialSegments = 48;
 
-    private readonly EngineHost _host;
+    private EngineHost _host;
     private readonly FontLibrary _fonts;
     private readonly GpuResources _resources;
     private readonly List<UiDrawItem> _items = [];
@@ -35,6 +35,13 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>Batches the UI needed in the last frame (clip and texture changes).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Draws another host's interface from now on (a replay's, after a seek).</summary>
+    public void Rebind(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _host = host;
+    }
 
     /// <summary>True when a window point is over something of the UI that takes the pointer.</summary>
     public bool IsPointerOverUi(Vector2 point) => _host.Ui.HitTest(point) is not null;

@@ -4,9 +4,11 @@ using Raylib_cs;
 using Vantrosk.Desktop.Input;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
+using Vantrosk.Desktop.Replays;
 using Vantrosk.Desktop.Ui;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.Replays;
 
 namespace Vantrosk.Desktop.Window;
 
@@ -21,6 +23,7 @@ internal sealed class WindowFrames : IFramePlatform
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly ScreenshotTaker _screenshots;
+    private readonly FontLibrary _fonts;
     private readonly DeviceInput _input;
     private readonly DisplayApplier _display;
     private readonly Action _drawWorld;
@@ -29,9 +32,10 @@ internal sealed class WindowFrames : IFramePlatform
     private double _lastStep = -1.0;
     private int _drawFaults;
 
-    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots, DisplayApplier display)
+    public WindowFrames(GameSession session, SceneRenderer renderer, UiRenderer ui, ScreenshotTaker screenshots, DisplayApplier display, FontLibrary fonts)
     {
         _display = display;
+        _fonts = fonts;
         _session = session;
         _host = session.Host;
         _renderer = renderer;
@@ -99,10 +103,67 @@ internal sealed class WindowFrames : IFramePlatform
         _screenshots.CaptureIfRequested();
         Raylib.EndDrawing();
         Stats?.EndFrame(_renderer.DrawCalls + _ui.DrawCalls);
+        if (_session.ReplayDesk?.TakeWatchRequest() is { } replay)
+        {
+            WatchReplay(replay);
+        }
+
         if (FirstFrameShown is { } shown)
         {
             FirstFrameShown = null;
             shown();
+        }
+    }
+
+    /// <summary>
+    /// Watches a replay in this window (the results screen's WATCH REPLAY, the menu's list): the game
+    /// stands still meanwhile and its statics are parked, then it goes on where it stopped.
+    /// </summary>
+    private void WatchReplay(Func<Replay> open)
+    {
+        Replay replay;
+        try
+        {
+            replay = open();
+        }
+        catch (ReplayFormatException ex)
+        {
+            _host.Log.Write($"The replay cannot be played: {ex.Message}.");
+            return;
+        }
+
+        var statics = _session.Statics;
+        statics.Enter(_session);
+        try
+        {
+            var warning = ReplayVerifier.WarnOnVersion(replay.Info, TextWriter.Null)
+                ? $"Recorded by game version {replay.Info.GameVersion}; it may play differently in this one."
+                : null;
+            if (warning is null || ReplayWindow.ConfirmVersion(_fonts, warning))
+            {
+                using var timeline = new ReplayTimeline(replay, statics);
+                var viewer = new ReplayViewer(timeline, _renderer, _ui, _fonts, warning);
+                if (_session.Script is not null || _session.Options.MonkeySeed is not null)
+                {
+                    // A script or the random player cannot use the viewer's keys: it watches the replay through, fast, and comes back.
+                    viewer.LeaveAtEnd = true;
+                    viewer.Fastest();
+                }
+
+                ReplayWindow.Watch(viewer);
+            }
+        }
+        catch (ReplayFormatException ex)
+        {
+            _host.Log.Write($"The replay stopped: {ex.Message}.");
+        }
+        finally
+        {
+            statics.Enter(_session);
+            _renderer.View = null;
+            _renderer.Rebind(_host);
+            _ui.Rebind(_host);
+            _lastStep = -1.0;
         }
     }
 

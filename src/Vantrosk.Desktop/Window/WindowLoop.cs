@@ -72,7 +72,7 @@ internal static class WindowLoop
         session.Start(new EngineUiDriver(host), screenshots);
         var sceneMs = phases.Elapsed.TotalMilliseconds - fontsMs - rendererMs;
         var monkey = Monkey.MonkeyDriver.For(session, new Monkey.WindowScreen());
-        var frames = new WindowFrames(session, renderer, ui, screenshots, display);
+        var frames = new WindowFrames(session, renderer, ui, screenshots, display, fonts);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(StartupReportVariable)))
         {
             frames.FirstFrameShown = () => Launch.ConsoleText.Error(string.Create(CultureInfo.InvariantCulture,

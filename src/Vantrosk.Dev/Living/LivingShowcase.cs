@@ -119,16 +119,16 @@ public static class LivingShowcase
         display.Add<rotate_cars>().RotateSpeed = 60f;
 
         var player = scene.CreateObject("PlayerCar", new Vector3(0f, 0f, 4f));
-        player.Tag = "Player";
+        player.Tag = GameTags.Player;
         var playerRenderer = player.Add<MeshRenderer>();
         playerRenderer.Mesh = meshes.Cube;
         playerRenderer.Material = new Material("Player", Color.Blue);
         player.Transform.LocalScale = new Vector3(1.8f, 1f, 4f);
         var enemy = scene.CreateObject("Enemy", new Vector3(-8f, 0f, -2f));
-        enemy.Tag = "Enemy";
+        enemy.Tag = GameTags.Enemy;
         var finish = scene.CreateObject("Finish", new Vector3(60f, 0f, 30f));
-        scene.CreateObject("Turret", new Vector3(10f, 0f, -8f)).Tag = "Turret";
-        scene.CreateObject("Pickup", new Vector3(3f, 0f, -6f)).Tag = "Reward";
+        scene.CreateObject("Turret", new Vector3(10f, 0f, -8f)).Tag = GameTags.Turret;
+        scene.CreateObject("Pickup", new Vector3(3f, 0f, -6f)).Tag = GameTags.Reward;
 
         var cameraObject = scene.CreateObject("Main Camera", new Vector3(0f, 6f, 26f));
         cameraObject.Tag = RenderWorld.MainCameraTag;

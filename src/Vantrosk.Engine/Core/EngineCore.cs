@@ -74,6 +74,32 @@ public abstract class EngineCore : IDisposable
 
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>The replay recorder listening to this host's frames, if any.</summary>
+    internal IFrameTap? FrameTap { get; set; }
+
+    /// <summary>
+    /// True while the outside world may still reach the simulation: between frames, and inside an input
+    /// phase that drives it from outside (a script's or the autopilot's), not in the frame's own steps
+    /// nor in the simulation's own input phases (the interface's).
+    /// </summary>
+    internal bool IsOutsideInput => !_stepping || (_runningPhase is not null && _runningPhase is not ISimulationInputPhase);
+
+    private bool _stepping;
+    private IInputPhase? _runningPhase;
+
+    /// <summary>
+    /// Tells a replay recorder that a driver outside the simulation is about to call the game directly,
+    /// as <c>call OBJECT METHOD [ARGS]</c>, so playback can make the same call at the same point.
+    /// </summary>
+    public void NoteOutsideCall(string callLine)
+    {
+        ArgumentNullException.ThrowIfNull(callLine);
+        if (FrameTap is { } tap && IsOutsideInput)
+        {
+            tap.OutsideCall(callLine);
+        }
+    }
+
     /// <summary>
     /// The host's one <typeparamref name="T"/>, a system of a layer built on the core (the interface's
     /// event system, the mixer, the render world); <paramref name="create"/> makes it on first use.
@@ -100,6 +126,23 @@ public abstract class EngineCore : IDisposable
     public void Step(float deltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        FrameTap?.BeforeFrame(deltaSeconds);
+        _stepping = true;
+        try
+        {
+            StepFrame(deltaSeconds);
+        }
+        finally
+        {
+            _stepping = false;
+            _runningPhase = null;
+        }
+
+        FrameTap?.AfterFrame();
+    }
+
+    private void StepFrame(float deltaSeconds)
+    {
         Time.IsSuspended = IsSuspended;
         Time.BeginFrame(deltaSeconds);
         Controls.Apply(Input, Time.UnscaledDeltaTime);
@@ -109,9 +152,12 @@ public abstract class EngineCore : IDisposable
         Lifecycle.RunPendingStarts();
         for (var i = 0; i < _inputPhases.Count; i++)
         {
-            _inputPhases[i].ProcessInput();
+            _runningPhase = _inputPhases[i];
+            _runningPhase.ProcessInput();
         }
 
+        _runningPhase = null;
+        FrameTap?.AfterInputPhases();
         Lifecycle.RunPendingStarts();
 
         var steps = 0;

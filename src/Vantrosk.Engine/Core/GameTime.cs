@@ -50,6 +50,20 @@ public sealed class GameTime
         set => _scale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
     }
 
+    /// <summary>Every value the clock carries from frame to frame, so a replay can start where a level started.</summary>
+    internal ClockState Capture() => new(Time, UnscaledTime, FixedTime, FrameCount, FixedStepCount, _fixedAccumulator, _scale);
+
+    internal void Restore(ClockState state)
+    {
+        Time = state.Time;
+        UnscaledTime = state.UnscaledTime;
+        FixedTime = state.FixedTime;
+        FrameCount = state.FrameCount;
+        FixedStepCount = state.FixedStepCount;
+        _fixedAccumulator = state.FixedAccumulator;
+        _scale = state.Scale;
+    }
+
     /// <summary>True while the game is suspended: game time stands still and no physics step is owed.</summary>
     public bool IsSuspended { get; internal set; }
 

@@ -39,6 +39,9 @@ public sealed class SceneManager
     /// <summary>Raised after a new scene has been built and woken (before its second phases).</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when the old scene is gone and the new one is about to be built (replays start here).</summary>
+    public event Action<SceneRegistration>? SceneBuilding;
+
     public void Register(string name, int buildIndex, Action<Scene> build)
     {
         var registration = new SceneRegistration(name, buildIndex, build);
@@ -178,6 +181,7 @@ public sealed class SceneManager
     private void SwitchTo(SceneRegistration registration)
     {
         Unload(Active);
+        SceneBuilding?.Invoke(registration);
         var scene = new Scene(_host, registration.Name, registration.BuildIndex);
         Active = scene;
         registration.Build(scene);

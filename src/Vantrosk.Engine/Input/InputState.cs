@@ -121,6 +121,70 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Whether the pointer will be down next frame (what was set since the last one).</summary>
+    internal bool PointerHeldNext => _pointerHeldNow;
+
+    /// <summary>Characters queued for the next frame.</summary>
+    internal IReadOnlyList<char> TypedPending => _typedPending;
+
+    /// <summary>Hands every button's source bits and every axis's per-source values to <paramref name="visitor"/>, without allocating.</summary>
+    internal void VisitSources(IInputSourceVisitor visitor)
+    {
+        foreach (var pair in _buttons)
+        {
+            visitor.Button(pair.Key, pair.Value.Sources);
+        }
+
+        foreach (var pair in _axes)
+        {
+            visitor.Axis(pair.Key, pair.Value);
+        }
+    }
+
+    /// <summary>What this state carries into the next frame: latched buttons, sources, axes and the pointer.</summary>
+    internal InputCarry CaptureCarry()
+    {
+        var buttons = new List<InputCarry.ButtonCarry>(_buttons.Count);
+        foreach (var pair in _buttons)
+        {
+            buttons.Add(new InputCarry.ButtonCarry(pair.Key, pair.Value.Sources, pair.Value.Held));
+        }
+
+        var axes = new List<InputCarry.AxisCarry>(_axes.Count);
+        foreach (var pair in _axes)
+        {
+            axes.Add(new InputCarry.AxisCarry(pair.Key, [.. pair.Value]));
+        }
+
+        return new InputCarry(buttons, axes, PointerPosition, _pointerHeldNow, _pointerWasHeld, ScreenSize);
+    }
+
+    internal void RestoreCarry(InputCarry carry)
+    {
+        foreach (var button in carry.Buttons)
+        {
+            SetButton(button.Name, false);
+            var state = _buttons[button.Name];
+            state.Sources = button.Sources;
+            state.Held = button.Held;
+            state.Down = state.Up = false;
+        }
+
+        foreach (var axis in carry.Axes)
+        {
+            for (var source = 0; source < SourceCount && source < axis.Values.Length; source++)
+            {
+                SetAxis(axis.Name, axis.Values[source], (InputSource)source);
+            }
+        }
+
+        PointerPosition = carry.PointerPosition;
+        _pointerHeldNow = carry.PointerHeldNext;
+        _pointerWasHeld = carry.PointerWasHeld;
+        PointerHeld = carry.PointerWasHeld;
+        ScreenSize = carry.ScreenSize;
+    }
+
     /// <summary>Turns what was set since the last frame into this frame's edges.</summary>
     internal void BeginFrame()
     {

@@ -89,6 +89,9 @@ public sealed partial class PhysicsWorld : ISceneSystem, ITransformWatcher
     /// <summary>Number of bodies and colliders currently in the world.</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>The bodies in the world, in the order they joined it.</summary>
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Raised at the end of every physics step, after its callbacks.</summary>

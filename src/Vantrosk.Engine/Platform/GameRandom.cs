@@ -25,6 +25,13 @@ public sealed class GameRandom
         _s3 = (uint)SplitMix(ref x);
     }
 
+    /// <summary>The generator's four words, to carry a run's randomness into a replay.</summary>
+    public (uint S0, uint S1, uint S2, uint S3) State
+    {
+        get => (_s0, _s1, _s2, _s3);
+        set => (_s0, _s1, _s2, _s3) = value;
+    }
+
     /// <summary>A whole number in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>); the minimum when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive)
     {

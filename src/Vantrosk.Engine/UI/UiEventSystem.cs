@@ -16,7 +16,7 @@ namespace Vantrosk.Engine.UI;
 /// control's centre and goes through the same hit test and delivery as the mouse, so a covered
 /// or disabled control does not react. Scripted fingers are separate from the mouse.
 /// </summary>
-public sealed class UiEventSystem : IInputPhase
+public sealed class UiEventSystem : ISimulationInputPhase
 {
     private const double BackspaceRepeatDelay = 0.45;
     private const double BackspaceRepeatInterval = 0.05;
@@ -252,6 +252,7 @@ public sealed class UiEventSystem : IInputPhase
             return false;
         }
 
+        Tell(UiOperationKind.Type, _scriptTap, position, text);
         field.Type(text);
         if (endEdit)
         {
@@ -264,6 +265,7 @@ public sealed class UiEventSystem : IInputPhase
     /// <summary>Presses the focused control as the Submit button does.</summary>
     public void Submit()
     {
+        Tell(UiOperationKind.Submit, _scriptTap, Vector2.Zero);
         if (_focused is { IsUsable: true } focused)
         {
             Deliver(focused, UiDelivery.Submit, CenterOf(focused), over: true);
@@ -438,8 +440,61 @@ public sealed class UiEventSystem : IInputPhase
         }
     }
 
+    /// <summary>Repeats a recorded scripted-finger operation (replays).</summary>
+    internal void ApplyOperation(UiOperationKind kind, int pointer, Vector2 position, string? text)
+    {
+        switch (kind)
+        {
+            case UiOperationKind.Down:
+                PointerDown(ScriptPointer(pointer), position);
+                break;
+            case UiOperationKind.Move:
+                PointerMove(ScriptPointer(pointer), position);
+                break;
+            case UiOperationKind.Up:
+                PointerUp(ScriptPointer(pointer), position);
+                break;
+            case UiOperationKind.Type:
+                if (_focused is InputField field)
+                {
+                    field.Type(text ?? string.Empty);
+                }
+
+                break;
+            case UiOperationKind.Submit:
+                Submit();
+                break;
+        }
+    }
+
+    private UiPointer ScriptPointer(int index)
+    {
+        if (index <= 0)
+        {
+            return _scriptTap;
+        }
+
+        while (_scriptHolds.Count < index)
+        {
+            _scriptHolds.Add(new UiPointer());
+        }
+
+        return _scriptHolds[index - 1];
+    }
+
+    private void Tell(UiOperationKind kind, UiPointer pointer, Vector2 position, string? text = null)
+    {
+        if (pointer == _device || _host.FrameTap is not { } tap || !_host.IsOutsideInput)
+        {
+            return;
+        }
+
+        tap.UiOperation(kind, pointer == _scriptTap ? 0 : _scriptHolds.IndexOf(pointer) + 1, position, text);
+    }
+
     private void PointerDown(UiPointer pointer, Vector2 position)
     {
+        Tell(UiOperationKind.Down, pointer, position);
         if (pointer.Held)
         {
             PointerUp(pointer, pointer.Position);
@@ -466,6 +521,7 @@ public sealed class UiEventSystem : IInputPhase
 
     private void PointerMove(UiPointer pointer, Vector2 position)
     {
+        Tell(UiOperationKind.Move, pointer, position);
         if (!pointer.Held || position == pointer.Position)
         {
             return;
@@ -480,6 +536,7 @@ public sealed class UiEventSystem : IInputPhase
 
     private void PointerUp(UiPointer pointer, Vector2 position)
     {
+        Tell(UiOperationKind.Up, pointer, position);
         pointer.Position = position;
         pointer.Held = false;
         var pressed = pointer.Pressed;

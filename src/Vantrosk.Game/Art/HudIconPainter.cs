@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrosk.Engine.Rendering;
-using Vantrosk.Game.Hud;
 
 namespace Vantrosk.Game.Art;
 

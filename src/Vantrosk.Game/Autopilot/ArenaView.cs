@@ -101,7 +101,7 @@ internal sealed class ArenaView
         ClearLists();
 
         // Only the tagged objects: the level holds every arena, switched off, and a walk of it all
-        // several times a second was most of the driver's time.
+        // several times a second would be most of the driver's time.
         _tagged.Clear();
         for (var t = 0; t < SeenTags.Length; t++)
         {

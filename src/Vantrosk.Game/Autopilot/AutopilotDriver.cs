@@ -6,6 +6,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
+using Vantrosk.Game.State;
 using Vantrosk.Kits.Ads;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
@@ -33,10 +34,16 @@ public sealed class AutopilotDriver : IInputPhase
     private const float PassedRewardDistance = 1.5f;
     private const float PassedRewardSeconds = 12f;
 
+    // As a script's call line, so a replay repeats the handler calls the HUD's fire button would make.
+    private const string ShootTrueCall = "call " + GamePlayScript.ObjectName + " Shoot_true";
+    private const string ShootFalseCall = "call " + GamePlayScript.ObjectName + " Shoot_false";
+    private const string CloseAdCall = "close-ad";
+
     private readonly EngineCore _host;
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
+    private readonly RoutePlanner _route = new();
     private AdService? _ads;
     private readonly float _fullLock;
     private float _lookIn;
@@ -137,6 +144,7 @@ public sealed class AutopilotDriver : IInputPhase
             // A new scene: whatever was held belonged to the old one.
             _firing = false;
             _host.Input.ClearSource(InputSource.Autopilot);
+            _route.Clear();
             ResetDriving();
             _lookIn = 0f;
         }
@@ -394,8 +402,12 @@ public sealed class AutopilotDriver : IInputPhase
 
         if (_view.NearestFinish(at) is { } finish)
         {
+            // Round the stands and rocks, not into them: the way is planned over the arena's floor plan.
             mode = AutopilotMode.Finishing;
-            return Flat.Of(finish.Transform.Position);
+            var goal = Flat.Of(finish.Transform.Position);
+            return _view.Scene is { } scene
+                ? _route.Toward(scene, ArenaCatalogue.ForLevel(GameConstants.levelNo), at, goal, _host.Time.Time, _view)
+                : goal;
         }
 
         if (NearestReward(at, Settings.PickupRange) is { } spare)
@@ -898,10 +910,12 @@ public sealed class AutopilotDriver : IInputPhase
         {
             if (fire)
             {
+                _host.NoteOutsideCall(ShootTrueCall);
                 gameplay.Shoot_true();
             }
             else
             {
+                _host.NoteOutsideCall(ShootFalseCall);
                 gameplay.Shoot_false();
             }
         }
@@ -922,6 +936,7 @@ public sealed class AutopilotDriver : IInputPhase
 
         if (_ads is { CanCloseNow: true })
         {
+            _host.NoteOutsideCall(CloseAdCall);
             _ads.Close();
         }
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 using KitHandling = Vantrosk.Kits.Vehicles.CarHandling;
@@ -106,7 +106,7 @@ internal static class CarBuilder
         var controller = CarRig.Build(scene, name, handling, Vector3.Zero, Quaternion.Identity, rigSize, withSounds: false);
         CarSounds.Attach(controller, assets.EngineClip, assets.SkidClip, assets.CrashClip);
         var obj = controller.Owner;
-        obj.Add<Level.CarSoundsSwitch>();
+        obj.Add<CarSoundsSwitch>();
         var chassis = obj.Get<BoxCollider>()!;
         var height = b.BodyHeight + (b.CabinHeight * 0.7f);
         chassis.Size = new Vector3(b.Width, height, b.Length);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Combat;

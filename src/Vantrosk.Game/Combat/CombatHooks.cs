@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;

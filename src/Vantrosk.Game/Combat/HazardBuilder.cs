@@ -2,8 +2,8 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 
 namespace Vantrosk.Game.Combat;
 

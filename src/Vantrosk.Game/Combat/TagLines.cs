@@ -1,7 +1,4 @@
-using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.OnFoot;
-using Vantrosk.Game.Results;
 
 namespace Vantrosk.Game.Combat;
 

@@ -8,6 +8,9 @@ public static class SceneNames
     public const string CarSelection = "CarSelection";
     public const string GamePlay = "GamePlay";
 
+    /// <summary>The object of the "GamePlay" scene that carries the level controller.</summary>
+    public const string GamePlayScripts = "GamePlayScripts";
+
     public const int SplashIndex = 0;
     public const int MainMenuIndex = 1;
     public const int CarSelectionIndex = 2;

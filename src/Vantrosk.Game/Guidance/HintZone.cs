@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
-using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Guidance;

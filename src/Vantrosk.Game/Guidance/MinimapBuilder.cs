@@ -3,9 +3,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Art;
-using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Hud;
 
 namespace Vantrosk.Game.Guidance;
 

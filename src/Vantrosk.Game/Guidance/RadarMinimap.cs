@@ -2,9 +2,8 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Combat;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Hud;
 
 namespace Vantrosk.Game.Guidance;
 

@@ -1,7 +1,8 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Level;
+using Vantrosk.Game.Art;
+using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Hud;
 
@@ -14,13 +15,13 @@ public sealed class ClockPulse : Component
     public Image? panel;
     public Text? digits;
 
-    private Countdown? _clock;
+    private ILevelClock? _clock;
     private Color _restColour;
     private bool _pulsing;
 
     protected override void Start()
     {
-        _clock = Host.Scenes.Find(GamePlayScript.ObjectName)?.Get<Countdown>();
+        _clock = Host.Scenes.Find(SceneNames.GamePlayScripts)?.Get<ILevelClock>();
         _restColour = panel?.Color ?? Color.Clear;
     }
 
@@ -31,7 +32,7 @@ public sealed class ClockPulse : Component
             return;
         }
 
-        if (!_clock.timerWarning)
+        if (!_clock.IsWarning)
         {
             if (_pulsing)
             {

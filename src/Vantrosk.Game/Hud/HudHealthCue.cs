@@ -1,6 +1,7 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Art;
 
 namespace Vantrosk.Game.Hud;
 

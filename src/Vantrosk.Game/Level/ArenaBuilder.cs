@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
-using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Cars;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;

@@ -80,7 +80,7 @@ internal static class BackdropBuilder
             default:
                 Ring(b, reach + 70f, 16, seed, (b2, at, r) => b2.AddSphere(40f + (r * 25f), 12, 6, new MeshPart(Matrix4x4.CreateScale(1.5f, 0.35f, 1f) * Matrix4x4.CreateTranslation(at), Tint(colour, 0.85f + (0.3f * r)))));
                 Ring(b, reach + 18f, 22, seed + 1u, (b2, at, r) => Tree(b2, at, r, new Color(60, 96, 50)));
-                Ring(b, reach + 35f, 4, seed + 2u, (b2, at, r) => Barn(b2, at, r));
+                Ring(b, reach + 35f, 4, seed + 2u, (b2, at, _) => Barn(b2, at));
                 break;
         }
 
@@ -161,7 +161,7 @@ internal static class BackdropBuilder
         b.AddCylinder(0.25f, 1.6f, 8, MeshPart.At(at + new Vector3(0.6f, 2.6f, 0f), green));
     }
 
-    private static void Barn(MeshBuilder b, Vector3 at, float r)
+    private static void Barn(MeshBuilder b, Vector3 at)
     {
         b.AddBox(new Vector3(10f, 6f, 14f), MeshPart.At(at + new Vector3(0f, 3f, 0f), new Color(160, 40, 32)));
         b.AddWedge(new Vector3(10.4f, 3f, 7f), new MeshPart(Matrix4x4.CreateTranslation(0f, 7.5f, -3.5f) * Matrix4x4.CreateTranslation(at), new Color(70, 60, 56)));

@@ -4,6 +4,7 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Hud;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Level;
@@ -13,7 +14,7 @@ namespace Vantrosk.Game.Level;
 /// beeps once a second in the last eleven seconds, and runs the level-failed flow when time is up.
 /// Started by the objective dialog's OK (<see cref="startTimer"/>), halted through <see cref="stop"/>.
 /// </summary>
-public sealed class Countdown : Component
+public sealed class Countdown : Component, ILevelClock
 {
     public const float DisplayInterval = 0.2f;
     public const float WarningSeconds = 11f;
@@ -33,6 +34,8 @@ public sealed class Countdown : Component
     public float seconds = 0f;
     public Text? CountDown_text;
     public bool timerWarning = false;
+
+    public bool IsWarning => timerWarning;
 
     private string?[] _texts = [];
     private bool _stopLogged;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Ads;
@@ -38,6 +39,7 @@ public sealed class DailogManager : Component
     }
 
     /// <summary>Pauses and shows the objective dialog (its wording comes from the scene, not <paramref name="task"/>).</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The handler keeps the game's signature: the task text is passed along and not shown.")]
     public void Task_Objective_Show(string task)
     {
         Time.Scale = 0f;

@@ -6,9 +6,10 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
+using Vantrosk.Game.Cars;
 using Vantrosk.Game.Combat;
-using Vantrosk.Game.Content;
 using Vantrosk.Game.Menus;
+using Vantrosk.Game.Results;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 
@@ -20,9 +21,9 @@ namespace Vantrosk.Game.Level;
 /// <see cref="GameConstants.carNo"/>; from then on the level runs on events: pickups, the clock, car
 /// health and the outcome. The scene builder sets every public field; this class builds nothing.
 /// </summary>
-public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, ICombatReports
+public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, ICombatReports, IPlayedLevel, ICarSoundSetting
 {
-    public const string ObjectName = "GamePlayScripts";
+    public const string ObjectName = PlayedLevel.ControllerObjectName;
 
     /// <summary>The player's car always starts at this entry of <see cref="CarSpawnPoint"/> (the fourth).</summary>
     public const int PlayerSpawnIndex = 3;
@@ -91,6 +92,24 @@ public sealed partial class GamePlayScript : Component, IRewardedVideoReceiver, 
 
     /// <summary>The level number this scene set up (after bringing a bad value into range).</summary>
     public int PlayedLevelNo => _playedLevelNo;
+
+    public float SecondsLeft => CountDownScripts?.timeLeft ?? 0f;
+
+    public EnemyHealth? DrivenCarHealth
+    {
+        get
+        {
+            foreach (var car in Player_Used_Cars)
+            {
+                if (car is { ActiveInHierarchy: true } && car.Get<EnemyHealth>() is { } health)
+                {
+                    return health;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The level's enemy car controller picked up at the start (null when the scene has none).</summary>
     public AiCarController? EnemyCarController => _AiCar_scripts;

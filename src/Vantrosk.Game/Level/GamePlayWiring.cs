@@ -1,5 +1,4 @@
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Hud;
 using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Level;

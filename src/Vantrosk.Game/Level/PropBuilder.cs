@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Level;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 
 namespace Vantrosk.Game.Living;

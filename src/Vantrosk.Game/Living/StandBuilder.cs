@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 
 namespace Vantrosk.Game.Living;
 

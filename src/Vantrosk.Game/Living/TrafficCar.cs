@@ -2,7 +2,6 @@ using System.Collections;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Game.Audio;
-using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 using Vantrosk.Kits.Paths;
 

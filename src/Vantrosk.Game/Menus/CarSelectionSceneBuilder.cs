@@ -138,7 +138,7 @@ public static class CarSelectionSceneBuilder
         cameraObject.Tag = RenderWorld.MainCameraTag;
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = 38f;
-        Level.WideViewCamera.Attach(camera);
+        WideViewCamera.Attach(camera);
         cameraObject.Transform.LookAt(new Vector3(-1.3f, 0.75f, 0f));
 
         var sun = scene.CreateObject("Key Light");

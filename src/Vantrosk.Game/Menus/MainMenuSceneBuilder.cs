@@ -99,11 +99,13 @@ public static class MainMenuSceneBuilder
         BuildWelcome(ui, canvas, menu);
         BuildModeDialogs(ui, canvas, modeScript);
         BuildLockDialog(ui, canvas, levelScript);
+        ReplaysListBuilder.Build(ui, canvas, front, sound);
         BuildSaveNotice(ui, canvas);
 
         canvas.Add<BackKeyScript>().handlers =
         [
             nameof(MainMenuScript.Close_settingBtn),
+            nameof(ReplaysList.CloseReplays_OnClick),
             nameof(MainMenuScript.No_ExitButton_OnClick),
             nameof(ModeSelectionScript.No_PlayMode_BtnClick),
             nameof(ModeSelectionScript.ok_BtnClick),

@@ -35,7 +35,7 @@ public sealed class MenuArtWarmup : Component
             _jobs.Enqueue(a => a.LevelPicture(level, MainMenuSceneBuilder.ModeCardWidth, MainMenuSceneBuilder.ModeCardHeight));
         }
 
-        foreach (var level in Vantrosk.Game.Menus.OffRoadLevelSelectionScript.OffRoadLevels)
+        foreach (var level in OffRoadLevelSelectionScript.OffRoadLevels)
         {
             _jobs.Enqueue(a => a.LevelPicture(level, MainMenuSceneBuilder.OffRoadCardWidth, MainMenuSceneBuilder.OffRoadCardHeight));
         }

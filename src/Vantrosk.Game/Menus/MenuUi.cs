@@ -218,7 +218,7 @@ internal sealed class MenuUi
         Label(background, "LoadingText", "LOADING...", 34f, Center, new Vector2(0f, -130f), new Vector2(500f, 50f), bold: true, outline: 2f);
         var tip = Label(background, "Tip", LoadingTips.Tips[0], 24f, Center, new Vector2(0f, -190f), new Vector2(1000f, 40f), new Color(220, 220, 240));
         background.Add<LoadingTips>().tip = tip;
-        var script = screen.Add<Vantrosk.Game.Menus.LoadingScript>();
+        var script = screen.Add<LoadingScript>();
         script.loadingBg = background;
         script.loading_OutterCircle_Image = outer;
         script.loading_InnerCircle_Image = inner;

@@ -4,10 +4,11 @@ using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
+using Vantrosk.Game.Menus;
 using Vantrosk.Game.State;
 using Vantrosk.Kits.Character;
-using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.OnFoot;
 
@@ -64,7 +65,7 @@ public static class OnFootBuilder
         camera.IsMain = true;
         camera.FieldOfView = 62f;
         camera.FarClip = 900f;
-        Level.WideViewCamera.Attach(camera);
+        WideViewCamera.Attach(camera);
         cameraObject.Add<AudioListener>();
         var orbit = cameraObject.Add<OrbitCamera>();
 

@@ -6,7 +6,6 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Results;
@@ -120,7 +119,7 @@ public sealed class LevelComplete : Component, ITriggerHandler
 
     // The level controller owns the win's payout (cash and coins, once). Only a scene without one, or a
     // win it has not heard of, is paid here.
-    private void PayOnce(GamePlayScript? controller)
+    private void PayOnce(IPlayedLevel? controller)
     {
         if (controller is null)
         {

@@ -1,7 +1,6 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 
 namespace Vantrosk.Game.Results;
 
@@ -51,7 +50,7 @@ public static class LevelExperience
     {
         ArgumentNullException.ThrowIfNull(scene);
         var controller = PlayedLevel.Controller(scene);
-        var secondsLeft = controller?.CountDownScripts?.timeLeft ?? 0f;
+        var secondsLeft = controller?.SecondsLeft ?? 0f;
         var healthFraction = 0f;
         if (PlayerHealth(scene, controller) is { MaxHealth: > 0 } player && !player.IsWrecked)
         {
@@ -63,19 +62,6 @@ public static class LevelExperience
     }
 
     // The car the controller switched on; the tag alone could also find the driver on foot.
-    private static EnemyHealth? PlayerHealth(Scene scene, GamePlayScript? controller)
-    {
-        if (controller is not null)
-        {
-            foreach (var car in controller.Player_Used_Cars)
-            {
-                if (car is { ActiveInHierarchy: true } && car.Get<EnemyHealth>() is { } health)
-                {
-                    return health;
-                }
-            }
-        }
-
-        return scene.FindWithTag(GameTags.Player)?.Get<EnemyHealth>();
-    }
+    private static EnemyHealth? PlayerHealth(Scene scene, IPlayedLevel? controller) =>
+        controller is not null ? controller.DrivenCarHealth : scene.FindWithTag(GameTags.Player)?.Get<EnemyHealth>();
 }

@@ -1,5 +1,5 @@
 using Vantrosk.Engine.Core;
-using Vantrosk.Game.Level;
+using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Results;
@@ -22,11 +22,14 @@ public static class PlayedLevel
         return Progress.ClampLevelNo(GameConstants.levelNo, scene.Host.Log);
     }
 
+    /// <summary>Name of the object that carries the level controller.</summary>
+    public const string ControllerObjectName = SceneNames.GamePlayScripts;
+
     /// <summary>The level controller on "GamePlayScripts", when the scene has one.</summary>
-    public static GamePlayScript? Controller(Scene scene)
+    public static IPlayedLevel? Controller(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return (scene.Find(GamePlayScript.ObjectName) ?? scene.FindIncludingInactive(GamePlayScript.ObjectName))?.Get<GamePlayScript>();
+        return (scene.Find(ControllerObjectName) ?? scene.FindIncludingInactive(ControllerObjectName))?.Get<IPlayedLevel>();
     }
 
     /// <summary>The cash reward of <paramref name="levelNo"/>, 0 outside the table.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 
 namespace Vantrosk.Game.Results;

@@ -5,7 +5,6 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Art;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Results;
@@ -31,6 +30,7 @@ public static class ResultsScreenBuilder
 
     public static readonly Vector2 DialogSize = new(860f, 560f);
     public static readonly Vector2 ButtonSize = new(240f, 84f);
+    public static readonly Vector2 ReplayButtonSize = new(196f, 56f);
 
     /// <summary>Builds the screen, its dialogs and relays, and adds the finish component to every player car.</summary>
     public static ResultsScreen Build(Scene scene, ResultsScreenLinks links)
@@ -187,9 +187,25 @@ public static class ResultsScreenBuilder
         script.restart_Button = restart.Owner;
         script.next_Button = next.Owner;
 
+        AddReplayButtons(ui, dialog, script);
         dialog.SetActive(false);
         script.gameOver_Dialog = dialog;
         return (cash, coin, coins);
+    }
+
+    /// <summary>WATCH REPLAY and SAVE REPLAY under the results panel, with the line that says where a save went.</summary>
+    private static void AddReplayButtons(MenuUi ui, SceneObject dialog, GameOverScript script)
+    {
+        var replays = dialog.Add<ResultsReplayButtons>();
+        replays.soundManager_Script = script.soundManager_Script;
+        // Beside the panel on the right, clear of its buttons and of the banner in the bottom-left corner.
+        var watch = ui.Button(dialog, "watchReplay_Button", MenuUi.Right, new Vector2(-8f, 40f), ReplayButtonSize, MenuUi.Blue, "WATCH REPLAY", MenuIcon.Play, 16f);
+        watch.OnClick.Add(replays.WatchReplay_OnClick);
+        var save = ui.Button(dialog, "saveReplay_Button", MenuUi.Right, new Vector2(-8f, -30f), ReplayButtonSize, MenuUi.Blue, "SAVE REPLAY", MenuIcon.Check, 16f);
+        save.OnClick.Add(replays.SaveReplay_OnClick);
+        replays.watchReplay_Button = watch.Owner;
+        replays.saveReplay_Button = save.Owner;
+        replays.replayStatus_Text = MenuUi.Label(dialog, "replayStatus_Text", string.Empty, 18f, MenuUi.Top, new Vector2(0f, -14f), new Vector2(1000f, 26f), MenuUi.Gold, bold: true, outline: 2f);
     }
 
     private static Text Row(MenuUi ui, SceneObject panel, string name, string caption, MenuIcon icon, int row, string valueName)

@@ -1,3 +1,4 @@
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Platform;
 
@@ -35,6 +36,7 @@ public sealed class AdService : Component
     private AdLogLevel _logLevel = AdLogLevel.Info;
     private bool _initialiseRequested;
     private bool _consentLoading;
+    private AdTargeting _targeting = new(string.Empty, string.Empty, string.Empty, 0, 0d, 0d, string.Empty, null);
     private bool _consentLoaded;
     private ConsentStatus _consent = ConsentStatus.Unknown;
     private double _shownAt;
@@ -242,9 +244,13 @@ public sealed class AdService : Component
         LogDebug($"Ads: banner {unit.Id} destroyed.");
     }
 
-    /// <summary>Loads an interstitial for <paramref name="adUnit"/>. The keywords are accepted and not used: nothing is targeted.</summary>
+    /// <summary>What the last request asked for; nothing is targeted with it.</summary>
+    public AdTargeting LastTargeting => _targeting;
+
+    /// <summary>Loads an interstitial for <paramref name="adUnit"/>. The keywords are kept in <see cref="LastTargeting"/> and not used: nothing is targeted.</summary>
     public void RequestInterstitialAd(string adUnit, string keywords = "", string userDataKeywords = "")
     {
+        _targeting = new AdTargeting(adUnit, keywords, userDataKeywords, 0, 0d, 0d, string.Empty, null);
         var unit = Unit(adUnit);
         if (Rejects(unit, unit.InterstitialPrepared) is { } error)
         {
@@ -297,7 +303,7 @@ public sealed class AdService : Component
 
     /// <summary>
     /// Loads a rewarded video for <paramref name="adUnit"/>. Targeting, location and customer
-    /// values are accepted for the caller's sake and neither kept nor sent anywhere.
+    /// values are kept in <see cref="LastTargeting"/> and sent nowhere.
     /// </summary>
     public void RequestRewardedVideo(
         string adUnit,
@@ -308,6 +314,7 @@ public sealed class AdService : Component
         double longitude = 0d,
         string customerId = "")
     {
+        _targeting = new AdTargeting(adUnit, keywords, userDataKeywords, mediationSettings?.Count ?? 0, latitude, longitude, customerId, null);
         var unit = Unit(adUnit);
         if (Rejects(unit, unit.RewardedPrepared) is { } error)
         {
@@ -338,6 +345,7 @@ public sealed class AdService : Component
     /// <summary>Plays the loaded rewarded video of <paramref name="adUnit"/>; with nothing loaded, reports a play failure instead.</summary>
     public void ShowRewardedVideo(string adUnit, string? customData = null)
     {
+        _targeting = _targeting with { AdUnit = adUnit, CustomData = customData };
         var unit = Unit(adUnit);
         if (Rejects(unit, unit.RewardedPrepared) is { } error)
         {
@@ -442,6 +450,7 @@ public sealed class AdService : Component
         {
             _suspending = false;
             Host.IsSuspended = false;
+            Host.Audio.IsPaused = false;
         }
     }
 
@@ -478,6 +487,7 @@ public sealed class AdService : Component
         {
             _suspending = covers;
             Host.IsSuspended = covers;
+            Host.Audio.IsPaused = covers;
         }
     }
 

@@ -488,7 +488,7 @@ public sealed class CarController : Component, IContactHandler
             wheel.Compression = 0f;
             wheel.Load = 0f;
             wheel.SlipSpeed = 0f;
-            UpdateVisual(wheel, 0f, Vector3.Dot(m.Velocity, m.Forward), m.Dt);
+            UpdateVisual(wheel, Vector3.Dot(m.Velocity, m.Forward), m.Dt);
             return false;
         }
 
@@ -539,7 +539,7 @@ public sealed class CarController : Component, IContactHandler
         // Tyre forces act a little below the centre of mass: enough lean to feel, too little to tip over.
         var height = Vector3.Dot(m.Com - hit.Point, m.Up);
         Push((tyreForward * longitudinal) + (tyreRight * lateral), hit.Point + (m.Up * (height * 0.7f)), m.Com);
-        UpdateVisual(wheel, compression, along, m.Dt);
+        UpdateVisual(wheel, along, m.Dt);
         return true;
     }
 
@@ -625,7 +625,7 @@ public sealed class CarController : Component, IContactHandler
     }
 
     /// <summary>Rolls the wheel on; the drawn wheel is placed once per frame in LateUpdate.</summary>
-    private void UpdateVisual(CarWheel wheel, float compression, float rollingSpeed, float dt)
+    private void UpdateVisual(CarWheel wheel, float rollingSpeed, float dt)
     {
         if (wheel.Visual is not null)
         {

@@ -38,6 +38,23 @@ public sealed class AdManagerTests
     }
 
     [Fact]
+    public void The_facade_asks_for_its_ads_with_the_fixed_targeting_values()
+    {
+        using var f = new AdFacadeFixture(new AdSettings { LoadLatencySeconds = 0f, Units = Units });
+
+        AdManager.Load_Interstitial(Units.LevelInterstitial);
+        Assert.Equal(new AdTargeting(Units.LevelInterstitial, string.Empty, string.Empty, 0, 0d, 0d, string.Empty, null), f.Service.LastTargeting);
+
+        AdManager.Load_RewardedVideo();
+        Assert.Equal(new AdTargeting(Units.RewardedVideo, AdManager.RewardedVideo_Keywords, string.Empty, 0, 37.7833d, 122.4167d, "customer101", null), f.Service.LastTargeting);
+        Assert.Contains("rewarded", AdManager.RewardedVideo_Keywords, StringComparison.Ordinal);
+
+        AdManager.Show_RewardedVideo();
+        Assert.Null(f.Service.LastTargeting.CustomData);
+        Assert.Equal(Units.RewardedVideo, f.Service.LastTargeting.AdUnit);
+    }
+
+    [Fact]
     public void Without_a_service_installed_the_facade_brings_one_with_the_default_settings()
     {
         AdManager.ResetForTests();

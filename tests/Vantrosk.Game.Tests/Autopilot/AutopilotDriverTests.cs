@@ -9,7 +9,6 @@ using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
-using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Tests.Autopilot;
 

@@ -5,7 +5,6 @@ using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.CombatContacts;
 using Vantrosk.Game.Tests.State;
-using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Tests.Balance;
 

@@ -5,7 +5,6 @@ using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;
-using Vantrosk.Kits.Weapons;
 using CarHandling = Vantrosk.Kits.Vehicles.CarHandling;
 
 namespace Vantrosk.Game.Tests.CombatContacts;

@@ -6,7 +6,6 @@ using Vantrosk.Game.Content;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;
 using Vantrosk.Kits.Vehicles;
-using Vantrosk.Kits.Weapons;
 using Xunit.Abstractions;
 
 namespace Vantrosk.Game.Tests.CombatContacts;

@@ -309,7 +309,7 @@ public sealed class WeaponHookTests
 
         Assert.True(turret.Health.IsWrecked);
         Assert.Equal(paid, f.Host.Prefs.GetInt(PrefKeys.Cash));
-        Assert.Equal(Vantrosk.Game.Level.LevelOutcome.Won, gameplay.Outcome);
+        Assert.Equal(Vantrosk.Game.State.LevelOutcome.Won, gameplay.Outcome);
     }
 
     [Fact]
@@ -318,7 +318,7 @@ public sealed class WeaponHookTests
         using var f = new CombatFixture();
         FireAt(f, f.PlayerHealth, Missile);
         FireAt(f, f.PlayerHealth, Missile);
-        Assert.Equal(Vantrosk.Game.Level.LevelOutcome.Lost, f.Level.Gameplay.Outcome);
+        Assert.Equal(Vantrosk.Game.State.LevelOutcome.Lost, f.Level.Gameplay.Outcome);
 
         FireAt(f, f.Enemy, Missile);
         FireAt(f, f.Enemy, Missile);

@@ -105,7 +105,7 @@ public sealed class LevelSetupTests
         using var level = new LevelFixture(2, prefs: p => p.SetInt(PrefKeys.Cash, 0), edit: l => l.Enemies[1].Owner.SetActive(false));
 
         Assert.True(GameConstants.levelComplete);
-        Assert.Equal(Vantrosk.Game.Level.LevelOutcome.Won, level.Gameplay.Outcome);
+        Assert.Equal(Vantrosk.Game.State.LevelOutcome.Won, level.Gameplay.Outcome);
         Assert.Equal(50, level.Host.Prefs.GetInt(PrefKeys.Cash));
     }
 

@@ -1,7 +1,6 @@
-using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Hud;
+using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Tests.Hud;
 

@@ -1,4 +1,5 @@
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Game.Art;
 using Vantrosk.Game.Hud;
 
 namespace Vantrosk.Game.Tests.Hud;

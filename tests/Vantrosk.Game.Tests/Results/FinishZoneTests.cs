@@ -2,7 +2,6 @@ using Vantrosk.Engine.Physics;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.Results;
 using Vantrosk.Game.State;
 using Vantrosk.Game.Tests.State;

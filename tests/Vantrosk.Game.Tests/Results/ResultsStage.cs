@@ -8,7 +8,6 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 using Vantrosk.Game.Content;
-using Vantrosk.Game.Level;
 using Vantrosk.Game.Menus;
 using Vantrosk.Game.Results;
 using Vantrosk.Game.State;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantrosk.Engine.Core;
 using Vantrosk.Game.Content;
 using Vantrosk.Kits.Tests.Weapons;
-using Vantrosk.Kits.Weapons;
 
 namespace Vantrosk.Game.Tests.Weapons;
 
