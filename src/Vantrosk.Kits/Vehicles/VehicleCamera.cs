@@ -242,20 +242,20 @@ public sealed class VehicleCamera : Component
     // least of a few heights from which the sweep from the car gets most of the way.
     private float Lift(PhysicsWorld world, Vector3 pivot, Vector3 wanted, Rigidbody? ignore)
     {
-        for (var step = 0; step <= 3; step++)
+        for (var step = 0; step <= 2; step++)
         {
             var lift = step * 2.5f;
             var to = wanted + new Vector3(0f, lift, 0f) - pivot;
             var length = to.Length();
             if (length < 0.01f
                 || !world.SphereCast(pivot, CollisionRadius, to, out var hit, length, CollisionMask, ignore, solidWorldOnly: true)
-                || hit.Distance > length * 0.7f)
+                || hit.Distance > length * 0.6f)
             {
                 return lift;
             }
         }
 
-        return 7.5f;
+        return 5f;
     }
 
     // A sweep that starts inside something finds nothing to stop it; walk in until the spot is clear.
