@@ -23,6 +23,7 @@ public static class CarSelectionSceneBuilder
 
         var cars = BuildShowroom(scene);
         var canvas = ui.Canvas("GarageCanvas");
+        PortraitLayout.Attach(canvas.Get<Canvas>()!);
         var loading = ui.LoadingOverlay();
         var garage = canvas.Add<CarSelectionScript>();
         garage.soundManager_Script = sound;
@@ -42,6 +43,7 @@ public static class CarSelectionSceneBuilder
 
         // Header: title, back, money.
         var band = MenuUi.Box(canvas, "Header", MenuUi.Top, new Vector2(-40f, -24f), new Vector2(360f, 84f));
+        PortraitPlacement.Add(band, MenuUi.Top, new Vector2(0f, -128f));
         MenuUi.Picture(band, MenuUi.Orange, radius: 32f, raycast: false);
         MenuUi.Label(band, "Title", "GARAGE", 46f, MenuUi.Center, Vector2.Zero, new Vector2(360f, 84f), bold: true, outline: 3f);
         var back = ui.RoundButton(canvas, "back_btn", MenuUi.TopLeft, new Vector2(28f, -26f), 80f, MenuUi.Red, MenuIcon.ArrowLeft);
@@ -52,6 +54,8 @@ public static class CarSelectionSceneBuilder
 
         // Car card on the left: name, ratings, price.
         var card = ui.Panel(canvas, "CarCard", MenuUi.Left, new Vector2(28f, 10f), new Vector2(360f, 360f), new Color(20, 26, 58, 225));
+        // A portrait window has the car in its middle: the card goes above it, under the header.
+        PortraitPlacement.Add(card, MenuUi.TopLeft, new Vector2(28f, -226f));
         garage.car_Name = MenuUi.Label(card, "car_Name", CarCatalogue.Cars[0].Name, 40f, MenuUi.Top, new Vector2(0f, -18f), new Vector2(330f, 56f), MenuUi.Gold, bold: true, outline: 3f);
         (string Label, Color Color)[] ratings = [("SPEED", MenuUi.Red), ("BRAKE", MenuUi.Blue), ("HANDLING", MenuUi.Green)];
         var bars = new Slider[3];
@@ -82,13 +86,17 @@ public static class CarSelectionSceneBuilder
         var list = MenuUi.Fill(canvas, "Cars_Parent");
         garage.Cars_Parent = list;
         // The arrows stand clear of the car on the turntable, on either side of it.
-        var prev = ui.ArrowButton(list, "carPrev_Button", new Vector2(-205f, 20f), 92f, MenuIcon.ArrowLeft, garage.PreviousCar);
+        var prev = ui.ArrowButton(list, "carPrev_Button", new Vector2(-222f, 20f), 92f, MenuIcon.ArrowLeft, garage.PreviousCar);
         var next = ui.ArrowButton(list, "carNext_Button", new Vector2(575f, 20f), 92f, MenuIcon.ArrowRight, garage.NextCar);
         garage.carPrev_Button = prev.Owner;
         garage.carNext_Button = next.Owner;
+        // A portrait window is too narrow for arrows beside the car: they go under it, on the turntable.
+        PortraitPlacement.Add(prev.Owner, MenuUi.Center, new Vector2(30f, -150f));
+        PortraitPlacement.Add(next.Owner, MenuUi.Center, new Vector2(230f, -150f));
         // Above the ad banner's strip along the bottom-left corner.
         var strip = MenuUi.Box(list, "CarPictures", MenuUi.Bottom, new Vector2(-130f, MenuUi.BannerStrip), new Vector2(5f * 136f, 76f));
         MenuUi.Picture(strip, new Color(8, 10, 26, 170), radius: 20f, raycast: false);
+        PortraitPlacement.Add(strip, MenuUi.Bottom, new Vector2(0f, 236f));
         for (var i = 0; i < CarCatalogue.Cars.Length; i++)
         {
             var car = CarCatalogue.Cars[i];
@@ -102,6 +110,7 @@ public static class CarSelectionSceneBuilder
         ui.Icon(lockBadge, "LockIcon", MenuIcon.Lock, MenuUi.Left, new Vector2(6f, 0f), 60f);
         MenuUi.Label(lockBadge, "LockText", "LOCKED", 30f, MenuUi.Left, new Vector2(72f, 0f), new Vector2(140f, 60f), MenuUi.Gold, bold: true, align: TextAlignment.MiddleLeft);
         garage.lockedImage = lockBadge;
+        PortraitPlacement.Add(lockBadge, MenuUi.TopRight, new Vector2(-28f, -226f));
 
         // Play, buy and paint.
         var play = ui.Button(canvas, "play_Button", MenuUi.BottomRight, new Vector2(-28f, 26f), new Vector2(300f, 96f), MenuUi.Green, "PLAY", MenuIcon.Play, 44f);
@@ -137,7 +146,8 @@ public static class CarSelectionSceneBuilder
         var cameraObject = scene.CreateObject("Main Camera", new Vector3(-1.6f, 2.3f, 8.2f));
         cameraObject.Tag = RenderWorld.MainCameraTag;
         var camera = cameraObject.Add<Camera>();
-        camera.FieldOfView = 38f;
+        // Wide enough that the longest car keeps clear of the arrows either side of it.
+        camera.FieldOfView = 42f;
         WideViewCamera.Attach(camera);
         cameraObject.Transform.LookAt(new Vector3(-1.3f, 0.75f, 0f));
 

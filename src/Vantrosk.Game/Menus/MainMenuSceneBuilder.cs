@@ -51,6 +51,12 @@ public static class MainMenuSceneBuilder
         ("CHALLENGE", "Straight into the fight", 12),
     ];
 
+    // Portrait windows: two mode cards side by side and the third under them; START centred above
+    // the banner's strip with the level's line on top of it.
+    private static readonly Vector2[] PortraitModeCards = [new(-170f, 215f), new(170f, 215f), new(0f, -195f)];
+    private static readonly Vector2 PortraitStart = new(0f, MenuUi.BannerStrip + 10f);
+    private static readonly Vector2 PortraitInfo = new(0f, MenuUi.BannerStrip + 130f);
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -58,6 +64,7 @@ public static class MainMenuSceneBuilder
         var sound = MenuSceneServices.Add(scene);
 
         var canvas = ui.Canvas("MainMenuCanvas");
+        PortraitLayout.Attach(canvas.Get<Canvas>()!);
         ui.Backdrop(canvas);
         var loading = ui.LoadingOverlay();
         var menu = canvas.Add<MainMenuScript>();
@@ -138,6 +145,7 @@ public static class MainMenuSceneBuilder
     {
         var emblem = MenuUi.Box(front, "TitleArt", MenuUi.Top, new Vector2(0f, -60f), new Vector2(600f, 225f));
         MenuUi.Picture(emblem, Color.White, ui.Art.TitleEmblem, raycast: false);
+        PortraitPlacement.Add(emblem, MenuUi.Top, new Vector2(0f, -190f));
         MenuUi.Label(emblem, "Title", "VANTROSK", 92f, MenuUi.Center, new Vector2(0f, 18f), new Vector2(600f, 120f), MenuUi.Gold, bold: true, outline: 5f);
         MenuUi.Label(emblem, "Subtitle", "ARENA CAR COMBAT", 24f, MenuUi.Center, new Vector2(0f, -50f), new Vector2(600f, 40f), Color.White, bold: true, outline: 2f);
 
@@ -177,9 +185,11 @@ public static class MainMenuSceneBuilder
         var play = ui.Button(front, "StartButton", MenuUi.Center, new Vector2(0f, -70f), new Vector2(400f, 112f), MenuUi.Green, "PLAY", MenuIcon.Play, 52f);
         play.OnClick.Add(menu.PlayButton_OnClick);
         play.Owner.Add<ButtonPulse>();
+        PortraitPlacement.Add(play.Owner, MenuUi.Center, new Vector2(0f, 20f));
         menu.StartButton = play;
         var garage = ui.Button(front, "GarageButton", MenuUi.Center, new Vector2(0f, -200f), new Vector2(320f, 86f), MenuUi.Orange, "GARAGE", MenuIcon.Garage, 38f);
         garage.OnClick.Add(menu.Garrage_Btn);
+        PortraitPlacement.Add(garage.Owner, MenuUi.Center, new Vector2(0f, -110f));
 
         // The round buttons carry their names underneath, above the banner's strip.
         (string Name, string Caption, Color Color, MenuIcon Icon, Action? OnClick)[] round =
@@ -221,6 +231,7 @@ public static class MainMenuSceneBuilder
     {
         var band = MenuUi.Box(panel, "Header", MenuUi.Top, new Vector2(-50f, -24f), new Vector2(420f, 84f));
         MenuUi.Picture(band, MenuUi.Orange, radius: 32f, raycast: false);
+        PortraitPlacement.Add(band, MenuUi.Top, new Vector2(0f, -128f));
         MenuUi.Label(band, "Title", title, 42f, MenuUi.Center, Vector2.Zero, new Vector2(420f, 84f), bold: true, outline: 3f);
         var backButton = ui.RoundButton(panel, "BackButton", MenuUi.TopLeft, new Vector2(28f, -26f), 80f, MenuUi.Red, MenuIcon.ArrowLeft);
         backButton.OnClick.Add(back);
@@ -240,6 +251,7 @@ public static class MainMenuSceneBuilder
             var (name, caption, picture) = Modes[i];
             var card = MenuUi.Box(panel, "Mode" + (i + 1).ToString(CultureInfo.InvariantCulture), MenuUi.Center, new Vector2((i - 1) * 350f, 10f), new Vector2(310f, 380f));
             MenuUi.Picture(card, Color.White, ui.Art.LevelPicture(picture, ModeCardWidth, ModeCardHeight));
+            PortraitPlacement.Add(card, MenuUi.Center, PortraitModeCards[i]);
             var button = card.Add<Button>();
             button.OnClick.Add(modes.PressedModeButton_OnClick, i + 1);
             modes.ModeButtonList.Add(button);
@@ -283,6 +295,7 @@ public static class MainMenuSceneBuilder
 
         var start = ui.Button(panel, "StartModeButton", MenuUi.Bottom, new Vector2(0f, 34f), new Vector2(340f, 96f), MenuUi.Green, "START", MenuIcon.Play, 44f);
         start.OnClick.Add(modes.StartButton_OnClick);
+        PortraitPlacement.Add(start.Owner, MenuUi.Bottom, PortraitStart);
     }
 
     private static void BuildLevels(MenuUi ui, SceneObject panel, LevelSelectionScript levels)
@@ -330,6 +343,9 @@ public static class MainMenuSceneBuilder
         var next = ui.ArrowButton(panel, "nextLevel_Button", new Vector2(510f, 30f), 90f, MenuIcon.ArrowRight, levels.NextButton_OnClick);
         levels.prevLevel_Button = prev.Owner;
         levels.nextLevel_Button = next.Owner;
+        // A portrait window has no room beside the strip: the arrows page from under it.
+        PortraitPlacement.Add(prev.Owner, MenuUi.Center, new Vector2(-100f, -200f));
+        PortraitPlacement.Add(next.Owner, MenuUi.Center, new Vector2(100f, -200f));
 
         var info = MenuUi.Box(panel, "LevelInfo", MenuUi.Bottom, new Vector2(-300f, MenuUi.BannerStrip), new Vector2(420f, 90f));
         MenuUi.Picture(info, new Color(8, 10, 26, 190), radius: 24f, raycast: false);
@@ -337,6 +353,8 @@ public static class MainMenuSceneBuilder
         levels.levelDifficulty_Text = MenuUi.Label(info, "levelDifficulty_Text", "Easy", 38f, MenuUi.Right, new Vector2(-24f, 0f), new Vector2(180f, 70f), Color.FromFloats(0f, 1f, 0f), bold: true, align: TextAlignment.MiddleRight, outline: 2f);
         var start = ui.Button(panel, "StartLevelButton", MenuUi.Bottom, new Vector2(230f, 36f), new Vector2(340f, 96f), MenuUi.Green, "START", MenuIcon.Play, 44f);
         start.OnClick.Add(levels.StartButton_OnClick);
+        PortraitPlacement.Add(info, MenuUi.Bottom, PortraitInfo);
+        PortraitPlacement.Add(start.Owner, MenuUi.Bottom, PortraitStart);
     }
 
     private static void BuildOffRoad(MenuUi ui, SceneObject panel, OffRoadLevelSelectionScript offRoad)
@@ -365,6 +383,8 @@ public static class MainMenuSceneBuilder
         offRoad.levelName_Text = MenuUi.Label(info, "levelName_Text", string.Empty, 32f, MenuUi.Center, Vector2.Zero, new Vector2(500f, 80f), bold: true, outline: 2f);
         var start = ui.Button(panel, "StartOffRoadButton", MenuUi.Bottom, new Vector2(250f, 36f), new Vector2(320f, 96f), MenuUi.Green, "START", MenuIcon.Play, 44f);
         start.OnClick.Add(offRoad.StartButton_OnClick);
+        PortraitPlacement.Add(info, MenuUi.Bottom, PortraitInfo);
+        PortraitPlacement.Add(start.Owner, MenuUi.Bottom, PortraitStart);
     }
 
     private static void BuildSettings(MenuUi ui, SceneObject canvas, MainMenuScript menu)

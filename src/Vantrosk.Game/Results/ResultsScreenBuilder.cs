@@ -28,9 +28,9 @@ public static class ResultsScreenBuilder
     public const string FinishObjectName = "Finish";
     public const int CanvasSortOrder = 50;
 
-    public static readonly Vector2 DialogSize = new(860f, 560f);
+    public static readonly Vector2 DialogSize = new(860f, 620f);
     public static readonly Vector2 ButtonSize = new(240f, 84f);
-    public static readonly Vector2 ReplayButtonSize = new(196f, 56f);
+    public static readonly Vector2 ReplayButtonSize = new(196f, 48f);
 
     /// <summary>Builds the screen, its dialogs and relays, and adds the finish component to every player car.</summary>
     public static ResultsScreen Build(Scene scene, ResultsScreenLinks links)
@@ -187,25 +187,28 @@ public static class ResultsScreenBuilder
         script.restart_Button = restart.Owner;
         script.next_Button = next.Owner;
 
-        AddReplayButtons(ui, dialog, script);
+        AddReplayButtons(ui, panel, dialog, script);
         dialog.SetActive(false);
         script.gameOver_Dialog = dialog;
         return (cash, coin, coins);
     }
 
-    /// <summary>WATCH REPLAY and SAVE REPLAY under the results panel, with the line that says where a save went.</summary>
-    private static void AddReplayButtons(MenuUi ui, SceneObject dialog, GameOverScript script)
+    /// <summary>WATCH REPLAY and SAVE REPLAY in a row of the panel above its buttons, with the line that says where a save went.</summary>
+    private static void AddReplayButtons(MenuUi ui, SceneObject panel, SceneObject dialog, GameOverScript script)
     {
         var replays = dialog.Add<ResultsReplayButtons>();
         replays.soundManager_Script = script.soundManager_Script;
-        // Beside the panel on the right, clear of its buttons and of the banner in the bottom-left corner.
-        var watch = ui.Button(dialog, "watchReplay_Button", MenuUi.Right, new Vector2(-8f, 40f), ReplayButtonSize, MenuUi.Blue, "WATCH REPLAY", MenuIcon.Play, 16f);
+        var rowY = 36f + ButtonSize.Y + 14f;
+        var watch = ui.Button(panel, "watchReplay_Button", MenuUi.BottomLeft, new Vector2(60f, rowY), ReplayButtonSize, MenuUi.Blue, "WATCH REPLAY", MenuIcon.Play, 16f);
         watch.OnClick.Add(replays.WatchReplay_OnClick);
-        var save = ui.Button(dialog, "saveReplay_Button", MenuUi.Right, new Vector2(-8f, -30f), ReplayButtonSize, MenuUi.Blue, "SAVE REPLAY", MenuIcon.Check, 16f);
+        var save = ui.Button(panel, "saveReplay_Button", MenuUi.BottomLeft, new Vector2(74f + ReplayButtonSize.X, rowY), ReplayButtonSize, MenuUi.Blue, "SAVE REPLAY", MenuIcon.Check, 16f);
         save.OnClick.Add(replays.SaveReplay_OnClick);
         replays.watchReplay_Button = watch.Owner;
         replays.saveReplay_Button = save.Owner;
-        replays.replayStatus_Text = MenuUi.Label(dialog, "replayStatus_Text", string.Empty, 18f, MenuUi.Top, new Vector2(0f, -14f), new Vector2(1000f, 26f), MenuUi.Gold, bold: true, outline: 2f);
+        var statusX = 88f + (2f * ReplayButtonSize.X);
+        var status = MenuUi.Label(panel, "replayStatus_Text", string.Empty, 17f, MenuUi.BottomLeft, new Vector2(statusX, rowY), new Vector2(DialogSize.X - 60f - statusX, ReplayButtonSize.Y), MenuUi.Gold, bold: true, align: TextAlignment.MiddleLeft, outline: 2f);
+        status.Wrap = true;
+        replays.replayStatus_Text = status;
     }
 
     private static Text Row(MenuUi ui, SceneObject panel, string name, string caption, MenuIcon icon, int row, string valueName)
