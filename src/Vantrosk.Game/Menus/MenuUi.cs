@@ -206,6 +206,7 @@ internal sealed class MenuUi
     public LoadingScreenParts LoadingOverlay()
     {
         var canvas = Canvas("LoadingCanvas", 100);
+        PortraitLayout.Attach(canvas.Get<Canvas>()!);
         var screen = Fill(canvas, "LoadingScreen");
         var background = Fill(screen, "loadingBg");
         Picture(background, Color.White, Art.Backdrop);
@@ -217,6 +218,8 @@ internal sealed class MenuUi
         var inner = Picture(Box(background, "loading_InnerCircle_Image", Center, new Vector2(0f, -40f), new Vector2(64f)), Orange, Art.Icon(MenuIcon.Spinner), raycast: false);
         Label(background, "LoadingText", "LOADING...", 34f, Center, new Vector2(0f, -130f), new Vector2(500f, 50f), bold: true, outline: 2f);
         var tip = Label(background, "Tip", LoadingTips.Tips[0], 24f, Center, new Vector2(0f, -190f), new Vector2(1000f, 40f), new Color(220, 220, 240));
+        tip.Wrap = true;
+        PortraitPlacement.Add(tip.Owner, Center, new Vector2(0f, -200f), new Vector2(800f, 70f));
         background.Add<LoadingTips>().tip = tip;
         var script = screen.Add<LoadingScript>();
         script.loadingBg = background;
