@@ -84,7 +84,7 @@ public sealed class ParticleEmitter : Component, IRenderListItem
         for (var i = 0; i < count && AliveCount < _particles.Length; i++)
         {
             ref var p = ref _particles[AliveCount++];
-            var direction = Vector3.Transform(RandomInCone(_settings.Direction, _settings.SpreadAngle), rotation);
+            var direction = Vector3.Transform(RandomInCone(_settings.Direction, _settings.SpreadAngleMin, _settings.SpreadAngle), rotation);
             var offset = _settings.ShapeRadius > 0f ? RandomInSphere() * _settings.ShapeRadius : Vector3.Zero;
             p.Position = origin + Vector3.Transform(offset, rotation);
             p.Velocity = direction * Range(_settings.SpeedMin, _settings.SpeedMax);
@@ -233,11 +233,14 @@ public sealed class ParticleEmitter : Component, IRenderListItem
         }
     }
 
-    private Vector3 RandomInCone(Vector3 axis, float spreadDegrees)
+    // Uniform over the band of directions between the two half-angles about the axis.
+    private Vector3 RandomInCone(Vector3 axis, float innerDegrees, float spreadDegrees)
     {
         var forward = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) : Vector3.UnitY;
-        var cosMax = MathF.Cos(Math.Clamp(spreadDegrees, 0f, 180f) * MathUtil.DegToRad);
-        var cos = 1f - (NextFloat() * (1f - cosMax));
+        var outer = Math.Clamp(spreadDegrees, 0f, 180f);
+        var cosMin = MathF.Cos(Math.Clamp(innerDegrees, 0f, outer) * MathUtil.DegToRad);
+        var cosMax = MathF.Cos(outer * MathUtil.DegToRad);
+        var cos = cosMin - (NextFloat() * (cosMin - cosMax));
         var sin = MathF.Sqrt(MathF.Max(0f, 1f - (cos * cos)));
         var angle = NextFloat() * MathF.PI * 2f;
         var side = MathF.Abs(forward.Y) < 0.99f ? Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY)) : Vector3.UnitX;
@@ -247,7 +250,7 @@ public sealed class ParticleEmitter : Component, IRenderListItem
 
     private Vector3 RandomInSphere()
     {
-        var direction = RandomInCone(Vector3.UnitY, 180f);
+        var direction = RandomInCone(Vector3.UnitY, 0f, 180f);
         return direction * MathF.Cbrt(NextFloat());
     }
 

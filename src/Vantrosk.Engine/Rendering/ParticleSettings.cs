@@ -41,6 +41,9 @@ public sealed record ParticleSettings
     /// <summary>Half-angle of the emission cone in degrees; 180 sprays in every direction.</summary>
     public float SpreadAngle { get; init; } = 15f;
 
+    /// <summary>Half-angle in degrees of a hollow core in the cone: particles leave between this and <see cref="SpreadAngle"/>, so 85 to 90 about the vertical is a flat ring.</summary>
+    public float SpreadAngleMin { get; init; }
+
     /// <summary>Particles start at random points within this radius of the emitter.</summary>
     public float ShapeRadius { get; init; }
 

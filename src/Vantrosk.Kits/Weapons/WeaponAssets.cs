@@ -178,10 +178,12 @@ public sealed class WeaponAssets : ISceneSystem
         };
         if (setup.Kind == ProjectileKind.ShockWave)
         {
-            // A fast, low burst sweeping outwards to the radius instead of a fireball.
+            // A fast, low ring sweeping outwards to the radius instead of a fireball. Kept within a few
+            // degrees of level: a spray that also rises passes through the chase camera over the car.
             settings = settings with
             {
                 Direction = Vector3.UnitY,
+                SpreadAngleMin = 80f,
                 SpreadAngle = 88f,
                 Gravity = new Vector3(0f, -6f, 0f),
                 Drag = 0f,

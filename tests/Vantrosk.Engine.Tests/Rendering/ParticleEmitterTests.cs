@@ -87,15 +87,20 @@ public sealed class ParticleEmitterTests : IDisposable
         Assert.Equal(new Vector3(10f, 0f, 0f), local.WorldPosition(0));
     }
 
-    [Fact]
-    public void The_spread_keeps_particles_inside_the_cone()
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(80f, 88f)] // a flat ring about the axis, as a shock wave sweeps the ground
+    [InlineData(40f, 20f)] // a core wider than the cone is the cone's edge
+    public void The_spread_keeps_particles_between_the_core_and_the_cone(float inner, float outer)
     {
-        var emitter = NewEmitter(new ParticleSettings { Capacity = 300, Rate = 0f, Burst = 300, SpreadAngle = 30f, Direction = Vector3.UnitX, SpeedMin = 2f, SpeedMax = 2f });
-        var cos30 = MathF.Cos(30f * MathUtil.DegToRad);
+        var emitter = NewEmitter(new ParticleSettings { Capacity = 300, Rate = 0f, Burst = 300, SpreadAngleMin = inner, SpreadAngle = outer, Direction = Vector3.UnitX, SpeedMin = 2f, SpeedMax = 2f });
+        var cosOuter = MathF.Cos(outer * MathUtil.DegToRad);
+        var cosInner = MathF.Cos(MathF.Min(inner, outer) * MathUtil.DegToRad);
         foreach (var p in emitter.Alive)
         {
             Assert.Equal(2f, p.Velocity.Length(), 3);
-            Assert.True(Vector3.Dot(Vector3.Normalize(p.Velocity), Vector3.UnitX) >= cos30 - 1e-4f);
+            var cos = Vector3.Dot(Vector3.Normalize(p.Velocity), Vector3.UnitX);
+            Assert.InRange(cos, cosOuter - 1e-4f, cosInner + 1e-4f);
         }
     }
 
