@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Rendering;
+using Vantrosk.Engine.UI;
 using Vantrosk.Game.Ads;
 using Vantrosk.Game.Audio;
 
@@ -30,6 +31,7 @@ public static class SplashSceneBuilder
         splash.Add<MenuArtWarmup>();
 
         var canvas = ui.Canvas("SplashCanvas");
+        PortraitLayout.Attach(canvas.Get<Canvas>()!);
         ui.Backdrop(canvas);
         var emblem = MenuUi.Box(canvas, "TitleArt", MenuUi.Center, new Vector2(0f, 40f), new Vector2(760f, 285f));
         MenuUi.Picture(emblem, Color.White, ui.Art.TitleEmblem, raycast: false);
