@@ -322,6 +322,11 @@ internal static class ReportBench
         if (multisample is { } on)
         {
             environment[Desktop.Window.WindowLoop.MultisampleVariable] = on ? "1" : "0";
+            // The variable can only turn it off; "auto" on a software renderer is off too, so 4x is the player's choice.
+            if (on)
+            {
+                File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\n  \"{Vantrosk.Engine.Rendering.DisplayOptions.AntiAliasingKey}\": \"on\"\n}}\n");
+            }
         }
 
         var output = DesktopBench.Child(useDisplay: true, "dotnet",
