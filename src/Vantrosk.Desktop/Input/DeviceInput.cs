@@ -8,8 +8,8 @@ namespace Vantrosk.Desktop.Input;
 
 /// <summary>
 /// Reads keyboard, mouse and gamepad once a frame. Keys and pad inputs go to the host's
-/// <see cref="PlayerControls"/>, which applies the player's bindings; the mouse (touch pointer, play-area
-/// fire, right-button weapon switch and look) and Tab focus moves are set here directly.
+/// <see cref="PlayerControls"/>, which applies the player's bindings (and Tab's focus moves); the mouse
+/// (touch pointer, play-area fire, right-button weapon switch and look) is set here directly.
 /// </summary>
 internal sealed class DeviceInput
 {
@@ -41,10 +41,6 @@ internal sealed class DeviceInput
 
         PollGamepad(controls);
 
-        var tab = Raylib.IsKeyDown(KeyboardKey.Tab);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        input.SetButton(InputNames.NavigateNext, tab && !shift);
-        input.SetButton(InputNames.NavigatePrevious, tab && shift);
 
         var mouse = Raylib.GetMousePosition();
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);

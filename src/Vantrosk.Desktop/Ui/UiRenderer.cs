@@ -196,7 +196,8 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var r = item.FillRect.IsEmpty ? item.Rect : item.FillRect;
+        // An empty fill is a bar at zero: nothing is drawn, as with a sprite.
+        var r = item.FillRect;
         if (r.IsEmpty)
         {
             return;

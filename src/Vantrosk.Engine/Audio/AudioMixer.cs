@@ -52,6 +52,12 @@ public sealed class AudioMixer
     public int OutputSampleRate { get; }
 
     /// <summary>Overall loudness, 0..1.</summary>
+    /// <summary>
+    /// True while the game is suspended (a full-screen ad covers it): the mix is silent and every voice
+    /// holds its place, to go on from there when it is false again.
+    /// </summary>
+    public bool IsPaused { get; set; }
+
     public float MasterVolume
     {
         get => _masterVolume;
@@ -133,7 +139,7 @@ public sealed class AudioMixer
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         var frames = buffer.Length / channels;
         buffer.Clear();
-        if (frames == 0)
+        if (frames == 0 || IsPaused)
         {
             return;
         }
@@ -169,6 +175,11 @@ public sealed class AudioMixer
     /// <summary>Moves every voice on by <paramref name="seconds"/> without producing sound (no output attached).</summary>
     public void Advance(float seconds)
     {
+        if (IsPaused)
+        {
+            return;
+        }
+
         if (PlayingVoiceCount == 0 || !(seconds > 0f))
         {
             return;

@@ -32,7 +32,7 @@ public static class BindingCatalogue
         Button(InputNames.Backspace, "Delete a letter", BindingContext.Anywhere, ["Backspace"], []),
         Button(InputNames.Help, "Help", BindingContext.Anywhere, ["F1"], ["Back"]),
 
-        // Tab and Shift+Tab always move the focus as well; these add keys and pad buttons that do.
+        // Tab and Shift+Tab always move the focus as well (PlayerControls); these add keys and pad buttons that do.
         Button(InputNames.NavigateNext, "Next control", BindingContext.Anywhere, [], ["DpadDown"]),
         Button(InputNames.NavigatePrevious, "Previous control", BindingContext.Anywhere, [], ["DpadUp"]),
     ];

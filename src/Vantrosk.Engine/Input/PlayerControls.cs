@@ -25,6 +25,9 @@ public sealed class PlayerControls
     private readonly int[] _rowAxis = new int[BindingCatalogue.Inputs.Count];
     private readonly float[] _keyAxis;
     private readonly float[] _padAxis;
+    private readonly int _tab = KeyNames.IndexOf("Tab");
+    private readonly int _leftShift = KeyNames.IndexOf("LeftShift");
+    private readonly int _rightShift = KeyNames.IndexOf("RightShift");
     private int _prefsVersion = -1;
     private bool _padWasConnected;
     private int _builtVersion = -1;
@@ -146,6 +149,13 @@ public sealed class PlayerControls
             _padAxis[axis] += pad * spec.Direction;
         }
 
+        // Tab moves the focus forward and Shift+Tab back, whatever else Tab is bound to.
+        if (Held(_tab))
+        {
+            var back = Held(_leftShift) || Held(_rightShift);
+            input.SetButton(back ? InputNames.NavigatePrevious : InputNames.NavigateNext, true, InputSource.Bound);
+        }
+
         for (var i = 0; i < _axes.Count; i++)
         {
             var pad = Math.Clamp(_padAxis[i], -1f, 1f);
@@ -187,6 +197,8 @@ public sealed class PlayerControls
             _padBefore[i] = held;
         }
     }
+
+    private bool Held(int key) => _deviceKeys[key] || _scriptKeys[key];
 
     private bool AnyKeyHeld(int[] slots)
     {

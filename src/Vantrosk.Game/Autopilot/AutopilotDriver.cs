@@ -6,6 +6,7 @@ using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Content;
 using Vantrosk.Game.Level;
+using Vantrosk.Game.State;
 using Vantrosk.Kits.Ads;
 using Vantrosk.Kits.Vehicles;
 using Vantrosk.Kits.Weapons;
@@ -42,6 +43,7 @@ public sealed class AutopilotDriver : IInputPhase
     private readonly ArenaView _view = new();
     private readonly List<Selectable> _buttons = new(64);
     private readonly WalkToCar _walkToCar = new();
+    private readonly RoutePlanner _route = new();
     private AdService? _ads;
     private readonly float _fullLock;
     private float _lookIn;
@@ -142,6 +144,7 @@ public sealed class AutopilotDriver : IInputPhase
             // A new scene: whatever was held belonged to the old one.
             _firing = false;
             _host.Input.ClearSource(InputSource.Autopilot);
+            _route.Clear();
             ResetDriving();
             _lookIn = 0f;
         }
@@ -399,8 +402,12 @@ public sealed class AutopilotDriver : IInputPhase
 
         if (_view.NearestFinish(at) is { } finish)
         {
+            // Round the stands and rocks, not into them: the way is planned over the arena's floor plan.
             mode = AutopilotMode.Finishing;
-            return Flat.Of(finish.Transform.Position);
+            var goal = Flat.Of(finish.Transform.Position);
+            return _view.Scene is { } scene
+                ? _route.Toward(scene, ArenaCatalogue.ForLevel(GameConstants.levelNo), at, goal, _host.Time.Time, _view)
+                : goal;
         }
 
         if (NearestReward(at, Settings.PickupRange) is { } spare)

@@ -85,7 +85,7 @@ public sealed class EnemyHealth : Component, IContactHandler
         log.Write("current health=" + currentHealth.ToString(CultureInfo.InvariantCulture));
         log.Write("fiftypercent=" + fiftyPercent.ToString(CultureInfo.InvariantCulture));
         log.Write("twentypercent=" + twentypercent.ToString(CultureInfo.InvariantCulture));
-        _gameplay?.playerHealthbar(1f);
+        ReportToHud(1f);
         findEnemy();
         if (Owner.ActiveInHierarchy)
         {
@@ -174,7 +174,7 @@ public sealed class EnemyHealth : Component, IContactHandler
             healthBar_image.Fill = fraction;
         }
 
-        _gameplay?.playerHealthbar(fraction);
+        ReportToHud(fraction);
         if (currentHealth > MaxHealth)
         {
             currentHealth = MaxHealth;
@@ -283,6 +283,18 @@ public sealed class EnemyHealth : Component, IContactHandler
         if (Owner.ActiveInHierarchy)
         {
             colideDelay();
+        }
+    }
+
+    /// <summary>
+    /// Every health component sets the HUD bar at its start and when healed, but once the level is lost
+    /// only the player's own may: a turret or car switched on later would show a wrecked car's bar full.
+    /// </summary>
+    private void ReportToHud(float fraction)
+    {
+        if (_gameplay is { } gameplay && (Isplayer || !gameplay.IsLevelLost))
+        {
+            gameplay.playerHealthbar(fraction);
         }
     }
 

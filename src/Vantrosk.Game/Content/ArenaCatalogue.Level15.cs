@@ -16,8 +16,8 @@ public static partial class ArenaCatalogue
         {
             Kind = SurfaceKind.Ash,
             Pattern = SurfacePattern.Cracked,
-            BaseColour = C("#3A3533"),
-            DetailColour = C("#FF5A1A"),
+            BaseColour = C("#6B625C"),
+            DetailColour = C("#8C5A3C"),
             MarkingColour = C("#FFB347"),
             GripFactor = 0.85f,
             DustColour = C("#5A524E"),
@@ -26,9 +26,9 @@ public static partial class ArenaCatalogue
         {
             Time = TimeOfDay.Dusk,
             SunDirection = Sun(0.6f, -0.4f, 0.6f),
-            SunColour = C("#FF6A3A"),
+            SunColour = C("#FFB08A"),
             SunIntensity = 0.7f,
-            Ambient = C("#5A2E24"),
+            Ambient = C("#6E5650"),
             SkyTop = C("#1E0E12"),
             SkyHorizon = C("#B23A1A"),
             FogColour = C("#4A2018"),
@@ -37,7 +37,7 @@ public static partial class ArenaCatalogue
             Floodlights = Pts(-36f, -36f, 36f, -36f, 36f, 36f, -36f, 36f),
             FloodlightColour = new Color(255, 190, 140),
         },
-        Walls = new ArenaWalls { Kind = WallKind.RockWall, Height = 3.5f, Thickness = 2f, Colour = C("#2A2422"), TrimColour = C("#FF5A1A") },
+        Walls = new ArenaWalls { Kind = WallKind.RockWall, Height = 3.5f, Thickness = 2f, Colour = C("#3C3A44"), TrimColour = C("#FFC247") },
         Gate = Gate(0f, 42f, 0f, 0f, 48f),
         StartPoints = [S(0f, -40f, 180f), S(-40f, 0f, -90f), S(40f, 0f, 90f), S(0f, 42f, 0f)],
         Enemy = new EnemyCarSetup

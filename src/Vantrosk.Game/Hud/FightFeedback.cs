@@ -4,6 +4,7 @@ using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.UI;
 using Vantrosk.Game.Combat;
 using Vantrosk.Game.Guidance;
+using Vantrosk.Game.State;
 using Vantrosk.Kits.Vehicles;
 
 namespace Vantrosk.Game.Hud;
@@ -44,7 +45,7 @@ public sealed class FightFeedback : Component
 
     public HintPanel? Hints { get; set; }
 
-    /// <summary>False turns the edge flashes off (a display setting).</summary>
+    /// <summary>False turns the edge flashes off whatever the display setting says.</summary>
     public bool FlashEnabled { get; set; } = true;
 
     /// <summary>The banner showing, or null.</summary>
@@ -157,7 +158,8 @@ public sealed class FightFeedback : Component
 
     private void OnPlayerHit(DamageLook look, Vector3? from)
     {
-        if (!FlashEnabled || View is null)
+        // The display setting is read at the hit, so a change in the settings screen counts at once.
+        if (!FlashEnabled || !EffectPrefs.FlashesScreen(Host.Prefs) || View is null)
         {
             return;
         }
@@ -196,7 +198,13 @@ public sealed class FightFeedback : Component
         {
             var distance = Vector3.Distance(View.Transform.Position, obj.Transform.Position);
             var strength = (isPlayer || isEnemyCar ? 3.2f : 2f) * Math.Clamp(1.2f - (distance / 60f), 0.2f, 1f);
+            Shaker.ShakeEnabled = EffectPrefs.ShakesCamera(Host.Prefs);
             Shaker.Shake(strength, 0.7f);
+            if (!isPlayer)
+            {
+                // The kill is the moment of the fight: keep it in the shot while it goes up.
+                Shaker.HoldFocus(obj.Transform.Position, 2.5f);
+            }
         }
 
         if (!isPlayer && !isEnemyCar)

@@ -94,7 +94,7 @@ internal static class HudBuilder
         driving.ModeName = steering;
         var mobile = root.CreateChild("mobilecontroll");
         mobile.Add<RectTransform>().Stretch();
-        BuildButtons(mobile, art, driving).Owner.SetActive(driving.Mode == SteeringMode.Buttons);
+        BuildButtons(mobile, assets, art, driving).Owner.SetActive(driving.Mode == SteeringMode.Buttons);
         BuildWheel(mobile, assets, driving).Owner.SetActive(driving.Mode == SteeringMode.Wheel);
         BuildTilt(mobile, driving).Owner.SetActive(driving.Mode == SteeringMode.Tilt);
         BuildPedals(mobile, assets, driving);
@@ -155,16 +155,27 @@ internal static class HudBuilder
         }
     }
 
-    private static RectTransform BuildButtons(SceneObject mobile, MenuArt art, DrivingControls driving)
+    private static RectTransform BuildButtons(SceneObject mobile, GamePlayAssets assets, MenuArt art, DrivingControls driving)
     {
         var group = UiFactory.CreateRect(mobile, "SteerButtons", V(0f, 0f), V(0f, 0f), V(360f, 200f));
-        var left = IconButton(group.Owner, "LeftButton", art.Icon(MenuIcon.ArrowLeft), V(0f, 0f), V(28f, 28f), 140f, new Color(255, 255, 255, 90));
+        var left = IconButton(group.Owner, "LeftButton", art.Icon(MenuIcon.ArrowLeft), V(0f, 0f), V(28f, 28f), 140f, new Color(22, 30, 46, 120));
         left.OnPress.Add(driving.SetLeft, true);
         left.OnRelease.Add(driving.SetLeft, false);
-        var right = IconButton(group.Owner, "RightButton", art.Icon(MenuIcon.ArrowRight), V(0f, 0f), V(190f, 28f), 140f, new Color(255, 255, 255, 90));
+        var right = IconButton(group.Owner, "RightButton", art.Icon(MenuIcon.ArrowRight), V(0f, 0f), V(190f, 28f), 140f, new Color(22, 30, 46, 120));
         right.OnPress.Add(driving.SetRight, true);
         right.OnRelease.Add(driving.SetRight, false);
+        Rim(left, assets);
+        Rim(right, assets);
         return group;
+    }
+
+    // An outline for a round button: translucent controls vanish over snow without one.
+    private static void Rim(Button button, GamePlayAssets assets)
+    {
+        var size = button.Get<RectTransform>()!.SizeDelta;
+        var rim = UiFactory.CreateImage(button.Owner, "Rim", V(0.5f, 0.5f), V(0f, 0f), size, Color.White);
+        rim.Sprite = assets.Sprite("hud:rim", static () => RimPainter.Paint());
+        rim.RaycastTarget = false;
     }
 
     private static RectTransform BuildWheel(SceneObject mobile, GamePlayAssets assets, DrivingControls driving)
@@ -192,5 +203,7 @@ internal static class HudBuilder
         var brake = IconButton(mobile, "BrakePedal", assets.Sprite("hud:brake", static () => HudIconPainter.Paint(HudIcon.Brake)), V(1f, 0f), V(-196f, 28f), 130f, new Color(220, 70, 60, 200));
         brake.OnPress.Add(driving.SetBrake, true);
         brake.OnRelease.Add(driving.SetBrake, false);
+        Rim(gas, assets);
+        Rim(brake, assets);
     }
 }

@@ -90,7 +90,7 @@ public static class GamePlaySceneBuilder
         var hud = HudBuilder.Build(scene, assets, levelNo, host.Prefs.GetInt(PrefKeys.Coin), host.Prefs.GetString(PrefKeys.SteeringMode, SteeringModes.Buttons));
         hud.Driving.Car = playerCars[carNo];
         var living = LivingArenaBuilder.Build(arenas[levelNo - 1], hud.Canvas.Owner, camera.Owner, playerCars[carNo].Owner, sound, assets);
-        WireFightFeedback(host, hud.Canvas.Owner, camera, playerCars[carNo].Owner, arenas[levelNo - 1], living);
+        WireFightFeedback(hud.Canvas.Owner, camera, playerCars[carNo].Owner, arenas[levelNo - 1], living);
         FightFeedbackBuilder.BuildWeaponToast(hud.Canvas.Owner, weapons[carNo].Level_Objective);
         var onFoot = arena.OnFootStart ? OnFootStartBuilder.Build(arenas[levelNo - 1], playerCars, carNo, hud, camera, living) : null;
         var dialogs = DialogBuilder.Build(scene, arena);
@@ -191,14 +191,13 @@ public static class GamePlaySceneBuilder
 
     // The HUD's account of the fight: hit markers on what the player hits, the edge flash for hits taken,
     // the banner and the shake when a car goes.
-    private static void WireFightFeedback(EngineCore host, SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
+    private static void WireFightFeedback(SceneObject hud, VehicleCamera camera, SceneObject player, ArenaParts current, LivingParts living)
     {
         var feedback = FightFeedbackBuilder.Build(hud);
         feedback.View = camera.Get<Camera>();
         feedback.Shaker = camera;
         feedback.Player = player;
         feedback.Hints = living.Hints;
-        feedback.FlashEnabled = EffectPrefs.FlashesScreen(host.Prefs);
         if (player.Get<DamageLook>() is { } own)
         {
             feedback.Watch(own, isPlayer: true);

@@ -1,3 +1,4 @@
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Platform;
 
@@ -449,6 +450,7 @@ public sealed class AdService : Component
         {
             _suspending = false;
             Host.IsSuspended = false;
+            Host.Audio.IsPaused = false;
         }
     }
 
@@ -485,6 +487,7 @@ public sealed class AdService : Component
         {
             _suspending = covers;
             Host.IsSuspended = covers;
+            Host.Audio.IsPaused = covers;
         }
     }
 

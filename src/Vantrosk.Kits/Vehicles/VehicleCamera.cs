@@ -21,6 +21,9 @@ public sealed class VehicleCamera : Component
     private Vector3 _look;
     private bool _hasLook;
     private float _swing;
+    private float _lift;
+    private Vector3 _holdPoint;
+    private float _holdLeft;
     private float _boom = -1f;
     private float _speedShare;
     private float _baseFieldOfView = -1f;
@@ -75,10 +78,10 @@ public sealed class VehicleCamera : Component
     public float FocusRange { get; set; } = 60f;
 
     /// <summary>Most the camera swings round the car toward framing a focus off to one side, in degrees.</summary>
-    public float FocusSwingDegrees { get; set; } = 35f;
+    public float FocusSwingDegrees { get; set; } = 15f;
 
     /// <summary>Share of the way from the car to the focus that the look point moves (near focus).</summary>
-    public float FocusBias { get; set; } = 0.35f;
+    public float FocusBias { get; set; } = 0.3f;
 
     /// <summary>Named input button that looks behind the car while held; empty for none.</summary>
     public string LookBackButton { get; set; } = InputNames.LookBack;
@@ -88,6 +91,21 @@ public sealed class VehicleCamera : Component
 
     /// <summary>False turns shakes off (a setting for players who find them unpleasant).</summary>
     public bool ShakeEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Keeps <paramref name="point"/> (a wreck going up) in the shot for <paramref name="seconds"/>, pulling
+    /// the view further its way than a focus object does.
+    /// </summary>
+    public void HoldFocus(Vector3 point, float seconds)
+    {
+        if (IsFinitePoint(point) && seconds > 0f && float.IsFinite(seconds))
+        {
+            _holdPoint = point;
+            _holdLeft = seconds;
+        }
+    }
+
+    private static bool IsFinitePoint(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>True while a shake is under way.</summary>
     public bool IsShaking => _shake.IsShaking;
@@ -150,10 +168,15 @@ public sealed class VehicleCamera : Component
 
         var pull = 1f + (SpeedPullBack * _speedShare);
         var pivot = t.Position + new Vector3(0f, LookHeight, 0f);
+        var world = PhysicsWorld.For(Owner.Scene);
         var wanted = t.Position + (behind * Distance * pull) + new Vector3(0f, Height * pull, 0f);
+
+        // A rock or wall right behind the car: rise over it rather than close in on the car's roof.
+        var lift = Lift(world, pivot, wanted, body);
+        _lift = lift > _lift ? MathUtil.Lerp(_lift, lift, MathF.Max(blend, 0.25f)) : MathUtil.Lerp(_lift, lift, blend * 0.5f);
+        wanted.Y += _lift;
         var position = LookingBack ? wanted : Vector3.Lerp(Transform.Position, wanted, blend);
 
-        var world = PhysicsWorld.For(Owner.Scene);
         position = KeepClear(world, pivot, position, body, dt);
 
         var probeTop = position + new Vector3(0f, 3f, 0f);
@@ -215,6 +238,26 @@ public sealed class VehicleCamera : Component
         return KeptOut(world, pivot, direction, _boom);
     }
 
+    // How far above its usual place the camera must go to see the car past what stands behind it: the
+    // least of a few heights from which the sweep from the car gets most of the way.
+    private float Lift(PhysicsWorld world, Vector3 pivot, Vector3 wanted, Rigidbody? ignore)
+    {
+        for (var step = 0; step <= 2; step++)
+        {
+            var lift = step * 2.5f;
+            var to = wanted + new Vector3(0f, lift, 0f) - pivot;
+            var length = to.Length();
+            if (length < 0.01f
+                || !world.SphereCast(pivot, CollisionRadius, to, out var hit, length, CollisionMask, ignore, solidWorldOnly: true)
+                || hit.Distance > length * 0.6f)
+            {
+                return lift;
+            }
+        }
+
+        return 5f;
+    }
+
     // A sweep that starts inside something finds nothing to stop it; walk in until the spot is clear.
     private Vector3 KeptOut(PhysicsWorld world, Vector3 pivot, Vector3 direction, float boom)
     {
@@ -250,15 +293,16 @@ public sealed class VehicleCamera : Component
     // Radians to turn the "behind" direction: against the side the focus is on, more the further round it is.
     private float FocusSwing(Vector3 car)
     {
-        if (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } focus || !(FocusRange > 0f))
+        var held = _holdLeft > 0f;
+        if (!held && (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } || !(FocusRange > 0f)))
         {
             return 0f;
         }
 
-        var to = focus.Transform.Position - car;
+        var to = (held ? _holdPoint : Focus!.Transform.Position) - car;
         to.Y = 0f;
         var distance = to.Length();
-        if (distance < 1f || distance > FocusRange)
+        if (distance < 1f || (!held && distance > FocusRange))
         {
             return 0f;
         }
@@ -274,16 +318,22 @@ public sealed class VehicleCamera : Component
             return 0f;
         }
 
-        var most = FocusSwingDegrees * MathUtil.DegToRad;
-        var fade = MathF.Min(1f, 2f * (1f - (distance / FocusRange)));
-        return -Math.Clamp(angle * 0.6f, -most, most) * fade;
+        var most = (held ? 2f : 1f) * FocusSwingDegrees * MathUtil.DegToRad;
+        var fade = held ? 1f : MathF.Min(1f, 2f * (1f - (distance / FocusRange)));
+        return -Math.Clamp(angle * (held ? 0.7f : 0.45f), -most, most) * fade;
     }
 
     // The car's pivot, pulled toward a near focus: more the nearer it is, none beyond the range.
     private Vector3 LookPoint(Vector3 pivot, float blend)
     {
         var wanted = pivot;
-        if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
+        if (!LookingBack && _holdLeft > 0f)
+        {
+            _holdLeft = MathF.Max(0f, _holdLeft - Time.DeltaTime);
+            var shift = (_holdPoint - pivot) * 0.5f;
+            wanted = pivot + (shift.Length() > 14f ? Vector3.Normalize(shift) * 14f : shift);
+        }
+        else if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
         {
             var toFocus = focus.Transform.Position + new Vector3(0f, LookHeight * 0.5f, 0f) - pivot;
             var distance = toFocus.Length();
@@ -291,7 +341,7 @@ public sealed class VehicleCamera : Component
             {
                 var fade = 1f - (distance / FocusRange);
                 var shift = toFocus * (Math.Clamp(FocusBias, 0f, 0.5f) * MathF.Min(1f, fade * 2f));
-                var most = 10f;
+                var most = 5f;
                 wanted = pivot + (shift.Length() > most ? Vector3.Normalize(shift) * most : shift);
             }
         }

@@ -18,9 +18,9 @@ public sealed class RepeatableRunTests
     private const string StartingSettings = "{\"cash\": 1000, \"Coin\": 2000, \"unlocklevel\": 3}";
 
     // These seeds spend most of their three minutes in levels (chosen again once full-screen ads came to
-    // suspend the game, and again when the menus gained the replay buttons: each moved every monkey's
-    // path); before contacts were solved in a fixed order, six processes of each gave three or four
-    // different traces.
+    // suspend the game, again when the menus gained the replay buttons and once more when the HUD gained
+    // the fight's feedback: each moved every monkey's path); before contacts were solved in a fixed
+    // order, six processes of each gave three or four different traces.
     private const string DefaultSeeds = "29,33,42";
     private const double DefaultSeconds = 180;
 

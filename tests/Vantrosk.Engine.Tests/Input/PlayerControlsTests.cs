@@ -26,6 +26,24 @@ public sealed class PlayerControlsTests
     }
 
     [Fact]
+    public void Tab_moves_the_focus_forward_and_shift_tab_back()
+    {
+        using var host = TestHost.WithScene(_ => { });
+
+        host.Controls.SetScriptKey("Tab", true);
+        host.Step(TestHost.Frame);
+        Assert.True(host.Input.GetButtonDown(InputNames.NavigateNext));
+
+        host.Controls.SetScriptKey("Tab", false);
+        host.Step(TestHost.Frame);
+        host.Controls.SetScriptKey("LeftShift", true);
+        host.Controls.SetScriptKey("Tab", true);
+        host.Step(TestHost.Frame);
+        Assert.True(host.Input.GetButtonDown(InputNames.NavigatePrevious));
+        Assert.False(host.Input.GetButton(InputNames.NavigateNext));
+    }
+
+    [Fact]
     public void Steering_keys_ramp_while_pad_steering_goes_through_deadzone_and_sensitivity()
     {
         using var host = TestHost.WithScene(_ => { });

@@ -186,6 +186,26 @@ public sealed class EnemyHealthTests
     }
 
     [Fact]
+    public void A_wrecked_players_hud_bar_stays_empty_when_other_healths_start_or_heal_later()
+    {
+        using var level = new LevelFixture();
+        var hudBar = level.ImageOf("PlayerHealthbar");
+
+        level.PlayerHealth.EnemyDamage(1000);
+        level.AddTurret();
+        level.Step();
+        level.Enemy.AddHealth(10);
+        Assert.Equal(0f, hudBar.FillAmount);
+
+        // Past the failed dialog the dead-player flags are cleared; the bar still shows the wreck.
+        level.Run(5.1f);
+        Assert.True(level.Dialog("LevelFailedDailog").ActiveSelf);
+        level.AddTurret();
+        level.Step();
+        Assert.Equal(0f, hudBar.FillAmount);
+    }
+
+    [Fact]
     public void A_turrets_wreck_goes_five_seconds_after_its_destruction_and_a_cars_stays()
     {
         using var level = new LevelFixture();

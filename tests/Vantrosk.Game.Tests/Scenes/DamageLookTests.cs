@@ -83,6 +83,43 @@ public sealed class DamageLookTests
         Assert.True(GameConstants.isGameOver);
     }
 
+    [Fact]
+    public void A_hit_the_player_lands_on_a_car_in_view_shows_the_hit_marker_there()
+    {
+        using var fixture = new GamePlaySceneFixture();
+        var built = fixture.Load(1, 0);
+        var feedback = built.Scene.FindIncludingInactive("FightFeedback")!.Get<FightFeedback>()!;
+        built.Camera.Enabled = false;
+        built.Camera.Transform.Position = new Vector3(0f, 30f, -30f);
+        built.Camera.Transform.Rotation = Vantrosk.Engine.Core.MathUtil.LookRotation(new Vector3(0f, -30f, 30f), Vector3.UnitY);
+        var enemy = built.Current.Enemy.Owner;
+        enemy.Get<Vantrosk.Engine.Physics.Rigidbody>()!.IsKinematic = true;
+        enemy.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        fixture.Step(0.1f);
+
+        enemy.Get<EnemyHealth>()!.EnemyDamage(5);
+        fixture.Step(1f / 60f);
+        Assert.True(feedback.MarkerShown);
+        fixture.Step(FightFeedback.MarkerSeconds + 0.1f);
+        Assert.False(feedback.MarkerShown);
+    }
+
+    [Fact]
+    public void With_the_flash_setting_off_a_hit_flashes_no_edge()
+    {
+        using var fixture = new GamePlaySceneFixture();
+        var built = fixture.Load(1, 0);
+        var feedback = built.Scene.FindIncludingInactive("FightFeedback")!.Get<FightFeedback>()!;
+        fixture.Step(0.2f);
+        fixture.Host.Prefs.SetInt(EffectPrefs.ScreenFlash, 0);
+        var car = built.PlayerCars[0].Owner;
+        car.Get<DamageLook>()!.HitFrom(car.Transform.Position + new Vector3(5f, 0f, 0f));
+        car.Get<EnemyHealth>()!.EnemyDamage(5);
+        fixture.Step(1f / 60f);
+
+        Assert.Equal(-1, feedback.EdgeShown);
+    }
+
     [Theory]
     [InlineData(-5f, 0f, 0)]
     [InlineData(5f, 0f, 1)]

@@ -10,11 +10,11 @@ namespace Vantrosk.Game.Tests.Scenes;
 /// <summary>A headless host with the game's scenes, loading "GamePlay" for a chosen level and car.</summary>
 internal sealed class GamePlaySceneFixture : IDisposable
 {
-    public GamePlaySceneFixture()
+    public GamePlaySceneFixture(int seed = 7)
     {
         GameConstants.ResetForTests();
         AdManager.ResetForTests();
-        Host = new EngineHost(new EngineHostOptions { Seed = 7 });
+        Host = new EngineHost(new EngineHostOptions { Seed = seed });
         GameScenes.Register(Host);
 
         // The same builder, keeping what it made so tests can look at the parts.

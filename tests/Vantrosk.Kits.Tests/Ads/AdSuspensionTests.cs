@@ -1,3 +1,4 @@
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Physics;
 using Vantrosk.Kits.Ads;
@@ -17,6 +18,8 @@ public sealed class AdSuspensionTests
         var body = game.Owner.Add(new Rigidbody { UseGravity = true });
         game.Owner.Add(new SphereCollider { Radius = 0.5f });
         game.Owner.Transform.Position = new System.Numerics.Vector3(0f, 100f, 0f);
+        var engine = game.Owner.Add(new AudioSource { Clip = AudioClip.Silence("engine", 1f), Loop = true });
+        engine.Play();
         if (kind == AdScreen.Interstitial)
         {
             ads.LoadInterstitial(ads.Units.LevelInterstitial);
@@ -51,11 +54,13 @@ public sealed class AdSuspensionTests
         var clock = ads.Host.Time.Time;
         var height = body.Owner.Transform.Position.Y;
         var steps = game.RoutineSteps;
+        var playing = engine.PlaybackTime;
         ads.Seconds(kind == AdScreen.Interstitial ? 2.5f : 5.5f);
         Assert.Equal(frames, game.Frames);
         Assert.Equal(clock, ads.Host.Time.Time);
         Assert.Equal(height, body.Owner.Transform.Position.Y);
         Assert.Equal(steps, game.RoutineSteps);
+        Assert.Equal(playing, engine.PlaybackTime, 3);
 
         // Closed: the game goes on where it stopped.
         Assert.True(ads.Service.Close());
@@ -64,6 +69,7 @@ public sealed class AdSuspensionTests
         Assert.True(game.Frames > frames + 20);
         Assert.InRange(ads.Host.Time.Time - clock, 0.45, 0.55);
         Assert.True(body.Owner.Transform.Position.Y < height);
+        Assert.NotEqual(playing, engine.PlaybackTime, 3);
     }
 
     private static void Show(AdFixture ads, AdScreen kind)

@@ -52,9 +52,9 @@ public sealed class CameraAndControlsTests
     {
         using var s = new VehicleScene();
 
-        // A fence post just off the line from the car to the camera: a single ray slips past it, the
-        // camera's sphere would not.
-        var post = s.Wall(new Vector3(0.3f, 3f, 5f), new Vector3(0.2f, 6f, 0.2f));
+        // A tall post just off the line from the car to the camera: a single ray slips past it, the
+        // camera's sphere would not, and it is too tall to rise over.
+        var post = s.Wall(new Vector3(0.3f, 15f, 5f), new Vector3(0.2f, 30f, 0.2f));
         var car = s.Car("Car", Vector3.Zero);
         var camera = s.Scene.CreateObject("Camera").Add<VehicleCamera>();
         camera.Target = car.Owner;
@@ -69,6 +69,22 @@ public sealed class CameraAndControlsTests
         Assert.True(camera.Transform.Position.Z - before < 0.2f, "eases out, no jump");
         s.Run(3f);
         Assert.Equal(camera.Distance, camera.Transform.Position.Z, 0.3f);
+    }
+
+    [Fact]
+    public void A_low_wall_right_behind_the_car_sends_the_camera_up_over_it_not_onto_the_roof()
+    {
+        using var s = new VehicleScene();
+        s.Wall(new Vector3(0f, 1.25f, 3.5f), new Vector3(20f, 2.5f, 1f));
+        var car = s.Car("Car", Vector3.Zero);
+        var camera = s.Scene.CreateObject("Camera").Add<VehicleCamera>();
+        camera.Target = car.Owner;
+        camera.SnapToTarget();
+        s.Run(2f);
+
+        var offset = camera.Transform.Position - car.Transform.Position;
+        Assert.True(offset.Length() > 5f, $"camera at {camera.Transform.Position}, on the car");
+        Assert.True(offset.Y > camera.Height + 1f, $"camera at {camera.Transform.Position}, not above the wall");
     }
 
     [Fact]
