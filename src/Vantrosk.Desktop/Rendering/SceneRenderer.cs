@@ -85,6 +85,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instancedMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial.Shader = _litInstanced.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (_lit.Valid && !(_litShadowed.Valid && _litInstancedShadowed.Valid))
+        {
+            host.Log.Warn("The shadowed lit shader did not compile; sun shadows are off.");
+        }
+
         _shadowMap = _lit.Valid && _litShadowed.Valid ? ShadowMap.TryCreate() : null;
         _particles = new ParticleDrawer();
         host.Scenes.SceneLoaded += OnSceneLoaded;
