@@ -83,6 +83,15 @@ public sealed class VehicleCamera : Component
     /// <summary>Share of the way from the car to the focus that the look point moves (near focus).</summary>
     public float FocusBias { get; set; } = 0.3f;
 
+    /// <summary>Most the view tilts down, in degrees: it never stares at the ground.</summary>
+    public float MaxLookDownDegrees { get; set; } = 40f;
+
+    /// <summary>Most the view tilts up, in degrees: a car thrown into the air never leaves it staring at the sky.</summary>
+    public float MaxLookUpDegrees { get; set; } = 15f;
+
+    /// <summary>Fastest the camera swings round after the car's heading, in degrees per second.</summary>
+    public float MaxTurnDegrees { get; set; } = 240f;
+
     /// <summary>Named input button that looks behind the car while held; empty for none.</summary>
     public string LookBackButton { get; set; } = InputNames.LookBack;
 
@@ -145,12 +154,7 @@ public sealed class VehicleCamera : Component
     {
         blend = Math.Clamp(blend, 0f, 1f);
         var t = target.Transform;
-        var forward = t.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        if (flat.LengthSquared() > 0.01f)
-        {
-            _lastFlatForward = Vector3.Normalize(flat);
-        }
+        FollowHeading(t, blend, dt);
 
         var body = target.Get<Rigidbody>();
         var speed = body is null ? 0f : body.Velocity.Length();
@@ -190,14 +194,74 @@ public sealed class VehicleCamera : Component
         }
 
         Transform.Position = position;
-        var look = LookPoint(pivot, blend);
+        var look = LookPoint(pivot, position, blend);
         if (Vector3.DistanceSquared(look, position) > 1e-6f)
         {
-            var rotation = MathUtil.LookRotation(look - position, Vector3.UnitY);
+            var rotation = MathUtil.LookRotation(LevelAim(look - position), Vector3.UnitY);
             Transform.Rotation = _shake.Apply(rotation, dt);
         }
 
         FollowSpeedInFieldOfView();
+    }
+
+    // The heading the camera sits behind. A car on its roof, its nose or mid-tumble says nothing about
+    // where the player is going, so the heading holds until the car is upright again; and it turns at a
+    // bounded rate, so a car landing the other way round swings the camera round it rather than pulling
+    // it straight over the roof, looking down.
+    private void FollowHeading(Transform t, float blend, float dt)
+    {
+        if (Vector3.Dot(t.Up, Vector3.UnitY) < 0.5f)
+        {
+            return;
+        }
+
+        var forward = t.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() <= 0.01f)
+        {
+            return;
+        }
+
+        flat = Vector3.Normalize(flat);
+        var most = float.IsFinite(MaxTurnDegrees) && MaxTurnDegrees > 0f ? MaxTurnDegrees * MathUtil.DegToRad * dt : float.PositiveInfinity;
+        if (blend >= 1f || dt <= 0f)
+        {
+            _lastFlatForward = flat;
+            return;
+        }
+
+        var cross = (_lastFlatForward.X * flat.Z) - (_lastFlatForward.Z * flat.X);
+        var angle = MathF.Atan2(cross, Vector3.Dot(_lastFlatForward, flat));
+        if (MathF.Abs(angle) <= most)
+        {
+            _lastFlatForward = flat;
+            return;
+        }
+
+        // Turning from +X toward +Z is a turn about -Y.
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.Sign(angle) * most);
+        _lastFlatForward = Vector3.Normalize(Vector3.Transform(_lastFlatForward, turn));
+    }
+
+    // The aim with its tilt held between the limits: the horizon stays in the picture whatever the look
+    // point does (a wreck thrown up, a car falling past, a look point right under the camera).
+    private Vector3 LevelAim(Vector3 aim)
+    {
+        var across = MathF.Sqrt((aim.X * aim.X) + (aim.Z * aim.Z));
+        if (across < 1e-4f)
+        {
+            // Straight down or up: tilt from the way the camera faces now.
+            var facing = Transform.Forward;
+            var flat = new Vector3(facing.X, 0f, facing.Z);
+            flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : _lastFlatForward;
+            across = 1e-3f;
+            aim = new Vector3(flat.X * across, aim.Y, flat.Z * across);
+        }
+
+        var down = float.IsFinite(MaxLookDownDegrees) ? Math.Clamp(MaxLookDownDegrees, 0f, 89f) : 40f;
+        var up = float.IsFinite(MaxLookUpDegrees) ? Math.Clamp(MaxLookUpDegrees, 0f, 89f) : 15f;
+        var pitch = Math.Clamp(MathF.Atan2(aim.Y, across), -down * MathUtil.DegToRad, up * MathUtil.DegToRad);
+        return new Vector3(aim.X, MathF.Tan(pitch) * across, aim.Z);
     }
 
     // The boom from the car to the camera, shortened at once to what a sphere can sweep without touching
@@ -324,14 +388,14 @@ public sealed class VehicleCamera : Component
     }
 
     // The car's pivot, pulled toward a near focus: more the nearer it is, none beyond the range.
-    private Vector3 LookPoint(Vector3 pivot, float blend)
+    private Vector3 LookPoint(Vector3 pivot, Vector3 camera, float blend)
     {
         var wanted = pivot;
         if (!LookingBack && _holdLeft > 0f)
         {
             _holdLeft = MathF.Max(0f, _holdLeft - Time.DeltaTime);
             var shift = (_holdPoint - pivot) * 0.5f;
-            wanted = pivot + (shift.Length() > 14f ? Vector3.Normalize(shift) * 14f : shift);
+            wanted = InFront(pivot, camera, pivot + (shift.Length() > 14f ? Vector3.Normalize(shift) * 14f : shift));
         }
         else if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
         {
@@ -349,6 +413,28 @@ public sealed class VehicleCamera : Component
         _look = !_hasLook || blend >= 1f ? wanted : Vector3.Lerp(_look, wanted, blend);
         _hasLook = true;
         return _look;
+    }
+
+    // A wreck beside or behind the car (under the camera, even) would turn the view down at the ground or
+    // back over the camera's shoulder: the look point stays well out in front, at about the car's height,
+    // so the car and the fire beside it both stay in the shot.
+    private static Vector3 InFront(Vector3 pivot, Vector3 camera, Vector3 look)
+    {
+        var toPivot = new Vector3(pivot.X - camera.X, 0f, pivot.Z - camera.Z);
+        var reach = toPivot.Length();
+        if (reach > 0.5f)
+        {
+            var ahead = toPivot / reach;
+            var along = Vector3.Dot(new Vector3(look.X - camera.X, 0f, look.Z - camera.Z), ahead);
+            var least = reach * 0.75f;
+            if (along < least)
+            {
+                look += ahead * (least - along);
+            }
+        }
+
+        look.Y = Math.Clamp(look.Y, pivot.Y - 1f, pivot.Y + 2f);
+        return look;
     }
 
     private void FollowSpeedInFieldOfView()

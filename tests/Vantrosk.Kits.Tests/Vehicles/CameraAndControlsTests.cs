@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vantrosk.Engine.Core;
 using Vantrosk.Engine.Input;
+using Vantrosk.Engine.Rendering;
 using Vantrosk.Kits.Vehicles;
 
 namespace Vantrosk.Kits.Tests.Vehicles;
@@ -104,6 +106,59 @@ public sealed class CameraAndControlsTests
         s.Host.Input.SetButton(camera.LookBackButton, false, InputSource.Script);
         s.Run(3f);
         Assert.True(camera.Transform.Position.Z > camera.Distance - 0.5f);
+    }
+
+    // A kill with the player's car knocked over: rolled onto its side, flipped end over end onto its roof
+    // (its nose now pointing back at the camera), and the wreck ahead, beside, or right behind the car
+    // under the camera. For the whole framing time the horizon stays level, the view neither stares at
+    // the ground nor at the sky, and both cars stay in the picture.
+    [Theory]
+    [InlineData(90f, 0f, -8f, -12f)]
+    [InlineData(0f, 180f, -8f, -12f)]
+    [InlineData(0f, 180f, 7f, 1f)]
+    [InlineData(180f, 0f, 1.5f, 4f)]
+    [InlineData(0f, 180f, 1.5f, 4f)]
+    public void A_kill_stays_framed_with_a_level_horizon_when_the_players_car_is_knocked_over(float rollDegrees, float flipDegrees, float wreckX, float wreckZ)
+    {
+        using var s = new VehicleScene();
+        var car = s.Car("Car", Vector3.Zero);
+        var obj = s.Scene.CreateObject("Camera");
+        var view = obj.Add<Camera>();
+        view.FieldOfView = 62f;
+        var camera = obj.Add<VehicleCamera>();
+        camera.Target = car.Owner;
+        camera.SnapToTarget();
+        s.Run(0.5f);
+
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, flipDegrees * MathUtil.DegToRad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rollDegrees * MathUtil.DegToRad);
+        car.Transform.Position += new Vector3(0f, 1f, 0f);
+        var wreck = new Vector3(wreckX, 0.8f, wreckZ);
+        camera.Shake(3.2f, 0.7f);
+        camera.HoldFocus(wreck, 2.5f);
+
+        var frames = 0;
+        s.Run(2.4f, () =>
+        {
+            if (frames++ < 3)
+            {
+                return;
+            }
+
+            var forward = obj.Transform.Forward;
+            var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) / MathUtil.DegToRad;
+            var where = $"frame {frames}: camera at {obj.Transform.Position}, pitch {pitch:0.0}";
+            Assert.InRange(pitch, -camera.MaxLookDownDegrees - 3f, camera.MaxLookUpDegrees + 3f);
+            Assert.True(MathF.Abs(obj.Transform.Right.Y) < 0.06f, $"{where}: horizon tilted");
+            AssertInView(view, car.Transform.Position, $"{where}: car");
+            AssertInView(view, wreck, $"{where}: wreck");
+        });
+    }
+
+    private static void AssertInView(Camera view, Vector3 point, string what)
+    {
+        var p = view.WorldToViewportPoint(point);
+        Assert.True(p.Z > 0f && p.X is > 0f and < 1f && p.Y is > 0f and < 1f, $"{what} out of the shot at {p}");
     }
 
     [Theory]
