@@ -7,7 +7,8 @@ namespace Vantrosk.Bench;
 
 /// <summary>
 /// The yardstick for the game's window: a bare Raylib-cs program with content like a level's (300 lit
-/// cubes on a ground under a cleared sky, a text line and a HUD of panels) at 1280x720, timed like the game's frame
+/// cubes on a ground under a cleared sky, a text line and a HUD of panels) at 1280x720, shaded either with a
+/// plain Lambert light or with the game's lighting model less its shadow map, timed like the game's frame
 /// (from the start of the frame's work to the end of the buffer swap, the first second left out) and
 /// reported in the game's "frames:" line, so the two are read the same way side by side.
 /// </summary>
@@ -45,6 +46,55 @@ internal static class BareRaylibBench
         }
         """;
 
+    /// <summary>The game's lighting model without its shadow map: sun, hemisphere ambient, a highlight, four point lights and fog.</summary>
+    private const string LitVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 position;
+        out vec3 normal;
+        void main()
+        {
+            position = vec3(matModel * vec4(vertexPosition, 1.0));
+            normal = normalize(mat3(matModel) * vertexNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string LitFragmentShader = """
+        #version 330
+        in vec3 position;
+        in vec3 normal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 pointPosition[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(normal);
+            vec3 l = normalize(vec3(0.4, 0.8, 0.3));
+            float diffuse = max(dot(n, l), 0.0);
+            vec3 light = mix(vec3(0.2, 0.2, 0.22), vec3(0.45, 0.5, 0.6), n.y * 0.5 + 0.5) + vec3(0.9) * diffuse;
+            vec3 v = normalize(viewPos - position);
+            float highlight = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * diffuse * 0.25;
+            for (int i = 0; i < 4; i++)
+            {
+                vec3 d = pointPosition[i] - position;
+                float dist = length(d);
+                float fade = clamp(1.0 - dist / 12.0, 0.0, 1.0);
+                light += vec3(0.8, 0.6, 0.3) * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
+            }
+            vec3 color = colDiffuse.rgb * light + vec3(highlight);
+            float fog = 1.0 - exp(-0.004 * length(viewPos - position));
+            finalColor = vec4(mix(color, vec3(0.6, 0.7, 0.8), clamp(fog, 0.0, 1.0)), 1.0);
+        }
+        """;
+
+    /// <summary>Set to "1" for the lit variant (the game's lighting model); the plain Lambert one otherwise.</summary>
+    public const string LitVariable = "VANTROSK_BARE_LIT";
+
     public static int RunChild()
     {
         var flags = ConfigFlags.VSyncHint;
@@ -62,7 +112,11 @@ internal static class BareRaylibBench
             return 3;
         }
 
-        var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        var lit = Environment.GetEnvironmentVariable(LitVariable) == "1";
+        var shader = lit ? Raylib.LoadShaderFromMemory(LitVertexShader, LitFragmentShader) : Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        var viewLocation = Raylib.GetShaderLocation(shader, "viewPos");
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "pointPosition"),
+            [new Vector3(-10f, 2f, -10f), new Vector3(10f, 2f, -10f), new Vector3(-10f, 2f, 10f), new Vector3(10f, 2f, 10f)], ShaderUniformDataType.Vec3, 4);
         var cube = Raylib.LoadModelFromMesh(Raylib.GenMeshCube(1f, 1f, 1f));
         var ground = Raylib.LoadModelFromMesh(Raylib.GenMeshPlane(200f, 200f, 1, 1));
         SetShader(cube, shader);
@@ -85,6 +139,7 @@ internal static class BareRaylibBench
             var frameStart = Stopwatch.GetTimestamp();
             var turn = (float)clock.Elapsed.TotalSeconds * 0.2f;
             camera.Position = new Vector3(MathF.Sin(turn) * 22f, 6f, MathF.Cos(turn) * 22f);
+            Raylib.SetShaderValue(shader, viewLocation, camera.Position, ShaderUniformDataType.Vec3);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(110, 160, 220, 255));
@@ -129,11 +184,11 @@ internal static class BareRaylibBench
     }
 
     /// <summary>The bare program's frame report, run in a virtual display when there is none.</summary>
-    public static FrameLine? Measure(bool multisample)
+    public static FrameLine? Measure(bool multisample, bool lit = false)
     {
         var self = typeof(BareRaylibBench).Assembly.Location;
         var output = DesktopBench.Child(useDisplay: true, "dotnet", [self, ChildArgument],
-            new() { [Desktop.Window.WindowLoop.MultisampleVariable] = multisample ? "1" : "0" });
+            new() { [Desktop.Window.WindowLoop.MultisampleVariable] = multisample ? "1" : "0", [LitVariable] = lit ? "1" : "0" });
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
         return line is null ? null : FrameLine.Parse(line);
     }

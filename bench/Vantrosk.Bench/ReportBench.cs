@@ -286,20 +286,23 @@ internal static class ReportBench
         table.Add("window bytes allocated per frame", stats.BytesPerFrame, "0", stats.BytesPerFrame == 0, Text($"{stats.BytesPerFrame:F0}"));
 
         // Side by side with a bare Raylib-cs program of like content, both without multisampling (the
-        // software renderer's setting) and both with 4x.
+        // software renderer's setting) and both with 4x; the bare program plainly lit and lit as the game is.
         foreach (var multisample in new[] { false, true })
         {
             var game = FrameOf(WindowRun(level, multisample));
-            var bare = BareRaylibBench.Measure(multisample);
-            var name = $"window frame / bare Raylib-cs frame, MSAA {(multisample ? "4x" : "off")}";
-            if (game is null || bare is null)
+            foreach (var lit in new[] { false, true })
             {
-                table.Skip(name, "no frame report from " + (game is null ? "the game" : "the bare program"));
-                continue;
-            }
+                var bare = BareRaylibBench.Measure(multisample, lit);
+                var name = $"window frame / bare Raylib-cs frame ({(lit ? "the game's lighting" : "Lambert")}), MSAA {(multisample ? "4x" : "off")}";
+                if (game is null || bare is null)
+                {
+                    table.Skip(name, "no frame report from " + (game is null ? "the game" : "the bare program"));
+                    continue;
+                }
 
-            var ratio = game.MeanMs / bare.MeanMs;
-            table.Add(name, ratio, "<= 1.5", ratio <= 1.5, Text($"{ratio:F2} (game {game.MeanMs:F2} ms, bare program {bare.MeanMs:F2} ms: 300 lit cubes, text, a HUD)"));
+                var ratio = game.MeanMs / bare.MeanMs;
+                table.Add(name, ratio, "<= 1.5", ratio <= 1.5, Text($"{ratio:F2} (game {game.MeanMs:F2} ms, bare program {bare.MeanMs:F2} ms: 300 lit cubes, text, a HUD)"));
+            }
         }
     }
 
@@ -319,6 +322,11 @@ internal static class ReportBench
         if (multisample is { } on)
         {
             environment[Desktop.Window.WindowLoop.MultisampleVariable] = on ? "1" : "0";
+            // The variable can only turn it off; "auto" on a software renderer is off too, so 4x is the player's choice.
+            if (on)
+            {
+                File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\n  \"{Vantrosk.Engine.Rendering.DisplayOptions.AntiAliasingKey}\": \"on\"\n}}\n");
+            }
         }
 
         var output = DesktopBench.Child(useDisplay: true, "dotnet",

@@ -20,6 +20,22 @@ public sealed class WindowTests
         }
     }
 
+    // The lit surfaces are built twice, with and without the sun's shadow reads; a level must draw with either.
+    [SkippableTheory]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void A_level_draws_with_sun_shadows_on_and_off_and_every_lit_shader_compiles(string shadows)
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data.File("data"));
+        File.WriteAllText(Path.Combine(data.File("data"), "settings.json"), $"{{\"display.shadows\": \"{shadows}\"}}");
+        var run = RunInWindow(data, "window_screenshot.txt", "--scene", "GamePlay", "--level", "2");
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.All);
+        Assert.DoesNotContain("did not compile", run.All, StringComparison.Ordinal);
+        AssertPicture(data.File("window.png"), run);
+    }
+
     [SkippableFact]
     public void Reloading_a_scene_frees_what_only_it_had_on_the_gpu_and_draws_again()
     {

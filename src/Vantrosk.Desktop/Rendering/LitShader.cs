@@ -22,10 +22,11 @@ internal sealed unsafe class LitShader : IDisposable
     private float _unlit = float.NaN;
     private Vector3 _emissive = new(float.NaN);
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool shadowed)
     {
         Instanced = instanced;
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitVertexInstanced : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shadowed = shadowed;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitVertexInstanced : ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadowed));
         Valid = Raylib.IsShaderValid(Shader);
         if (instanced)
         {
@@ -54,7 +55,6 @@ internal sealed unsafe class LitShader : IDisposable
         PointRange = Raylib.GetShaderLocation(Shader, "pointRange");
         LightVp = Raylib.GetShaderLocation(Shader, "lightVP");
         ShadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
-        ShadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
         ShadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         ShadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
     }
@@ -62,6 +62,9 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader;
 
     public bool Instanced { get; }
+
+    /// <summary>Whether the program reads the sun's shadow map (it is built with or without the lookups).</summary>
+    public bool Shadowed { get; }
 
     public bool Valid { get; }
 
@@ -96,8 +99,6 @@ internal sealed unsafe class LitShader : IDisposable
     public int LightVp { get; }
 
     public int ShadowMap { get; }
-
-    public int ShadowOn { get; }
 
     public int ShadowTexel { get; }
 

@@ -111,8 +111,7 @@ internal sealed unsafe class SceneLighting
             s.SetArray(s.PointRange, _pointRanges.AsSpan(0, count));
         }
 
-        s.Set(s.ShadowOn, shadowMap is null ? 0f : 1f);
-        if (shadowMap is not null)
+        if (shadowMap is not null && s.Shadowed)
         {
             Raylib.SetShaderValueMatrix(s.Shader, s.LightVp, shadowMap.LightViewProjection);
             s.Set(s.ShadowTexel, 1f / ShadowMap.Size);

@@ -22,8 +22,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShadowRange = ShadowMap.Range;
 
     private EngineHost _host;
-    private readonly LitShader _lit;
-    private readonly LitShader _litInstanced;
+    private readonly LitShader _litPlain;
+    private readonly LitShader _litShadowed;
+    private readonly LitShader _litInstancedPlain;
+    private readonly LitShader _litInstancedShadowed;
+    // The frame's programs: the shadowed pair while the sun's shadows are drawn, the plain pair otherwise.
+    private LitShader _lit;
+    private LitShader _litInstanced;
     private readonly Shader _depth;
     private readonly Shader _depthInstanced;
     private readonly bool _instancing;
@@ -51,8 +56,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _host = host;
         _lighting = new SceneLighting(host);
-        _lit = new LitShader(instanced: false);
-        _litInstanced = new LitShader(instanced: true);
+        _litPlain = new LitShader(instanced: false, shadowed: false);
+        _litShadowed = new LitShader(instanced: false, shadowed: true);
+        _litInstancedPlain = new LitShader(instanced: true, shadowed: false);
+        _litInstancedShadowed = new LitShader(instanced: true, shadowed: true);
+        _lit = _litPlain;
+        _litInstanced = _litInstancedPlain;
         if (!_lit.Valid)
         {
             host.Log.Warn("The lit shader did not compile; meshes are drawn unlit.");
@@ -67,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthInstanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
         LitShader.UseInstanceAttribute(ref _depthInstanced);
-        _instancing = _lit.Valid && _litInstanced.Valid && Raylib.IsShaderValid(_depthInstanced)
+        _instancing = _lit.Valid && _litInstanced.Valid && _litInstancedShadowed.Valid && Raylib.IsShaderValid(_depthInstanced)
             && Raylib.GetShaderLocationAttrib(_depthInstanced, "instanceTransform") == LitShader.InstanceAttribute;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth;
@@ -76,7 +85,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instancedMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial.Shader = _litInstanced.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shadowMap = _lit.Valid ? ShadowMap.TryCreate() : null;
+        if (_lit.Valid && !(_litShadowed.Valid && _litInstancedShadowed.Valid))
+        {
+            host.Log.Warn("The shadowed lit shader did not compile; sun shadows are off.");
+        }
+
+        _shadowMap = _lit.Valid && _litShadowed.Valid ? ShadowMap.TryCreate() : null;
         _particles = new ParticleDrawer();
         host.Scenes.SceneLoaded += OnSceneLoaded;
     }
@@ -155,6 +169,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             DrawShadowPass(main, sun!);
         }
+
+        UsePrograms(shadows);
 
         for (var i = 0; i < _cameras.Count; i++)
         {
@@ -413,6 +429,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map.LightViewProjection = Raymath.MatrixMultiply(view, projection);
     }
 
+    private void UsePrograms(bool shadows)
+    {
+        _lit = shadows ? _litShadowed : _litPlain;
+        _litInstanced = shadows ? _litInstancedShadowed : _litInstancedPlain;
+        if (_lit.Valid)
+        {
+            _material.Shader = _lit.Shader;
+        }
+
+        _instancedMaterial.Shader = _litInstanced.Shader;
+    }
+
     private void SetFrameUniforms(RenderSettings settings, Light? sun, bool shadows, Vector3 eye)
     {
         if (!_lit.Valid)
@@ -556,8 +584,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles.Dispose();
         _shadowMap?.Dispose();
         _resources.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
+        _litPlain.Dispose();
+        _litShadowed.Dispose();
+        _litInstancedPlain.Dispose();
+        _litInstancedShadowed.Dispose();
         Raylib.UnloadShader(_depth);
         Raylib.UnloadShader(_depthInstanced);
     }

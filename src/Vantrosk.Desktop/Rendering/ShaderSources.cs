@@ -50,7 +50,12 @@ internal static class ShaderSources
             fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The normal matrix as the cofactors of the model's 3x3 (the inverse transpose up to its
+            // determinant, whose sign keeps mirrored objects' normals outward): three cross products
+            // in place of an inverse for every vertex.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactors * vertexNormal) * sign(dot(m[0], cofactors[0]));
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
@@ -79,30 +84,42 @@ internal static class ShaderSources
         uniform float pointRange[4];
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
-        uniform float shadowOn;
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
         out vec4 finalColor;
 
-        float sunShadow(vec3 n, vec3 l)
+        // The sun's shadow is compiled in only where it is drawn: a software renderer runs both sides of a
+        // branch, so a switched-off lookup would still cost its texture reads.
+        #ifdef SUN_SHADOWS
+        float shadowTap(vec2 uv, float z)
         {
-            if (shadowOn < 0.5) return 1.0;
+            return (z > texture(shadowMap, uv).r) ? 0.0 : 1.0;
+        }
+
+        // Four texels compared and blended by where the point falls between them: a soft edge a texel
+        // wide for four reads.
+        float sunShadow(vec3 n)
+        {
             // Sampling a little off the surface along its normal keeps lit faces free of acne.
             vec4 p = lightVP * vec4(fragPosition + n * shadowNormalOffset, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = 0.0005;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-            {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float d = texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (c.z - bias > d) ? 0.0 : 1.0;
-                }
-            }
-            return lit / 9.0;
+            float z = c.z - 0.0005;
+            vec2 t = c.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 uv = (floor(t) + 0.5) * shadowTexel;
+            float a = shadowTap(uv, z);
+            float b = shadowTap(uv + vec2(shadowTexel, 0.0), z);
+            float d = shadowTap(uv + vec2(0.0, shadowTexel), z);
+            float e = shadowTap(uv + vec2(shadowTexel, shadowTexel), z);
+            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
         }
+        #else
+        float sunShadow(vec3 n)
+        {
+            return 1.0;
+        }
+        #endif
 
         void main()
         {
@@ -117,7 +134,7 @@ internal static class ShaderSources
             vec3 l = -normalize(sunDirection);
             float diffuse = max(dot(n, l), 0.0);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            light += sunColor * diffuse * sunShadow(n, l);
+            light += sunColor * diffuse * sunShadow(n);
             vec3 v = normalize(viewPos - fragPosition);
             float setup = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * diffuse * 0.25;
             for (int i = 0; i < pointCount; i++)
@@ -132,6 +149,10 @@ internal static class ShaderSources
             finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
         }
         """;
+
+    /// <summary>The lit surface program with or without the sun's shadow lookups.</summary>
+    public static string LitFragmentFor(bool shadowed) =>
+        shadowed ? LitFragment.Replace("#version 330\n", "#version 330\n#define SUN_SHADOWS\n", StringComparison.Ordinal) : LitFragment;
 
     public const string DepthVertex = """
         #version 330
