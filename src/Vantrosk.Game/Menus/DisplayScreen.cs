@@ -16,7 +16,7 @@ public sealed class DisplayScreen : Component
     [
         new(DisplayOptions.FullscreenKey, "WINDOW", ["0", "1"], ["WINDOWED", "FULLSCREEN"], Numbers: true),
         new(DisplayOptions.VsyncKey, "VSYNC", ["1", "0"], ["ON", "OFF"], Numbers: true),
-        new(DisplayOptions.AntiAliasingKey, "ANTI-ALIASING", ["auto", "on", "off"], ["AUTO", "ON", "OFF"], Numbers: false, "from the next start; auto is off on a software renderer"),
+        new(DisplayOptions.AntiAliasingKey, "ANTI-ALIASING", ["auto", "on", "off"], ["AUTO", "ON", "OFF"], Numbers: false, "from the next start; auto: off on software drawing"),
         new(DisplayOptions.ShadowsKey, "SHADOWS", ["auto", "on", "off"], ["AUTO", "ON", "OFF"], Numbers: false, "auto turns them off while frames are slow"),
         new(DisplayOptions.FrameCapKey, "FRAME-RATE CAP", ["0", "30", "60", "120", "144"], ["NONE", "30", "60", "120", "144"], Numbers: true),
         new(DisplayOptions.PaletteKey, "COLOUR PALETTE", ["normal", "deuteranopia", "protanopia", "tritanopia"], ["NORMAL", "DEUTERANOPIA", "PROTANOPIA", "TRITANOPIA"], Numbers: false),
