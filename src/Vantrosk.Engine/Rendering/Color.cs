@@ -23,7 +23,8 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static Color FromHex(string hex)
     {
         ArgumentNullException.ThrowIfNull(hex);
-        var s = hex.TrimStart('#');
+        // A span, not a trimmed copy: painters call this per pixel.
+        var s = hex.AsSpan().TrimStart('#');
         if (s.Length is not (6 or 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
         {
             throw new FormatException($"'{hex}' is not a #RRGGBB or #RRGGBBAA colour.");

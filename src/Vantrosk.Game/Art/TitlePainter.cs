@@ -17,7 +17,9 @@ internal static class TitlePainter
         p.Polygon(Offset(badge, new Vector2(0f, 8f)), new Color(0, 0, 0, 110));
         p.Polygon(badge, Color.FromHex("#1A1020"));
         Vector2[] face = [new(56f, 120f), new(118f, 32f), new(522f, 32f), new(584f, 120f), new(522f, 208f), new(118f, 208f)];
-        p.FillShape(q => Sdf.Polygon(q, face), q => Color.Lerp(Color.FromHex("#FFD23A"), Color.FromHex("#D7261E"), (q.Y - 32f) / 176f), new(56f, 32f), new(584f, 208f));
+        var top = Color.FromHex("#FFD23A");
+        var bottom = Color.FromHex("#D7261E");
+        p.FillShape(q => Sdf.Polygon(q, face), q => Color.Lerp(top, bottom, (q.Y - 32f) / 176f), new(56f, 32f), new(584f, 208f));
         Vector2[] inner = [new(78f, 120f), new(128f, 48f), new(512f, 48f), new(562f, 120f), new(512f, 192f), new(128f, 192f)];
         p.Polygon(inner, Color.FromHex("#24132E"));
 
