@@ -21,12 +21,12 @@ internal sealed unsafe class AudioOutput : IAudioOutput, IDisposable
 
     /// <summary>Opens the device and feeds it <paramref name="host"/>'s mix.</summary>
     public AudioOutput(EngineHost host)
-        : this(host?.Log!, host?.Audio.OutputSampleRate ?? 0)
+        : this((host ?? throw new ArgumentNullException(nameof(host))).Log, host.Audio.OutputSampleRate)
     {
         _host = host;
         if (_ready)
         {
-            host!.Audio.AttachOutput(this);
+            host.Audio.AttachOutput(this);
         }
     }
 
