@@ -34,10 +34,11 @@ public sealed class ReplaySoundTests(ReplayVerifyTests.Fixture level) : IClassFi
         using (var sound = new ReplaySound(timeline, device: null, file, muted: false))
         {
             // 2 s at 1x, 1 s paused, 1 s at 2x (with the background building parked worlds), 1 s at 1x again.
-            Play(sound, timeline, seconds: 2, framesPerShown: 1);
-            Play(sound, timeline, seconds: 1, framesPerShown: 0);
-            Play(sound, timeline, seconds: 1, framesPerShown: 2);
-            Play(sound, timeline, seconds: 1, framesPerShown: 1);
+            var allocated = Play(sound, timeline, seconds: 2, framesPerShown: 1)
+                + Play(sound, timeline, seconds: 1, framesPerShown: 0)
+                + Play(sound, timeline, seconds: 1, framesPerShown: 2)
+                + Play(sound, timeline, seconds: 1, framesPerShown: 1);
+            Assert.Equal(0, allocated);
         }
 
         while (timeline.Step())
@@ -61,7 +62,7 @@ public sealed class ReplaySoundTests(ReplayVerifyTests.Fixture level) : IClassFi
         using (var file = new WavFileRecorder(wav, timeline.Current.GameHost().Audio.OutputSampleRate))
         using (var sound = new ReplaySound(timeline, device: null, file, muted: true))
         {
-            Play(sound, timeline, seconds: 2, framesPerShown: 1);
+            _ = Play(sound, timeline, seconds: 2, framesPerShown: 1);
         }
 
         var mix = WavRecording.Read(wav);
@@ -70,11 +71,15 @@ public sealed class ReplaySoundTests(ReplayVerifyTests.Fixture level) : IClassFi
     }
 
     // As the viewer does it: the sound is told whether the frames about to play are at 1x, then they play.
-    private static void Play(ReplaySound sound, ReplayTimeline timeline, int seconds, int framesPerShown)
+    // Returns the bytes the sound's own part allocated.
+    private static long Play(ReplaySound sound, ReplayTimeline timeline, int seconds, int framesPerShown)
     {
+        long allocated = 0;
         for (var shown = 0; shown < seconds * 60; shown++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             sound.Update(Frame, audible: framesPerShown == 1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             for (var i = 0; i < framesPerShown; i++)
             {
                 timeline.Step();
@@ -82,5 +87,7 @@ public sealed class ReplaySoundTests(ReplayVerifyTests.Fixture level) : IClassFi
 
             timeline.BuildInBackground(TimeSpan.FromMilliseconds(1));
         }
+
+        return allocated;
     }
 }
