@@ -21,7 +21,7 @@ internal static class Program
 
         if (options.ReplayFile is { } replayFile && options.Headless)
         {
-            return Replays.ReplayVerifier.Run(replayFile, Console.Out, Console.Error);
+            return Replays.ReplayVerifier.Run(replayFile, Console.Out, Console.Error, options.AudioOutFile);
         }
 
         if (!options.Headless && !Window.DisplayProbe.HasDisplay())

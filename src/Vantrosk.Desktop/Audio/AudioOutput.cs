@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Hosting;
+using Vantrosk.Engine.Platform;
 
 namespace Vantrosk.Desktop.Audio;
 
@@ -14,15 +15,26 @@ internal sealed unsafe class AudioOutput : IAudioOutput, IDisposable
     /// <summary>Frames per stream buffer: about 46 ms, so a slow frame does not run the device dry.</summary>
     public const int BufferFrames = 2048;
 
-    private readonly EngineHost _host;
+    private readonly EngineHost? _host;
     private readonly bool _ready;
     private AudioStream _stream;
 
+    /// <summary>Opens the device and feeds it <paramref name="host"/>'s mix.</summary>
     public AudioOutput(EngineHost host)
+        : this((host ?? throw new ArgumentNullException(nameof(host))).Log, host.Audio.OutputSampleRate)
     {
-        ArgumentNullException.ThrowIfNull(host);
         _host = host;
-        SampleRate = host.Audio.OutputSampleRate;
+        if (_ready)
+        {
+            host.Audio.AttachOutput(this);
+        }
+    }
+
+    /// <summary>Opens the device for a mixer attached later (the replay viewer hands it from world to world).</summary>
+    public AudioOutput(Log log, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        SampleRate = sampleRate;
         if (SoundDeviceProbe.MayHaveDevice())
         {
             Raylib.InitAudioDevice();
@@ -31,14 +43,13 @@ internal sealed unsafe class AudioOutput : IAudioOutput, IDisposable
 
         if (!_ready)
         {
-            host.Log.Warn("No sound device: the game runs silent.");
+            log.Warn("No sound device: the game runs silent.");
             return;
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = Raylib.LoadAudioStream((uint)SampleRate, 32, 1);
         Raylib.PlayAudioStream(_stream);
-        host.Audio.AttachOutput(this);
     }
 
     public bool IsPlaying => _ready;
@@ -71,7 +82,11 @@ internal sealed unsafe class AudioOutput : IAudioOutput, IDisposable
             return;
         }
 
-        _host.Audio.AttachOutput(null);
+        if (_host is not null && ReferenceEquals(_host.Audio.Output, this))
+        {
+            _host.Audio.AttachOutput(null);
+        }
+
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vantrosk.Desktop.Launch;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Replays;
 
 namespace Vantrosk.Desktop.Replays;
@@ -14,7 +16,8 @@ internal static class ReplayVerifier
     public const int Differs = 1;
     public const int NotAReplay = 2;
 
-    public static int Run(string path, TextWriter output, TextWriter error)
+    /// <param name="audioOut">Where the replayed mix goes as a WAV file (it plays at 1x), or null.</param>
+    public static int Run(string path, TextWriter output, TextWriter error, string? audioOut = null)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
@@ -32,9 +35,17 @@ internal static class ReplayVerifier
         WarnOnVersion(replay.Info, error);
         var clock = Stopwatch.StartNew();
         ReplayPlayback? playback = null;
+        WavFileRecorder? sound = null;
         try
         {
             playback = PlaybackHost.Create(replay);
+            if (audioOut is not null)
+            {
+                // Hearing it only reads the world: the digests must match all the same.
+                sound = new WavFileRecorder(audioOut, playback.GameHost().Audio.OutputSampleRate);
+                playback.GameHost().Audio.Recorder = sound;
+            }
+
             while (playback.FirstMismatch is null && playback.StepFrame())
             {
             }
@@ -44,8 +55,14 @@ internal static class ReplayVerifier
             error.WriteLine($"Not a replay: {path}: {ex.Message}.");
             return NotAReplay;
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error.WriteLine($"Cannot write the sound to {audioOut}: {ex.Message}");
+            return ExitCodes.BadCommandLine;
+        }
         finally
         {
+            sound?.Dispose();
             playback?.GameHost().Dispose();
         }
 

@@ -50,6 +50,9 @@ internal sealed class ReplayViewer
 
     public bool HudShown { get; set; } = true;
 
+    /// <summary>Where the replay is heard, or null to watch it silent.</summary>
+    public ReplaySound? Sound { get; set; }
+
     public ReplayCameraMode Camera => _cameras.Mode;
 
     public float Speed => ReplaySpeeds.All[_speed];
@@ -70,6 +73,7 @@ internal sealed class ReplayViewer
     {
         HandleKeys();
         HandleMouse(realSeconds);
+        Sound?.Update(realSeconds, !Paused && _speed == ReplaySpeeds.Normal);
         if (!Paused)
         {
             _owed += realSeconds * Speed;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
 using Vantrosk.Desktop.Ui;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Platform;
 using Vantrosk.Engine.Replays;
 
@@ -60,7 +61,11 @@ internal static class ReplayWindow
                 return ExitCodes.Success;
             }
 
-            var viewer = new ReplayViewer(timeline, renderer, ui, fonts, warning);
+            var sampleRate = timeline.Current.GameHost().Audio.OutputSampleRate;
+            using var device = new Audio.AudioOutput(log, sampleRate);
+            using var audioOut = options.AudioOutFile is { } audioFile ? new WavFileRecorder(audioFile, sampleRate) : null;
+            using var sound = new ReplaySound(timeline, device.IsPlaying ? device : null, audioOut, muted: false);
+            var viewer = new ReplayViewer(timeline, renderer, ui, fonts, warning) { Sound = sound };
             return options.ReplayShots.Count > 0 ? TakeShots(viewer, options.ReplayShots, error) : Watch(viewer);
         }
         catch (ReplayFormatException ex)

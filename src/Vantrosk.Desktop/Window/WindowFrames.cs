@@ -6,6 +6,7 @@ using Vantrosk.Desktop.Launch;
 using Vantrosk.Desktop.Rendering;
 using Vantrosk.Desktop.Replays;
 using Vantrosk.Desktop.Ui;
+using Vantrosk.Engine.Audio;
 using Vantrosk.Engine.Hosting;
 using Vantrosk.Engine.Rendering;
 using Vantrosk.Engine.Replays;
@@ -132,6 +133,12 @@ internal sealed class WindowFrames : IFramePlatform
             return;
         }
 
+        // The game behind the viewer stands still and silent; its device and --audio-out file hear the replay.
+        var device = _host.Audio.Output;
+        var recorder = _host.Audio.Recorder;
+        var muted = !Vantrosk.Game.State.GameConstants.Issoundcoff;
+        _host.Audio.AttachOutput(null);
+        _host.Audio.Recorder = null;
         var statics = _session.Statics;
         statics.Enter(_session);
         try
@@ -142,7 +149,8 @@ internal sealed class WindowFrames : IFramePlatform
             if (warning is null || ReplayWindow.ConfirmVersion(_fonts, warning))
             {
                 using var timeline = new ReplayTimeline(replay, statics);
-                var viewer = new ReplayViewer(timeline, _renderer, _ui, _fonts, warning);
+                using var sound = new ReplaySound(timeline, device, recorder, muted);
+                var viewer = new ReplayViewer(timeline, _renderer, _ui, _fonts, warning) { Sound = sound };
                 if (_session.Script is not null || _session.Options.MonkeySeed is not null)
                 {
                     // A script or the random player cannot use the viewer's keys: it watches the replay through, fast, and comes back.
@@ -160,6 +168,8 @@ internal sealed class WindowFrames : IFramePlatform
         finally
         {
             statics.Enter(_session);
+            _host.Audio.AttachOutput(device);
+            _host.Audio.Recorder = recorder;
             _renderer.View = null;
             _renderer.Rebind(_host);
             _ui.Rebind(_host);

@@ -130,23 +130,23 @@ public sealed class PlayerControls
         {
             var keyHeld = AnyKeyHeld(_keySlots[row]);
             var pad = PadValue(_padSlots[row]);
-            var spec = inputs[row];
-            if (!spec.IsAxis)
+            var entry = inputs[row];
+            if (!entry.IsAxis)
             {
-                input.SetButton(spec.Target, keyHeld || pad >= 0.5f, InputSource.Bound);
+                input.SetButton(entry.Target, keyHeld || pad >= 0.5f, InputSource.Bound);
                 continue;
             }
 
             var axis = _rowAxis[row];
             var keyValue = keyHeld ? 1f : 0f;
-            if (spec.Target == InputNames.Horizontal)
+            if (entry.Target == InputNames.Horizontal)
             {
                 keyValue = SteeringFeel.Ramp(_ramp[row], keyValue, deltaSeconds, Options.KeyRampSeconds);
             }
 
             _ramp[row] = keyValue;
-            _keyAxis[axis] += keyValue * spec.Direction;
-            _padAxis[axis] += pad * spec.Direction;
+            _keyAxis[axis] += keyValue * entry.Direction;
+            _padAxis[axis] += pad * entry.Direction;
         }
 
         // Tab moves the focus forward and Shift+Tab back, whatever else Tab is bound to.
