@@ -43,7 +43,7 @@ public static class GameTags
         RenderWorld.MainCameraTag, Pedestrian, GetIn,
     ];
 
-    /// <summary>The tags whose objects carry health and take weapon damage; homing missiles chase these.</summary>
+    /// <summary>What the catalogue's homing missiles chase: every tag whose objects carry health.</summary>
     public static readonly IReadOnlyList<string> Combatants = [Enemy, Player, Turret];
 
     /// <summary>The tags whose objects carry health and take weapon damage.</summary>
