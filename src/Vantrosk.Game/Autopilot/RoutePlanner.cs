@@ -28,6 +28,7 @@ internal sealed class RoutePlanner
     private bool[] _blocked = [];
     private float[] _cost = [];
     private float[] _g = [];
+    private float[] _f = [];
     private int[] _from = [];
     private int[] _heap = [];
     private int[] _heapIndex = [];
@@ -105,6 +106,7 @@ internal sealed class RoutePlanner
         _blocked = new bool[count];
         _cost = new float[count];
         _g = new float[count];
+        _f = new float[count];
         _from = new int[count];
         _heap = new int[count];
         _heapIndex = new int[count];
@@ -298,6 +300,9 @@ internal sealed class RoutePlanner
         var fresh = _stamp[cell] != _search;
         _stamp[cell] = _search;
         _g[cell] = g;
+
+        // The heap compares scores over and over: work each out once, when the cell's cost is set.
+        _f[cell] = g + Vector2.Distance(CentreOf(cell), _goal);
         _from[cell] = from;
         if (fresh || _heapIndex[cell] < 0)
         {
@@ -308,7 +313,7 @@ internal sealed class RoutePlanner
         Up(_heapIndex[cell]);
     }
 
-    private float Score(int cell) => _g[cell] + Vector2.Distance(CentreOf(cell), _goal);
+    private float Score(int cell) => _f[cell];
 
     private int Pop()
     {
