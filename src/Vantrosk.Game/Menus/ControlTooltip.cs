@@ -35,9 +35,6 @@ public sealed class ControlTooltip : Component
     protected override void LateUpdate()
     {
         var show = control is { IsActiveAndEnabled: true } c && (c.IsHovered || c.ShowsFocus);
-        if (tag is not null && tag.ActiveSelf != show)
-        {
-            tag.SetActive(show);
-        }
+        tag?.SetActive(show);
     }
 }

@@ -13,9 +13,6 @@ public sealed class EmptyFieldHint : Component
     protected override void LateUpdate()
     {
         var show = field is { IsEditing: false } f && f.Text.Length == 0 && (placeholder is null || placeholder.Value.Length == 0);
-        if (hint is not null && hint.ActiveSelf != show)
-        {
-            hint.SetActive(show);
-        }
+        hint?.SetActive(show);
     }
 }

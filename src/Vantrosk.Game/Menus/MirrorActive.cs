@@ -19,10 +19,6 @@ public sealed class MirrorActive : Component
             return;
         }
 
-        var show = watched.ActiveSelf != invert;
-        if (target.ActiveSelf != show)
-        {
-            target.SetActive(show);
-        }
+        target.SetActive(watched.ActiveSelf != invert);
     }
 }

@@ -31,15 +31,7 @@ public sealed class PricePillView : Component
         }
 
         price.Enabled = !isOwned;
-        Show(coin, shown && !isOwned);
-        Show(owned, shown && isOwned);
-    }
-
-    private static void Show(SceneObject? obj, bool show)
-    {
-        if (obj is not null && obj.ActiveSelf != show)
-        {
-            obj.SetActive(show);
-        }
+        coin?.SetActive(shown && !isOwned);
+        owned?.SetActive(shown && isOwned);
     }
 }

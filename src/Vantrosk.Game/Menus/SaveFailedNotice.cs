@@ -20,9 +20,6 @@ public sealed class SaveFailedNotice : Component
     private void Show()
     {
         var failing = Host.Prefs.IsSaveFailing;
-        if (notice is not null && notice.ActiveSelf != failing)
-        {
-            notice.SetActive(failing);
-        }
+        notice?.SetActive(failing);
     }
 }
