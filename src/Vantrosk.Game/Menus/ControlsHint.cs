@@ -1,6 +1,5 @@
 using Vantrosk.Engine.Core;
 using Vantrosk.Engine.UI;
-using Vantrosk.Game.Menus;
 
 namespace Vantrosk.Game.Menus;
 
