@@ -43,7 +43,7 @@ public sealed class DisplayScreen : Component
         }
 
         var choice = Choices[index];
-        var next = Choices[index].Values[(Current(choice) + 1) % choice.Values.Count];
+        var next = choice.Values[(Current(choice) + 1) % choice.Values.Count];
         if (choice.Numbers)
         {
             Host.Prefs.SetInt(choice.Key, int.Parse(next, CultureInfo.InvariantCulture));
