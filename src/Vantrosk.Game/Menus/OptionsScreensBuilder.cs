@@ -22,7 +22,6 @@ internal static class OptionsScreensBuilder
     private static readonly Vector2 PortraitControls = new(640f, 1246f);
     private static readonly Vector2 PortraitHelp = new(640f, 1130f);
 
-    private static readonly Color Cell = Color.FromHex("#3A4A8C");
     private static readonly Color Soft = new(200, 210, 255);
 
     public static OptionsScreens Build(EngineCore host)
@@ -138,7 +137,7 @@ internal static class OptionsScreensBuilder
     private static Text CellButton(MenuUi ui, SceneObject panel, ControlsScreen screen, int row, BindingDevice device, Vector2 at)
     {
         var name = BindingCatalogue.Inputs[row].Name + (device == BindingDevice.Keyboard ? " Keys" : " Pad");
-        var button = ui.Button(panel, name + " Button", MenuUi.TopLeft, at, new Vector2(160f, RowHeight), Cell, string.Empty);
+        var button = ui.Button(panel, name + " Button", MenuUi.TopLeft, at, new Vector2(160f, RowHeight), screen.cellColour, string.Empty);
         button.OnClick.Add(screen.Binding_OnClick, ControlsScreen.Cell(row, device));
         return MenuUi.Label(button.Owner, name, string.Empty, 16f, MenuUi.Center, Vector2.Zero, new Vector2(156f, RowHeight), bold: true, outline: 1.5f);
     }
