@@ -45,9 +45,6 @@ public sealed class FightFeedback : Component
 
     public HintPanel? Hints { get; set; }
 
-    /// <summary>False turns the edge flashes off whatever the display setting says.</summary>
-    public bool FlashEnabled { get; set; } = true;
-
     /// <summary>The banner showing, or null.</summary>
     public string? BannerShown => _bannerLeft > 0f ? Banner?.Value : null;
 
@@ -159,7 +156,7 @@ public sealed class FightFeedback : Component
     private void OnPlayerHit(DamageLook look, Vector3? from)
     {
         // The display setting is read at the hit, so a change in the settings screen counts at once.
-        if (!FlashEnabled || !EffectPrefs.FlashesScreen(Host.Prefs) || View is null)
+        if (!EffectPrefs.FlashesScreen(Host.Prefs) || View is null)
         {
             return;
         }
