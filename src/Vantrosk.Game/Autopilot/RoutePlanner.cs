@@ -39,9 +39,6 @@ internal sealed class RoutePlanner
     private Vector2 _plannedTo;
     private Vector2 _goal;
 
-    /// <summary>The way found last, from the car to the goal, drawn tight; empty when there is none.</summary>
-    public IReadOnlyList<Vector2> Path => _path;
-
     /// <summary>Forgets the grid (a new scene).</summary>
     public void Clear()
     {
