@@ -33,7 +33,7 @@ public sealed class InputBindingSet
     public static string PrefKey(int input, BindingDevice device) =>
         "bind." + BindingCatalogue.Inputs[input].Name + (device == BindingDevice.Keyboard ? ".keys" : ".pad");
 
-    public IReadOnlyList<string> Get(int input, BindingDevice device) => device == BindingDevice.Keyboard ? _keys[input] : _pad[input];
+    public IReadOnlyList<string> Get(int input, BindingDevice device) => Table(device)[input];
 
     public IReadOnlyList<string> Get(string inputName, BindingDevice device)
     {
@@ -80,7 +80,7 @@ public sealed class InputBindingSet
     /// <summary>The first other row that holds <paramref name="name"/> and may not share it with <paramref name="input"/>.</summary>
     public BindingConflict? FindConflict(int input, BindingDevice device, string name)
     {
-        var table = device == BindingDevice.Keyboard ? _keys : _pad;
+        var table = Table(device);
         for (var other = 0; other < table.Length; other++)
         {
             if (other != input && Array.IndexOf(table[other], name) >= 0 && !BindingCatalogue.MayShare(input, other))
