@@ -213,8 +213,7 @@ public sealed class InputBindingSet
         var shown = stored.Text ?? stored.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_reported.Add(key + "=" + shown))
         {
-            var printable = shown.Length > 40 ? shown[..40] + "..." : shown;
-            log.Write($"Setting {key} \"{Printable(printable)}\" names no known {(device == BindingDevice.Keyboard ? "key" : "pad input")}; using the default \"{string.Join(',', defaults)}\".");
+            log.Write($"Setting {key} \"{LogText.Printable(shown, 40, "...")}\" names no known {(device == BindingDevice.Keyboard ? "key" : "pad input")}; using the default \"{string.Join(',', defaults)}\".");
         }
 
         return [.. defaults];
@@ -233,19 +232,5 @@ public sealed class InputBindingSet
         {
             prefs.SetString(key, string.Join(',', current));
         }
-    }
-
-    private static string Printable(string text)
-    {
-        var chars = text.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (char.IsControl(chars[i]))
-            {
-                chars[i] = '?';
-            }
-        }
-
-        return new string(chars);
     }
 }
