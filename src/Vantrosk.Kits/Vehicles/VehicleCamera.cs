@@ -150,6 +150,9 @@ public sealed class VehicleCamera : Component
 
     private SceneObject? Usable() => Target is { IsDestroyed: false, ActiveInHierarchy: true } t ? t : null;
 
+    // The focus while it is there to frame and a range is set, or null.
+    private SceneObject? LiveFocus() => Focus is { IsDestroyed: false, ActiveInHierarchy: true } f && FocusRange > 0f ? f : null;
+
     private void Place(SceneObject target, float blend, float dt)
     {
         blend = Math.Clamp(blend, 0f, 1f);
@@ -358,7 +361,7 @@ public sealed class VehicleCamera : Component
     private float FocusSwing(Vector3 car)
     {
         var held = _holdLeft > 0f;
-        if (!held && (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } || !(FocusRange > 0f)))
+        if (!held && LiveFocus() is null)
         {
             return 0f;
         }
@@ -397,7 +400,7 @@ public sealed class VehicleCamera : Component
             var shift = (_holdPoint - pivot) * 0.5f;
             wanted = InFront(pivot, camera, pivot + AtMost(shift, 14f));
         }
-        else if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
+        else if (!LookingBack && LiveFocus() is { } focus)
         {
             var toFocus = focus.Transform.Position + new Vector3(0f, LookHeight * 0.5f, 0f) - pivot;
             var distance = toFocus.Length();
