@@ -189,8 +189,7 @@ internal static class BareRaylibBench
         var self = typeof(BareRaylibBench).Assembly.Location;
         var output = DesktopBench.Child(useDisplay: true, "dotnet", [self, ChildArgument],
             new() { [Desktop.Window.WindowLoop.MultisampleVariable] = multisample ? "1" : "0", [LitVariable] = lit ? "1" : "0" });
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
-        return line is null ? null : FrameLine.Parse(line);
+        return FrameLine.Find(output);
     }
 
     private static unsafe void SetShader(Model model, Shader shader)

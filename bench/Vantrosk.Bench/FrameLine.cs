@@ -6,6 +6,13 @@ namespace Vantrosk.Bench;
 /// <summary>The window's frame report line ("frames: N measured, mean X ms, p95 Y ms, draw calls per frame D, B bytes allocated per frame"), read back.</summary>
 internal sealed partial record FrameLine(int Frames, double MeanMs, double P95Ms, double DrawCalls, double BytesPerFrame)
 {
+    /// <summary>The first frame report line in a program's <paramref name="output"/>, read back; null when there is none.</summary>
+    public static FrameLine? Find(string output)
+    {
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
+        return line is null ? null : Parse(line);
+    }
+
     public static FrameLine? Parse(string line)
     {
         var m = Pattern().Match(line);

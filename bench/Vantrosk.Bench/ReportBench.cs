@@ -272,7 +272,7 @@ internal static class ReportBench
         }
 
         var output = WindowRun(level, multisample: null);
-        var stats = FrameOf(output);
+        var stats = FrameLine.Find(output);
         if (stats is null)
         {
             table.Skip("window frame time", "no frame report from the window run: " + FirstLines(output));
@@ -289,7 +289,7 @@ internal static class ReportBench
         // software renderer's setting) and both with 4x; the bare program plainly lit and lit as the game is.
         foreach (var multisample in new[] { false, true })
         {
-            var game = FrameOf(WindowRun(level, multisample));
+            var game = FrameLine.Find(WindowRun(level, multisample));
             foreach (var lit in new[] { false, true })
             {
                 var bare = BareRaylibBench.Measure(multisample, lit);
@@ -304,12 +304,6 @@ internal static class ReportBench
                 table.Add(name, ratio, "<= 1.5", ratio <= 1.5, Text($"{ratio:F2} (game {game.MeanMs:F2} ms, bare program {bare.MeanMs:F2} ms: 300 lit cubes, text, a HUD)"));
             }
         }
-    }
-
-    private static FrameLine? FrameOf(string output)
-    {
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
-        return line is null ? null : FrameLine.Parse(line);
     }
 
     private static string WindowRun(int level, bool? multisample)

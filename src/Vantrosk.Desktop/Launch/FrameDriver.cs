@@ -24,6 +24,13 @@ internal sealed class FrameDriver
         _observers = [.. observers.OfType<IFrameObserver>()];
     }
 
+    /// <summary>The driver of a session's run: signals first, then the trace, the script and the random player.</summary>
+    public static FrameDriver For(GameSession session, IFrameObserver? monkey)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        return new FrameDriver(session.Host, session.Options.MaxSeconds, session.Signals, session.Trace, session.Script, monkey);
+    }
+
     /// <summary>Runs frames until an observer or the platform ends the run; returns the exit code.</summary>
     public int Run(IFramePlatform platform)
     {

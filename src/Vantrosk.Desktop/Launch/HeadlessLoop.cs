@@ -19,7 +19,7 @@ internal sealed class HeadlessLoop : IFramePlatform
         session.Host.Input.ScreenSize = new Vector2(1280f, 720f);
         session.Start(new EngineUiDriver(session.Host), screenshots: null);
         var monkey = Monkey.MonkeyDriver.For(session, screen: null);
-        return new FrameDriver(session.Host, session.Options.MaxSeconds, session.Signals, session.Trace, session.Script, monkey).Run(new HeadlessLoop());
+        return FrameDriver.For(session, monkey).Run(new HeadlessLoop());
     }
 
     public void ReadInput()

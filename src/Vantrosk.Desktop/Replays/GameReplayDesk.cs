@@ -71,7 +71,8 @@ internal sealed class GameReplayDesk : IReplayDesk
         FileInfo[] files;
         try
         {
-            files = new DirectoryInfo(_folder).Exists ? new DirectoryInfo(_folder).GetFiles("*" + Replay.Extension) : [];
+            var folder = new DirectoryInfo(_folder);
+            files = folder.Exists ? folder.GetFiles("*" + Replay.Extension) : [];
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -9,7 +9,7 @@ namespace Vantrosk.Desktop.Replays;
 /// <summary>The game's side of recording: its level scene, its version, its statics and its ad settings.</summary>
 internal static class GameReplaySetup
 {
-    public const string LevelScene = "GamePlay";
+    public const string LevelScene = Game.Content.SceneNames.GamePlay;
 
     /// <summary>The game's version: its assembly's informational version, with the commit it was built from.</summary>
     public static string GameVersion { get; } = FindVersion();

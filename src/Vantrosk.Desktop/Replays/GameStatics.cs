@@ -6,7 +6,7 @@ namespace Vantrosk.Desktop.Replays;
 /// <summary>
 /// The game's shared static values that a level reads (its menu choices, per-level flags and the ad
 /// facade's units and consent), captured as text by name and put back. Found by reflection on the
-/// game's static classes, so the desktop program needs no reference to them.
+/// game's static classes, so a field added there is carried without a change here.
 /// </summary>
 internal static class GameStatics
 {

@@ -52,8 +52,9 @@ internal static class PlaybackHost
                 throw new ReplayFormatException($"this game has no scene '{replay.Info.Scene}' to play it in");
             }
 
-            Kits.Ads.AdService.Install(host, GameReplaySetup.AdSettingsOf(replay.Info));
-            var playback = new ReplayPlayback(host, GameReplaySetup.Create(GameReplaySetup.AdSettingsOf(replay.Info)), replay);
+            var adSettings = GameReplaySetup.AdSettingsOf(replay.Info);
+            Kits.Ads.AdService.Install(host, adSettings);
+            var playback = new ReplayPlayback(host, GameReplaySetup.Create(adSettings), replay);
             playback.CallResolver = static (core, line) => Automation.ReplayCalls.Apply((EngineHost)core, line);
             return playback;
         }

@@ -55,7 +55,7 @@ internal sealed class ReplayTimeline : IDisposable
     /// <summary>Moves the world on show to <paramref name="frame"/> (clamped to the replay), from the nearest world at or before it.</summary>
     public void SeekTo(int frame)
     {
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         frame = Math.Clamp(frame, 0, Frames);
         var from = Current.Frame <= frame ? Current : null;
         var parkedAt = -1;
@@ -93,7 +93,7 @@ internal sealed class ReplayTimeline : IDisposable
         {
         }
 
-        LastSeek = clock.Elapsed;
+        LastSeek = Stopwatch.GetElapsedTime(started);
     }
 
     /// <summary>Simulates the next missing parked world for up to <paramref name="budget"/> of wall time.</summary>
@@ -111,9 +111,9 @@ internal sealed class ReplayTimeline : IDisposable
             _builder = Create();
         }
 
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         _statics.Enter(_builder);
-        while (_builder.Frame < _builderTarget && clock.Elapsed < budget && _builder.StepFrame())
+        while (_builder.Frame < _builderTarget && Stopwatch.GetElapsedTime(started) < budget && _builder.StepFrame())
         {
         }
 

@@ -53,8 +53,6 @@ internal sealed class ReplayViewer
     /// <summary>Where the replay is heard, or null to watch it silent.</summary>
     public ReplaySound? Sound { get; set; }
 
-    public ReplayCameraMode Camera => _cameras.Mode;
-
     public float Speed => ReplaySpeeds.All[_speed];
 
     /// <summary>True once the player asked to leave (Esc), or the end was reached with <see cref="LeaveAtEnd"/>.</summary>

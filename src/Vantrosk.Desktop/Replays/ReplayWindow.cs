@@ -29,9 +29,7 @@ internal static class ReplayWindow
             return ReplayVerifier.NotAReplay;
         }
 
-        var warning = ReplayVerifier.WarnOnVersion(replay.Info, error)
-            ? $"Recorded by game version {replay.Info.GameVersion}; it may play differently in this one."
-            : null;
+        var warning = VersionWarning(replay.Info, error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Environment.GetEnvironmentVariable(Window.WindowLoop.MultisampleVariable) != "0")
@@ -130,6 +128,12 @@ internal static class ReplayWindow
 
         return ExitCodes.Success;
     }
+
+    /// <summary>The viewer's line for a replay from another game version (also written to <paramref name="error"/>), or null.</summary>
+    public static string? VersionWarning(ReplayInfo info, TextWriter error) =>
+        ReplayVerifier.WarnOnVersion(info, error)
+            ? $"Recorded by game version {info.GameVersion}; it may play differently in this one."
+            : null;
 
     /// <summary>The warning before a replay from another version starts: Enter watches, Esc leaves.</summary>
     public static bool ConfirmVersion(FontLibrary fonts, string warning)

@@ -143,9 +143,7 @@ internal sealed class WindowFrames : IFramePlatform
         statics.Enter(_session);
         try
         {
-            var warning = ReplayVerifier.WarnOnVersion(replay.Info, TextWriter.Null)
-                ? $"Recorded by game version {replay.Info.GameVersion}; it may play differently in this one."
-                : null;
+            var warning = ReplayWindow.VersionWarning(replay.Info, TextWriter.Null);
             if (warning is null || ReplayWindow.ConfirmVersion(_fonts, warning))
             {
                 using var timeline = new ReplayTimeline(replay, statics);

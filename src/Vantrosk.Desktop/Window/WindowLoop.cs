@@ -79,7 +79,7 @@ internal static class WindowLoop
                 $"startup: first drawn frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms (window open at {windowMs:F0} ms, fonts {fontsMs:F0} ms, shaders {rendererMs:F0} ms, start scene {sceneMs:F0} ms)"));
         }
 
-        var code = new FrameDriver(host, session.Options.MaxSeconds, session.Signals, session.Trace, session.Script, monkey).Run(frames);
+        var code = FrameDriver.For(session, monkey).Run(frames);
         frames.Stats?.Report(Console.Error);
         return code;
     }

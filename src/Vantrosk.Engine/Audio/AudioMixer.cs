@@ -51,13 +51,13 @@ public sealed class AudioMixer
     /// <summary>Samples per second of the buffers passed to <see cref="Mix"/>.</summary>
     public int OutputSampleRate { get; }
 
-    /// <summary>Overall loudness, 0..1.</summary>
     /// <summary>
     /// True while the game is suspended (a full-screen ad covers it): the mix is silent and every voice
     /// holds its place, to go on from there when it is false again.
     /// </summary>
     public bool IsPaused { get; set; }
 
+    /// <summary>Overall loudness, 0..1.</summary>
     public float MasterVolume
     {
         get => _masterVolume;

@@ -33,7 +33,7 @@ public sealed class InputBindingSet
     public static string PrefKey(int input, BindingDevice device) =>
         "bind." + BindingCatalogue.Inputs[input].Name + (device == BindingDevice.Keyboard ? ".keys" : ".pad");
 
-    public IReadOnlyList<string> Get(int input, BindingDevice device) => device == BindingDevice.Keyboard ? _keys[input] : _pad[input];
+    public IReadOnlyList<string> Get(int input, BindingDevice device) => Table(device)[input];
 
     public IReadOnlyList<string> Get(string inputName, BindingDevice device)
     {
@@ -80,7 +80,7 @@ public sealed class InputBindingSet
     /// <summary>The first other row that holds <paramref name="name"/> and may not share it with <paramref name="input"/>.</summary>
     public BindingConflict? FindConflict(int input, BindingDevice device, string name)
     {
-        var table = device == BindingDevice.Keyboard ? _keys : _pad;
+        var table = Table(device);
         for (var other = 0; other < table.Length; other++)
         {
             if (other != input && Array.IndexOf(table[other], name) >= 0 && !BindingCatalogue.MayShare(input, other))
@@ -213,8 +213,7 @@ public sealed class InputBindingSet
         var shown = stored.Text ?? stored.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_reported.Add(key + "=" + shown))
         {
-            var printable = shown.Length > 40 ? shown[..40] + "..." : shown;
-            log.Write($"Setting {key} \"{Printable(printable)}\" names no known {(device == BindingDevice.Keyboard ? "key" : "pad input")}; using the default \"{string.Join(',', defaults)}\".");
+            log.Write($"Setting {key} \"{LogText.Printable(shown, 40, "...")}\" names no known {(device == BindingDevice.Keyboard ? "key" : "pad input")}; using the default \"{string.Join(',', defaults)}\".");
         }
 
         return [.. defaults];
@@ -233,19 +232,5 @@ public sealed class InputBindingSet
         {
             prefs.SetString(key, string.Join(',', current));
         }
-    }
-
-    private static string Printable(string text)
-    {
-        var chars = text.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (char.IsControl(chars[i]))
-            {
-                chars[i] = '?';
-            }
-        }
-
-        return new string(chars);
     }
 }

@@ -26,7 +26,7 @@ public static class KeyNames
     /// <summary>The slot of <paramref name="name"/> (exact spelling), or -1 when no key has that name.</summary>
     public static int IndexOf(string name) => Indices.TryGetValue(name, out var i) ? i : -1;
 
-    /// <summary>A short label for prompts: "Ctrl" for LeftControl, "0" for Zero, "Num 5" for Kp5.</summary>
+    /// <summary>A short label for prompts: "L-Ctrl" for LeftControl, "0" for Zero, "Num 5" for Kp5.</summary>
     public static string Label(string name) => name switch
     {
         "LeftControl" => "L-Ctrl",

@@ -174,7 +174,7 @@ public sealed class PlayerControls
         PadPressed = null;
         for (var i = 0; i < _deviceKeys.Length; i++)
         {
-            var held = _deviceKeys[i] || _scriptKeys[i];
+            var held = Held(i);
             if (held && !_keysBefore[i])
             {
                 KeyPressed ??= KeyNames.All[i];
@@ -204,7 +204,7 @@ public sealed class PlayerControls
     {
         for (var i = 0; i < slots.Length; i++)
         {
-            if (_deviceKeys[slots[i]] || _scriptKeys[slots[i]])
+            if (Held(slots[i]))
             {
                 return true;
             }

@@ -51,6 +51,23 @@ public static class LogText
     }
 
     /// <summary>
+    /// <paramref name="text"/> with every control character shown as '?', at most
+    /// <paramref name="maxLength"/> characters of it, <paramref name="cutMark"/> after a cut.
+    /// </summary>
+    public static string Printable(string text, int maxLength, string cutMark = "")
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(cutMark);
+        var chars = new char[Math.Min(text.Length, maxLength)];
+        for (var i = 0; i < chars.Length; i++)
+        {
+            chars[i] = char.IsControl(text[i]) ? '?' : text[i];
+        }
+
+        return text.Length > chars.Length ? new string(chars) + cutMark : new string(chars);
+    }
+
+    /// <summary>
     /// <paramref name="text"/> for one line of output: control characters shown as escapes (\n, \t,
     /// \x1B), at most <paramref name="maxLength"/> characters of the original, "…" where it was cut.
     /// </summary>

@@ -96,19 +96,5 @@ public sealed class PlatformServices
         return true;
     }
 
-    private static string Printable(string? text)
-    {
-        if (text is null)
-        {
-            return "(null)";
-        }
-
-        var chars = new char[Math.Min(text.Length, 200)];
-        for (var i = 0; i < chars.Length; i++)
-        {
-            chars[i] = char.IsControl(text[i]) ? '?' : text[i];
-        }
-
-        return new string(chars);
-    }
+    private static string Printable(string? text) => text is null ? "(null)" : LogText.Printable(text, 200);
 }

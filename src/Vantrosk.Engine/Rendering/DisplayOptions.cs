@@ -102,8 +102,6 @@ public sealed class DisplayOptions
         }
     }
 
-
-
     /// <summary>Goes up whenever a value changed, so the window applies only what is new.</summary>
     public int Version
     {

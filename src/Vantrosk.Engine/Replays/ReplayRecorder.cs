@@ -15,7 +15,7 @@ namespace Vantrosk.Engine.Replays;
 /// recorder.Last?.Save(path);                          // the level played last (or still playing)
 /// </code>
 /// </summary>
-public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDisposable
+public sealed class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDisposable
 {
     /// <summary>Recorded sources: the devices, scripts and the autopilot. On-screen controls are the simulation's own.</summary>
     internal const int RecordedSources = 3;
@@ -25,7 +25,6 @@ public sealed partial class ReplayRecorder : IFrameTap, IInputSourceVisitor, IDi
     private readonly EngineCore _host;
     private readonly ReplaySetup _setup;
     private readonly ByteWriter _stream = new(FrameBytesGuess);
-    
     private readonly Dictionary<string, int> _buttonIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _axisIndex = new(StringComparer.Ordinal);
     private readonly List<int> _buttonSources = new(64);

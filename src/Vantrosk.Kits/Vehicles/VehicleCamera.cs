@@ -150,6 +150,9 @@ public sealed class VehicleCamera : Component
 
     private SceneObject? Usable() => Target is { IsDestroyed: false, ActiveInHierarchy: true } t ? t : null;
 
+    // The focus while it is there to frame and a range is set, or null.
+    private SceneObject? LiveFocus() => Focus is { IsDestroyed: false, ActiveInHierarchy: true } f && FocusRange > 0f ? f : null;
+
     private void Place(SceneObject target, float blend, float dt)
     {
         blend = Math.Clamp(blend, 0f, 1f);
@@ -358,7 +361,7 @@ public sealed class VehicleCamera : Component
     private float FocusSwing(Vector3 car)
     {
         var held = _holdLeft > 0f;
-        if (!held && (Focus is not { IsDestroyed: false, ActiveInHierarchy: true } || !(FocusRange > 0f)))
+        if (!held && LiveFocus() is null)
         {
             return 0f;
         }
@@ -395,9 +398,9 @@ public sealed class VehicleCamera : Component
         {
             _holdLeft = MathF.Max(0f, _holdLeft - Time.DeltaTime);
             var shift = (_holdPoint - pivot) * 0.5f;
-            wanted = InFront(pivot, camera, pivot + (shift.Length() > 14f ? Vector3.Normalize(shift) * 14f : shift));
+            wanted = InFront(pivot, camera, pivot + AtMost(shift, 14f));
         }
-        else if (!LookingBack && Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus && FocusRange > 0f)
+        else if (!LookingBack && LiveFocus() is { } focus)
         {
             var toFocus = focus.Transform.Position + new Vector3(0f, LookHeight * 0.5f, 0f) - pivot;
             var distance = toFocus.Length();
@@ -405,8 +408,7 @@ public sealed class VehicleCamera : Component
             {
                 var fade = 1f - (distance / FocusRange);
                 var shift = toFocus * (Math.Clamp(FocusBias, 0f, 0.5f) * MathF.Min(1f, fade * 2f));
-                var most = 5f;
-                wanted = pivot + (shift.Length() > most ? Vector3.Normalize(shift) * most : shift);
+                wanted = pivot + AtMost(shift, 5f);
             }
         }
 
@@ -414,6 +416,8 @@ public sealed class VehicleCamera : Component
         _hasLook = true;
         return _look;
     }
+
+    private static Vector3 AtMost(Vector3 v, float length) => v.Length() > length ? Vector3.Normalize(v) * length : v;
 
     // A wreck beside or behind the car (under the camera, even) would turn the view down at the ground or
     // back over the camera's shoulder: the look point stays well out in front, at about the car's height,

@@ -31,6 +31,29 @@ public sealed class ReplayFileTests
         Assert.Equal(Good.Value, replay.ToBytes());
     }
 
+    [Fact]
+    public void Saving_never_writes_through_a_link_planted_at_a_temporary_name()
+    {
+        var folder = Directory.CreateTempSubdirectory("vantrosk-replay-").FullName;
+        try
+        {
+            var outside = Path.Combine(folder, "outside.txt");
+            File.WriteAllText(outside, "keep");
+            var path = Path.Combine(folder, "level08.vtreplay");
+            File.CreateSymbolicLink(path + ".tmp", outside);
+
+            Replay.FromBytes(Good.Value).Save(path);
+
+            Assert.Equal("keep", File.ReadAllText(outside));
+            Assert.Equal(Good.Value, File.ReadAllBytes(path));
+            Assert.Empty(Directory.GetFiles(folder, "level08.vtreplay.*.tmp"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static byte[] Damage(byte[] good, string damage)
     {
         var bytes = (byte[])good.Clone();
